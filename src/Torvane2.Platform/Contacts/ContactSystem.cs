@@ -1,0 +1,155 @@
+using System.Numerics;
+using Torvane2.Platform.Core;
+
+namespace Torvane2.Platform.Contacts;
+
+/// <summary>
+/// Finds first touches between trigger volumes after each frame's steps. Each pair is reported once,
+/// to the behaviours of both objects, until it separates. Moving volumes are tested along the way
+/// they came this frame, so a fast ball cannot pass through a thin volume between two frames.
+/// </summary>
+public sealed class ContactSystem
+{
+    /// <summary>A jump longer than this in one frame is a placement, not a run, and is not swept.</summary>
+    public const float PlacementDistance = 6f;
+
+    private const int MaxSamples = 64;
+
+    private readonly Engine engine;
+    private HashSet<long> touching = new();
+    private HashSet<long> touchingNext = new();
+    private readonly List<(Volume A, Volume B)> entered = new();
+
+    internal ContactSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>Whether two objects' volumes are touching as of the last frame.</summary>
+    public bool AreTouching(SceneObject a, SceneObject b) => touching.Contains(Key(a.Id, b.Id));
+
+    internal void Reset()
+    {
+        touching.Clear();
+        touchingNext.Clear();
+    }
+
+    internal void Step()
+    {
+        var vols = engine.Scene.volumes;
+        touchingNext.Clear();
+        entered.Clear();
+        for (int i = 0; i < vols.Count; i++)
+        {
+            var a = vols[i];
+            if (!a.IsLive) continue;
+            for (int j = i + 1; j < vols.Count; j++)
+            {
+                var b = vols[j];
+                if (!b.IsLive || (a.IsStatic && b.IsStatic)) continue;
+                Test(a, b);
+            }
+        }
+        (touching, touchingNext) = (touchingNext, touching);
+
+        for (int i = 0; i < vols.Count; i++)
+        {
+            var v = vols[i];
+            if (!v.IsLive)
+            {
+                v.hasPrev = false;
+                continue;
+            }
+            v.prevCenter = v.WorldCenter;
+            v.prevRotation = v.WorldRotation;
+            v.hasPrev = true;
+        }
+
+        for (int k = 0; k < entered.Count; k++)
+        {
+            var (a, b) = entered[k];
+            Deliver(a.Owner, b.Owner);
+            Deliver(b.Owner, a.Owner);
+        }
+    }
+
+    private static void Deliver(SceneObject to, SceneObject other)
+    {
+        if (to.IsDestroyed) return;
+        var bs = to.Behaviours;
+        for (int i = 0; i < bs.Count; i++) bs[i].OnContact(other);
+    }
+
+    private void Test(Volume a, Volume b)
+    {
+        var a1 = a.WorldCenter;
+        var b1 = b.WorldCenter;
+        var ra1 = a.WorldRotation;
+        var rb1 = b.WorldRotation;
+        var a0 = Start(a, a1);
+        var b0 = Start(b, b1);
+        var ra0 = a.hasPrev ? a.prevRotation : ra1;
+        var rb0 = b.hasPrev ? b.prevRotation : rb1;
+        long key = Key(a.Owner.Id, b.Owner.Id);
+
+        bool atEnd = Overlap(a, a1, ra1, b, b1, rb1);
+        if (atEnd) touchingNext.Add(key);
+        if (touching.Contains(key)) return;
+
+        bool touched = atEnd;
+        if (!touched)
+        {
+            float travel = (a1 - a0).Length() + (b1 - b0).Length();
+            float step = 0.5f * MathF.Max(MathF.Min(a.Thickness, b.Thickness), 0.02f);
+            int n = Math.Clamp((int)MathF.Ceiling(travel / step), 1, MaxSamples);
+            for (int s = 1; s < n && !touched; s++)
+            {
+                float f = s / (float)n;
+                touched = Overlap(a, Vector3.Lerp(a0, a1, f), Quaternion.Slerp(ra0, ra1, f),
+                                  b, Vector3.Lerp(b0, b1, f), Quaternion.Slerp(rb0, rb1, f));
+            }
+        }
+        if (touched) entered.Add((a, b));
+    }
+
+    private static Vector3 Start(Volume v, Vector3 now) =>
+        v.hasPrev && (now - v.prevCenter).LengthSquared() <= PlacementDistance * PlacementDistance ? v.prevCenter : now;
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    /// <summary>Whether the two volumes overlap with their centres and rotations as given.</summary>
+    internal static bool Overlap(Volume a, Vector3 ca, Quaternion ra, Volume b, Vector3 cb, Quaternion rb)
+    {
+        if (a.Shape == VolumeShape.Box && b.Shape == VolumeShape.Box)
+            return Geometry.BoxesOverlap(ca, ra, a.HalfExtents, cb, rb, b.HalfExtents);
+        if (a.Shape == VolumeShape.Box) return SegmentBox(b, cb, rb, a, ca, ra);
+        if (b.Shape == VolumeShape.Box) return SegmentBox(a, ca, ra, b, cb, rb);
+        Axis(a, ca, ra, out var p1, out var q1);
+        Axis(b, cb, rb, out var p2, out var q2);
+        float r = a.Radius + b.Radius;
+        return Geometry.SegmentSegmentDistanceSq(p1, q1, p2, q2) <= r * r;
+    }
+
+    private static bool SegmentBox(Volume round, Vector3 c, Quaternion r, Volume box, Vector3 cb, Quaternion rb)
+    {
+        Axis(round, c, r, out var p, out var q);
+        var inv = Quaternion.Inverse(rb);
+        var lp = Vector3.Transform(p - cb, inv);
+        var lq = Vector3.Transform(q - cb, inv);
+        return Geometry.SegmentBoxDistanceSq(lp, lq, box.HalfExtents) <= round.Radius * round.Radius;
+    }
+
+    /// <summary>The axis of a sphere (a point) or capsule (the segment between its cap centres).</summary>
+    internal static void Axis(Volume v, Vector3 c, Quaternion r, out Vector3 p, out Vector3 q)
+    {
+        if (v.Shape == VolumeShape.Capsule)
+        {
+            float half = MathF.Max(v.Height / 2f - v.Radius, 0f);
+            var up = Vector3.Transform(Vector3.UnitY, r) * half;
+            p = c - up;
+            q = c + up;
+        }
+        else
+        {
+            p = c;
+            q = c;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using Torvane2.Platform.Contacts;
+using Torvane2.Platform.Media;
+using Torvane2.Platform.Routines;
+using Torvane2.Platform.Services;
+using Torvane2.Platform.Tweens;
+using Torvane2.Platform.Ui;
+
+namespace Torvane2.Platform.Core;
+
+/// <summary>
+/// Runs the game: holds the current scene, the clocks, input and services, and advances everything
+/// by one frame in <see cref="Step"/>. The desktop host and the tests drive it the same way.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Dictionary<string, Action<Scene>> builders = new();
+    private readonly List<SceneObject> keep = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<SceneObject> scratch = new();
+    private readonly List<Behaviour> startQueue = new();
+    private int nextObjectId;
+    private string? pendingScene;
+    private bool appPaused;
+
+    public Engine(int seed = 1, IKeyValueStore? store = null, IExternalOpener? opener = null)
+    {
+        Random = new GameRandom(seed);
+        Store = store ?? new MemoryStore();
+        Pages = new ExternalPages(opener ?? new RecordingOpener());
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenSystem(this);
+        Contacts = new ContactSystem(this);
+        Ui = new UiSystem(this);
+        Scene = new Scene(this, "");
+    }
+
+    public GameTime Time { get; } = new();
+    public TouchInput Touch { get; } = new();
+    public KeyInput Keys { get; } = new();
+    public AudioSystem Audio { get; } = new();
+    public DisplaySettings Display { get; } = new();
+    public GameRandom Random { get; }
+    public IKeyValueStore Store { get; }
+    public ExternalPages Pages { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenSystem Tweens { get; }
+    public ContactSystem Contacts { get; }
+    public UiSystem Ui { get; }
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>Name of the scene being loaded, until it replaces the current one.</summary>
+    public string? LoadingScene => pendingScene;
+
+    /// <summary>Set when the game asks to close; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsAppPaused => appPaused;
+
+    /// <summary>Raised after a scene has replaced the previous one.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void RegisterScene(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool HasScene(string name) => builders.ContainsKey(name);
+
+    public IEnumerable<string> SceneNames => builders.Keys;
+
+    /// <summary>
+    /// Starts building a scene in the background. It replaces the current scene at the end of the
+    /// frame in which it is ready; objects kept across scenes move into it.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
+        pendingScene = name;
+    }
+
+    /// <summary>Builds and enters a scene at once (start-up, tests).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        SwapScene();
+        return Scene;
+    }
+
+    /// <summary>This object and everything below it survive scene changes.</summary>
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null);
+        if (!keep.Contains(obj)) keep.Add(obj);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
+    public void SetAppPaused(bool paused)
+    {
+        if (paused == appPaused) return;
+        appPaused = paused;
+        for (int i = 0; i < Scene.behaviours.Count; i++)
+        {
+            var b = Scene.behaviours[i];
+            if (!b.Obj.IsDestroyed) b.OnAppPause(paused);
+        }
+    }
+
+    internal int NextObjectId() => nextObjectId++;
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed) destroyQueue.Add(obj);
+    }
+
+    /// <summary>Advances one frame of <paramref name="realDelta"/> seconds; touch and keys are read as set before the call.</summary>
+    public void Step(float realDelta)
+    {
+        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        Time.Advance(realDelta);
+        var scene = Scene;
+
+        Ui.HandleTouch(Touch);
+
+        startQueue.Clear();
+        for (int i = 0; i < scene.behaviours.Count; i++)
+        {
+            var b = scene.behaviours[i];
+            if (!b.started && b.Enabled && b.Obj.ActiveInHierarchy) startQueue.Add(b);
+        }
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.started = true;
+            b.Start();
+        }
+
+        for (int i = 0; i < scene.behaviours.Count; i++)
+        {
+            var b = scene.behaviours[i];
+            if (b.started && b.Enabled && !b.Obj.IsDestroyed && b.Obj.ActiveInHierarchy) b.Update();
+        }
+
+        Tweens.Step();
+        Routines.Step();
+
+        for (int i = 0; i < scene.behaviours.Count; i++)
+        {
+            var b = scene.behaviours[i];
+            if (b.started && b.Enabled && !b.Obj.IsDestroyed && b.Obj.ActiveInHierarchy) b.LateUpdate();
+        }
+
+        Contacts.Step();
+        for (int i = 0; i < scene.trails.Count; i++) scene.trails[i].Record(Time.Time);
+
+        FlushDestroyed();
+        if (pendingScene != null) SwapScene();
+        Store.Flush();
+        Touch.EndFrame();
+        Keys.EndFrame();
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0) return;
+        foreach (var root in destroyQueue)
+        {
+            scratch.Clear();
+            Scene.CollectSubtree(root, scratch);
+            foreach (var o in scratch) o.IsDestroyed = true;
+            root.Transform.SetParent(null, keepWorld: false);
+            keep.Remove(root);
+        }
+        destroyQueue.Clear();
+        Routines.DropDestroyed();
+        Tweens.DropDestroyed();
+        Audio.DropDestroyed();
+        Scene.RemoveDestroyed();
+    }
+
+    private void SwapScene()
+    {
+        var name = pendingScene!;
+        pendingScene = null;
+        var old = Scene;
+
+        var survivors = new List<SceneObject>();
+        foreach (var root in keep)
+            if (!root.IsDestroyed) Scene.CollectSubtree(root, survivors);
+        var kept = new HashSet<SceneObject>(survivors);
+        foreach (var o in old.objects)
+            if (!kept.Contains(o)) o.IsDestroyed = true;
+
+        var next = new Scene(this, name);
+        next.Adopt(survivors);
+        Scene = next;
+        Routines.DropDestroyed();
+        Tweens.DropDestroyed();
+        Audio.DropDestroyed();
+        Contacts.Reset();
+        Ui.Reset();
+        builders[name](next);
+        SceneLoaded?.Invoke(next);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Torvane2.Platform.Core;
+
+/// <summary>
+/// The clocks. Game time is scaled by <see cref="TimeScale"/> (0 while paused); real time is not.
+/// Both move only when the engine steps a frame.
+/// </summary>
+public sealed class GameTime
+{
+    private float timeScale = 1f;
+
+    /// <summary>Game seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since start.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since start.</summary>
+    public double RealTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    internal void Advance(float realDelta)
+    {
+        RealDeltaTime = realDelta;
+        DeltaTime = realDelta * timeScale;
+        Time += DeltaTime;
+        RealTime += realDelta;
+        FrameCount++;
+    }
+}

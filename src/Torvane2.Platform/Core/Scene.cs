@@ -1,0 +1,125 @@
+using Torvane2.Platform.Contacts;
+using Torvane2.Platform.Media;
+
+namespace Torvane2.Platform.Core;
+
+/// <summary>
+/// The objects of one scene, in creation order. The engine steps them in that order, so every run
+/// with the same seed and input does the same thing.
+/// </summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> objects = new();
+    internal readonly List<Behaviour> behaviours = new();
+    internal readonly List<Volume> volumes = new();
+    internal readonly List<Trail> trails = new();
+
+    internal Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public Engine Engine { get; }
+    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<Volume> Volumes => volumes;
+    public IReadOnlyList<Trail> Trails => trails;
+
+    /// <summary>The colour behind everything the camera sees.</summary>
+    public Color4 Background { get; set; } = new(0.45f, 0.62f, 0.85f);
+
+    /// <summary>Light falls along this direction.</summary>
+    public System.Numerics.Vector3 LightDirection { get; set; } = System.Numerics.Vector3.Normalize(new(-0.4f, -1f, 0.3f));
+
+    /// <summary>The camera the 3D view and the ray casts use: the first shown object with a camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var o in objects)
+                if (o.Camera != null && o.ActiveInHierarchy) return o.Camera;
+            return null;
+        }
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null, string? tag = null)
+    {
+        var o = new SceneObject(this, name, Engine.NextObjectId());
+        if (tag != null) o.Tag = tag;
+        objects.Add(o);
+        if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
+        return o;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.Name == name && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the shown objects of a tag, in creation order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        foreach (var o in objects)
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) into.Add(o);
+    }
+
+    /// <summary>The first behaviour of a type in the scene.</summary>
+    public T? FindBehaviour<T>() where T : class
+    {
+        foreach (var b in behaviours)
+            if (b is T t && !b.Obj.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>Removes an object and everything below it at the end of the frame.</summary>
+    public void Destroy(SceneObject obj) => Engine.QueueDestroy(obj);
+
+    internal void BehaviourAdded(Behaviour b) => behaviours.Add(b);
+    internal void VolumeAdded(Volume v) => volumes.Add(v);
+    internal void TrailAdded(Trail t) => trails.Add(t);
+
+    /// <summary>Every object of the subtree, parents before children.</summary>
+    public static void CollectSubtree(SceneObject root, List<SceneObject> into)
+    {
+        into.Add(root);
+        foreach (var c in root.Transform.Children) CollectSubtree(c.Owner, into);
+    }
+
+    internal void RemoveDestroyed()
+    {
+        objects.RemoveAll(o => o.IsDestroyed);
+        behaviours.RemoveAll(b => b.Obj.IsDestroyed);
+        volumes.RemoveAll(v => v.Owner.IsDestroyed);
+        trails.RemoveAll(t => t.Owner.IsDestroyed);
+    }
+
+    internal void Adopt(List<SceneObject> moved)
+    {
+        // Survivors go first, so the game-state object still steps before the new scene's objects.
+        objects.InsertRange(0, moved);
+        var bs = new List<Behaviour>();
+        var vs = new List<Volume>();
+        var ts = new List<Trail>();
+        foreach (var o in moved)
+        {
+            o.Scene = this;
+            bs.AddRange(o.Behaviours);
+            if (o.Volume != null) vs.Add(o.Volume);
+            if (o.Trail != null) ts.Add(o.Trail);
+        }
+        behaviours.InsertRange(0, bs);
+        volumes.InsertRange(0, vs);
+        trails.InsertRange(0, ts);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Torvane2.Platform.Media;
+
+/// <summary>
+/// Every audio source, and what they were asked to play. The host hears each request through
+/// <see cref="Sink"/>; headless, requests are only kept in <see cref="History"/> (the latest ones).
+/// </summary>
+public sealed class AudioSystem
+{
+    public const int HistoryLength = 512;
+
+    private readonly List<AudioSource> sources = new();
+    private readonly AudioEvent[] history = new AudioEvent[HistoryLength];
+    private int historyStart;
+    private int historyCount;
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>The host's player; none when headless.</summary>
+    public Action<AudioEvent>? Sink { get; set; }
+
+    /// <summary>All plays (one-shots included) ever requested, by clip number 0..63.</summary>
+    public int[] PlayCounts { get; } = new int[64];
+
+    public int HistoryCount => historyCount;
+    public AudioEvent History(int i) => history[(historyStart + i) % HistoryLength];
+
+    public AudioSource CreateSource(bool loop = false)
+    {
+        var s = new AudioSource { Loop = loop };
+        Register(s);
+        return s;
+    }
+
+    public int PlayCount(int clip) => clip >= 0 && clip < PlayCounts.Length ? PlayCounts[clip] : 0;
+
+    public void ClearHistory()
+    {
+        historyStart = 0;
+        historyCount = 0;
+        Array.Clear(PlayCounts);
+    }
+
+    internal void Register(AudioSource s)
+    {
+        if (s.system == this) return;
+        s.system = this;
+        sources.Add(s);
+    }
+
+    internal void Record(AudioEvent e)
+    {
+        if (e.Kind != AudioEventKind.Stop && e.Clip >= 0 && e.Clip < PlayCounts.Length) PlayCounts[e.Clip]++;
+        if (historyCount == HistoryLength)
+        {
+            historyStart = (historyStart + 1) % HistoryLength;
+            historyCount--;
+        }
+        history[(historyStart + historyCount) % HistoryLength] = e;
+        historyCount++;
+        Sink?.Invoke(e);
+    }
+
+    internal void DropDestroyed()
+    {
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            var s = sources[i];
+            if (s.Owner != null && s.Owner.IsDestroyed)
+            {
+                s.Stop();
+                sources.RemoveAt(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Tweens;
+
+namespace Torvane2.Platform.Routines;
+
+/// <summary>
+/// Resumes timed routines once a frame, after every behaviour's update and the tweens, in the order
+/// they were started.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly Engine engine;
+    private readonly List<Routine> running = new();
+
+    internal RoutineScheduler(Engine engine) => this.engine = engine;
+
+    public int Count => running.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(owner, body) { startedFrame = engine.Time.FrameCount };
+        owner.routineCount++;
+        running.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Owner == owner) running[i].Stop();
+    }
+
+    internal void Step()
+    {
+        long frame = engine.Time.FrameCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone || r.startedFrame == frame) continue;
+            if (IsReady(r)) Advance(r);
+        }
+        running.RemoveAll(static r => r.IsDone);
+    }
+
+    internal void DropDestroyed()
+    {
+        foreach (var r in running)
+            if (r.Owner.Obj.IsDestroyed) r.Stop();
+        running.RemoveAll(static r => r.IsDone);
+    }
+
+    private bool IsReady(Routine r)
+    {
+        var w = r.waiting;
+        switch (w.Kind)
+        {
+            case WaitKind.Frame: return true;
+            case WaitKind.Seconds: return engine.Time.Time >= r.wakeAt - 1e-6;
+            case WaitKind.RealSeconds: return engine.Time.RealTime >= r.wakeAt - 1e-6;
+            case WaitKind.Tween: return !engine.Tweens.IsActive(w.TweenHandle);
+            case WaitKind.Moves: return !engine.Tweens.IsMoving((SceneObject)w.Target!);
+            case WaitKind.Until: return ((Func<bool>)w.Target!)();
+            case WaitKind.Routine:
+            case WaitKind.Run: return ((Routine)r.waitingOn!).IsDone;
+            default: throw new InvalidOperationException("a routine waits on nothing known");
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            bool more;
+            try
+            {
+                more = r.body.MoveNext();
+            }
+            catch
+            {
+                r.Finish();
+                throw;
+            }
+            if (r.IsDone) return; // stopped from inside its own step
+            if (!more)
+            {
+                r.Finish();
+                return;
+            }
+            var w = r.body.Current;
+            r.waiting = w;
+            r.waitingOn = null;
+            switch (w.Kind)
+            {
+                case WaitKind.Frame:
+                case WaitKind.Tween:
+                case WaitKind.Moves:
+                case WaitKind.Until:
+                    return;
+                case WaitKind.Seconds:
+                    r.wakeAt = engine.Time.Time + w.Seconds;
+                    return;
+                case WaitKind.RealSeconds:
+                    r.wakeAt = engine.Time.RealTime + w.Seconds;
+                    return;
+                case WaitKind.Routine:
+                    r.waitingOn = (Routine)w.Target!;
+                    return;
+                case WaitKind.Run:
+                    var child = Start(r.Owner, (IEnumerator<Wait>)w.Target!);
+                    if (child.IsDone) continue; // a routine with no wait adds no frame
+                    r.waitingOn = child;
+                    return;
+                default:
+                    r.Finish();
+                    throw new InvalidOperationException(
+                        $"routine of {r.Owner.GetType().Name} yielded a wait the scheduler does not know ({w.Kind})");
+            }
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Torvane2.Platform.Core;
+
+namespace Torvane2.Platform.Tweens;
+
+/// <summary>One running move. Pooled by the tween system; reach it through a <see cref="TweenHandle"/>.</summary>
+internal sealed class Tween
+{
+    public int Generation;
+    public bool Active;
+    public SceneObject Target = null!;
+    public TweenKind Kind;
+    public Ease Ease;
+    public bool RealTime;
+    public bool FacePath;
+    public bool IsPath;
+    public PathKind PathKind;
+    public PathPoints Points;
+    public Vector3 From, To;
+    public Quaternion FromRot, ToRot;
+    public float FromValue, ToValue;
+    public Action<float>? Setter;
+    public Action? OnComplete;
+    public float Duration;
+    public float Elapsed;
+
+    public bool MovesPosition => Kind is TweenKind.Position or TweenKind.LocalPosition;
+
+    /// <summary>Applies progress <paramref name="p"/> (0..1, not yet eased).</summary>
+    public void Apply(float p)
+    {
+        float e = Easing.Evaluate(Ease, p);
+        var tr = Target.Transform;
+        switch (Kind)
+        {
+            case TweenKind.Position:
+            case TweenKind.LocalPosition:
+            {
+                Vector3 before = Kind == TweenKind.Position ? tr.Position : tr.LocalPosition;
+                Vector3 pos = IsPath ? Paths.Evaluate(PathKind, Points, e) : (p >= 1f ? To : Vector3.Lerp(From, To, e));
+                if (Kind == TweenKind.Position) tr.Position = pos;
+                else tr.LocalPosition = pos;
+                if (FacePath)
+                {
+                    var dir = pos - before;
+                    dir.Y = 0;
+                    if (dir.LengthSquared() > 1e-10f) tr.Rotation = Rot.LookRotation(dir);
+                }
+                break;
+            }
+            case TweenKind.Rotation:
+                tr.LocalRotation = p >= 1f ? ToRot : Quaternion.Slerp(FromRot, ToRot, e);
+                break;
+            case TweenKind.Scale:
+                tr.LocalScale = p >= 1f ? To : Vector3.Lerp(From, To, e);
+                break;
+            case TweenKind.Value:
+                Setter!(p >= 1f ? ToValue : FromValue + (ToValue - FromValue) * e);
+                break;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Torvane2.Platform.Ui;
+
+/// <summary>A screen rectangle in pixels, origin at the bottom left.</summary>
+public readonly record struct UiRect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+}
