@@ -38,6 +38,8 @@ public sealed class Engine
     public TouchInput Touch { get; } = new();
     public KeyInput Keys { get; } = new();
     public AudioSystem Audio { get; } = new();
+    public PictureLibrary Pictures { get; } = new();
+    public FontLibrary Fonts { get; } = new();
     public DisplaySettings Display { get; } = new();
     public GameRandom Random { get; }
     public IKeyValueStore Store { get; }
@@ -92,6 +94,10 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The first trigger volume under a screen point (pixels, origin bottom left), seen from the scene's camera.</summary>
+    public bool RaycastFromCamera(System.Numerics.Vector2 pixel, out RayHit hit) =>
+        RayCaster.CastFromCamera(Scene, pixel, Touch.ScreenWidth, Touch.ScreenHeight, out hit);
 
     /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
     public void SetAppPaused(bool paused)
