@@ -3,14 +3,27 @@ namespace Torvane2.Game.Scenes;
 /// <summary>Every scene of the game, by the name it is loaded with.</summary>
 public static class GameScenes
 {
+    /// <summary>The logo; it makes the game-state object and is entered once.</summary>
+    public const string Startup = "startup";
+
+    public const string Menu = "menu_new";
+    public const string Tutorial = "tut_new";
+
     /// <summary>The pitch on its own, from the follow camera.</summary>
     public const string Pitch = "pitch";
 
     /// <summary>The scene the app opens with.</summary>
-    public static string StartScene => Pitch;
+    public static string StartScene => Startup;
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine) => Register(engine, new LaunchOptions());
+
+    public static void Register(Engine engine, LaunchOptions options)
     {
+        engine.RegisterScene(Startup, scene => StartupScene.Build(scene, options));
+        // The menu and the tutorial stand in until their screens are built.
+        engine.RegisterScene(Menu, scene => PlaceholderScene.Build(scene, "MAIN MENU"));
+        engine.RegisterScene(Tutorial, scene => PlaceholderScene.Build(scene, "TUTORIAL"));
+        engine.RegisterScene(LevelScene.Name, LevelScene.Build);
         engine.RegisterScene(Pitch, PitchScene.Build);
     }
 }

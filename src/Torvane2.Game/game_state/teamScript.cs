@@ -6,7 +6,8 @@ namespace Torvane2.Game.game_state;
 /// <summary>
 /// The game-state object: lives from app start to app end, holds the team table, the sides of the
 /// next match, the competitions, progress and settings, the loading screen and the sound bank.
-/// Every component reaches it through <see cref="teamInstance"/>.
+/// Every component reaches it through <see cref="teamInstance"/>. It is made by
+/// <see cref="GameStateContent.Create"/>, which runs its creation steps (<see cref="OnCreated"/>).
 /// </summary>
 public sealed partial class teamScript : Behaviour
 {
@@ -17,20 +18,21 @@ public sealed partial class teamScript : Behaviour
     [ThreadStatic]
     public static teamScript? teamInstance;
 
-    // The team table, indexed by team number (26 entries each).
-    public string[] fullTeamNames = Array.Empty<string>();
-    public string[] teamNames = Array.Empty<string>();
-    public string[] teamFlags = Array.Empty<string>();
-    public Color4[] teamColours = Array.Empty<Color4>();
-    public float[] teamSpeeds = Array.Empty<float>();
-    public float[] teamKickAbilities = Array.Empty<float>();
-    public int[] teamLineoutRating = Array.Empty<int>();
-    public float[] teamDecisionSpeeds = Array.Empty<float>();
-    public float[] scrumAbilities = Array.Empty<float>();
-    public float[] maulRatings = Array.Empty<float>();
-    public int[] tackleBreakChance = Array.Empty<int>();
-    public Material[] skinColours = Array.Empty<Material>();
-    public Material[] hairColours = Array.Empty<Material>();
+    // The team table, indexed by team number (26 entries each). Every object gets its own copy, so
+    // a game that changes an entry changes no other game.
+    public string[] fullTeamNames = TeamTable.Column(t => t.FullName);
+    public string[] teamNames = TeamTable.Column(t => t.ShortName);
+    public string[] teamFlags = TeamTable.FlagNames();
+    public Color4[] teamColours = TeamTable.Column(t => Color4.FromHex(t.Kit));
+    public float[] teamSpeeds = TeamTable.Column(t => t.Speed);
+    public float[] teamKickAbilities = TeamTable.Column(t => t.KickError);
+    public int[] teamLineoutRating = TeamTable.Column(t => t.Lineout);
+    public float[] teamDecisionSpeeds = TeamTable.Column(t => t.DecisionPause);
+    public float[] scrumAbilities = TeamTable.Column(t => t.Scrum);
+    public float[] maulRatings = TeamTable.Column(t => t.Drive);
+    public int[] tackleBreakChance = TeamTable.Column(t => t.TackleBreak);
+    public Material[] skinColours = TeamTable.Materials(TeamTable.Skins);
+    public Material[] hairColours = TeamTable.Materials(TeamTable.Hair);
 
     // Sides and match context.
     public int playerNumber;

@@ -1,0 +1,191 @@
+using Torvane2.Game.game_state;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.GameState;
+
+public class SavedProgressTests
+{
+    /// <summary>A game state with a value of its own in every saved field.</summary>
+    private static teamScript Played(TestGame game)
+    {
+        var ts = game.State;
+        ts.winTotal = 37;
+        ts.hasWonWC = true;
+        ts.isFirstTime = false;
+        ts.isSoundOn = false;
+        ts.isCup = true;
+        ts.playerNumber = 9;
+        ts.aiNumber = 23;
+        ts.matchNumber = 5;
+        new[] { 12, 3, 40, 7 }.CopyTo(ts.playerPoolScores, 0);
+        new[] { 10, 20, 0, 33 }.CopyTo(ts.aiPoolScores, 0);
+        ts.poolTeams.Clear();
+        ts.poolTeams.AddRange(new[] { 12, 9, 7, 2, 3, 1, 0 });
+        ts.playerNumberWC = 14;
+        ts.playerNumber6Nat = 7;
+        ts.matchNumber6Nat = 3;
+        ts.is6Nations = true;
+        new[] { true, false, true, false, true }.CopyTo(ts.isHome6Nat, 0);
+        for (int r = 1; r <= 5; r++)
+        {
+            for (int k = 0; k < 6; k++) ts.Schedule(r)[k] = ts.pool6Nat[(k + r) % 6];
+            for (int k = 0; k < 6; k++)
+            {
+                int team = ts.pool6Nat[k];
+                ts.ScoresPlus(r)[team] = 100 * r + team;
+                ts.ScoresDiff(r)[team] = -(100 * r + team);
+            }
+        }
+        return ts;
+    }
+
+    [Fact]
+    public void Every_saved_value_comes_back_after_a_restart()
+    {
+        var first = TestGame.Direct();
+        var saved = Played(first);
+        saved.Torvane2Save();
+
+        var ts = TestGame.Direct(first.Store).State;
+        Assert.Equal(37, ts.winTotal);
+        Assert.True(ts.hasWonWC);
+        Assert.False(ts.isFirstTime);
+        Assert.False(ts.isSoundOn);
+        Assert.True(ts.isCup);
+        Assert.Equal((9, 23, 5), (ts.playerNumber, ts.aiNumber, ts.matchNumber));
+        Assert.Equal(new[] { 12, 3, 40, 7, 0, 0, 0 }, ts.playerPoolScores);
+        Assert.Equal(new[] { 10, 20, 0, 33, 0, 0, 0 }, ts.aiPoolScores);
+        Assert.Equal(new[] { 12, 9, 7, 2, 3, 1, 0 }, ts.poolTeams);
+        Assert.Equal((14, 7, 3), (ts.playerNumberWC, ts.playerNumber6Nat, ts.matchNumber6Nat));
+        Assert.True(ts.is6Nations);
+        Assert.Equal(new[] { true, false, true, false, true }, ts.isHome6Nat);
+        for (int r = 1; r <= 5; r++)
+        {
+            Assert.Equal(saved.Schedule(r), ts.Schedule(r));
+            Assert.Equal(saved.ScoresPlus(r), ts.ScoresPlus(r));
+            Assert.Equal(saved.ScoresDiff(r), ts.ScoresDiff(r));
+        }
+    }
+
+    [Fact]
+    public void Championship_points_are_stored_by_position_in_the_championship_list()
+    {
+        var game = TestGame.Direct();
+        Played(game).Torvane2Save();
+        var s = game.Store;
+        Assert.Equal(207, s.GetInt("scoresPlus6NatR2_3"));   // round 2, team 7
+        Assert.Equal(-513, s.GetInt("scoresDiff6NatR5_5"));  // round 5, team 13
+        Assert.Equal(102, s.GetInt("scoresPlus6NatR1_0"));   // round 1, team 2
+        Assert.Equal(game.State.Schedule(3)[4], s.GetInt("schedule6NatR3_4"));
+        Assert.False(s.HasKey("scoresPlus6NatR1_6"));
+    }
+
+    [Fact]
+    public void Saving_writes_in_its_fixed_order_with_the_two_booleans_inverted()
+    {
+        var game = TestGame.Direct();
+        var ts = Played(game);
+        game.Store.WriteLog.Clear();
+        ts.Torvane2Save();
+        var log = game.Store.WriteLog;
+
+        Assert.Equal(new[] { "winTotal", "hasWonWC", "isFirstTime", "isSoundOn", "isCup", "playerNumber", "aiNumber", "matchNumber" }, log.Take(8));
+        Assert.Equal(1, game.Store.GetInt("isFirstTime"));
+        Assert.Equal(1, game.Store.GetInt("isSoundOn"));
+        string[] milestones =
+        {
+            "playerPoolScores_1", "aiPoolScores_4", "poolTeams_1", "poolTeams_qf", "poolTeams_f", "playerNumberWC",
+            "matchNumber6Nat", "isHome_4", "schedule6NatR1_0", "schedule6NatR5_5", "scoresPlus6NatR1_0",
+            "scoresPlus6NatR5_5", "scoresDiff6NatR1_0", "scoresDiff6NatR5_5",
+        };
+        var at = milestones.Select(k => log.IndexOf(k)).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+        Assert.Equal(log.Count, log.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(5, 7)]
+    [InlineData(6, 7)]
+    public void The_knock_out_opponents_come_back_only_once_the_quarter_final_is_behind(int matchNumber, int restored)
+    {
+        var game = TestGame.Direct();
+        var ts = Played(game);
+        ts.matchNumber = matchNumber;
+        ts.Torvane2Save();
+
+        var back = TestGame.Direct(game.Store).State;
+        Assert.Equal(new[] { 12, 9, 7, 2, 3, 1, 0 }.Take(restored), back.poolTeams);
+    }
+
+    [Fact]
+    public void Flags_read_by_their_own_rules()
+    {
+        var store = TestGame.Saved(("is6Nations", 2), ("isCup", 2), ("hasWonWC", 3), ("isHome_1", 2), ("isHome_2", 1), ("isSoundOn", 5));
+        var ts = TestGame.Direct(store).State;
+        Assert.False(ts.is6Nations);
+        Assert.True(ts.isCup);
+        Assert.True(ts.hasWonWC);
+        Assert.Equal(new[] { false, false, true, false, false }, ts.isHome6Nat);
+        Assert.False(ts.isSoundOn);
+    }
+
+    [Fact]
+    public void Each_start_with_progress_counts_itself_once()
+    {
+        var store = TestGame.Saved(("timesOpened", 4));
+        var ts = TestGame.Direct(store).State;
+        Assert.Equal(5, ts.timesOpened);
+        Assert.Equal(5, store.GetInt("timesOpened"));
+        Assert.Equal(6, TestGame.Direct(store).State.timesOpened);
+    }
+
+    [Theory]
+    [InlineData("playerNumber", 26, 0)]
+    [InlineData("playerNumber", -1, 0)]
+    [InlineData("playerNumber", 25, 25)]
+    [InlineData("aiNumber", 40, 14)]
+    [InlineData("matchNumber", 7, 0)]
+    [InlineData("matchNumber", 6, 6)]
+    [InlineData("playerNumberWC", 26, 0)]
+    [InlineData("playerNumber6Nat", 14, 0)]
+    [InlineData("playerNumber6Nat", 13, 13)]
+    [InlineData("matchNumber6Nat", 6, 0)]
+    [InlineData("matchNumber6Nat", -2, 0)]
+    [InlineData("matchNumber6Nat", 5, 5)]
+    [InlineData("poolTeams_3", 26, 0)]
+    [InlineData("poolTeams_f", 99, 0)]
+    [InlineData("poolTeams_f", 19, 19)]
+    [InlineData("schedule6NatR3_4", 14, 0)]
+    [InlineData("schedule6NatR3_4", 13, 13)]
+    public void A_stored_number_that_would_index_past_its_table_reads_as_its_first_run_value(string key, int stored, int expected)
+    {
+        var ts = TestGame.Direct(TestGame.Saved(("matchNumber", key == "matchNumber" ? stored : 6), (key, stored))).State;
+        int read = key switch
+        {
+            "playerNumber" => ts.playerNumber,
+            "aiNumber" => ts.aiNumber,
+            "matchNumber" => ts.matchNumber,
+            "playerNumberWC" => ts.playerNumberWC,
+            "playerNumber6Nat" => ts.playerNumber6Nat,
+            "matchNumber6Nat" => ts.matchNumber6Nat,
+            "poolTeams_3" => ts.poolTeams[2],
+            "poolTeams_f" => ts.poolTeams[6],
+            "schedule6NatR3_4" => ts.schedule6NatR3[4],
+            _ => throw new ArgumentException(key),
+        };
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void A_muted_run_keeps_the_saved_sound_setting()
+    {
+        var store = TestGame.Saved();
+        var ts = TestGame.Direct(store, mute: true).State;
+        Assert.False(ts.isSoundOn);
+        ts.Torvane2Save();
+        Assert.Equal(0, store.GetInt("isSoundOn")); // still on for the next normal run
+        Assert.True(TestGame.Direct(store).State.isSoundOn);
+    }
+}
