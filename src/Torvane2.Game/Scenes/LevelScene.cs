@@ -1,0 +1,301 @@
+using Torvane2.Game.game_state;
+using Torvane2.Game.match.ball;
+using Torvane2.Game.match.director;
+using Torvane2.Game.match.@interface;
+using Torvane2.Game.match.runners;
+
+namespace Torvane2.Game.Scenes;
+
+/// <summary>
+/// The match scene: the pitch, the director and the interface on one object, the ball, both squads
+/// lined up for the computer team's kick-off, the touch and goal volumes, the follow camera and the
+/// interface pieces the director and the controls use.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "level";
+
+    /// <summary>The ball's trigger volume; the touch and goal volumes are inset by it, so they are touched when the ball's centre crosses the line.</summary>
+    public const float BallRadius = 0.3f;
+
+    /// <summary>A runner's contact capsule, while no kick-off is being aimed at him.</summary>
+    public const float RunnerRadius = 0.8f;
+
+    private const float RunnerHeight = 2f;
+    private const float GoalVolumeTop = 40f;
+    private const float GoalVolumeDepth = 0.5f;
+
+    /// <summary>The touch volumes reach far beyond the lines, so a ball dropped into touch stays inside them while a lineout is lined up.</summary>
+    private const float TouchVolumeWidth = 40f;
+
+    private const float TouchVolumeHeight = 5f;
+    private const float TouchVolumeLength = 150f;
+
+    /// <summary>Where the camera's pivot stands while both sides line up for the kick-off: every runner in view.</summary>
+    private static readonly Vector3 RestartFraming = new(0, 0, -10);
+
+    private static readonly Vector3 FigureSize = new(0.6f, 1.85f, 0.4f);
+    private static readonly Color4 MeterColour = new(0.98f, 0.78f, 0.1f);
+    private static readonly Color4 ShadeColour = new(0, 0, 0, 0.55f);
+
+    private static readonly string[] PanelNames =
+    {
+        "Pause", "AiKickOff", "PlayerKickOff", "Attack", "Unused", "Unused", "LineoutLeft", "Scrum", "GoalKick",
+        "Defence", "PenaltyNear", "Unused", "Statistics", "FirstHalf", "PenaltyFar", "SetMoveViewer",
+        "SetMoveUnavailable", "RuckAndMaul", "LineoutQuickPass", "LineoutRight",
+    };
+
+    private static readonly string[] OptionLabels = { "CLEARANCE", "DROP GOAL", "KICK OUT", "KICK OUT", "SUDDEN DEATH" };
+
+    public static void Build(Scene scene)
+    {
+        var team = teamScript.teamInstance
+            ?? throw new InvalidOperationException("the match scene needs the game-state object: start the game through GameBoot");
+
+        scene.Background = PitchScene.Sky;
+        PitchScene.AddPitch(scene);
+
+        var match = scene.Create("Match");
+        var form = match.AddBehaviour(new playerFormation());
+        var input = match.AddBehaviour(new inputControl { _form = form });
+        input.teamColour = team.teamColours[team.playerNumber];
+        input.aiColour = team.teamColours[team.aiNumber];
+        input.playerKit = new Material("playerKit", input.teamColour);
+        input.aiKit = new Material("aiKit", input.aiColour);
+
+        var ball = BuildBall(scene, form, input);
+        form._ball = ball;
+        input._ball = ball;
+
+        BuildRunners(scene, form, input, ball);
+        BuildPitchVolumes(scene);
+        BuildCamera(scene, form, input, ball);
+        BuildInterface(scene, form, input);
+        BuildSetMoveMarkers(scene, form);
+    }
+
+    private static ballControl BuildBall(Scene scene, playerFormation form, inputControl input)
+    {
+        var obj = scene.Create("Ball", tag: "Ball");
+        // The computer team kicks off: the ball lies on halfway in front of its kicker.
+        obj.Transform.Position = Vector3.Zero;
+        obj.AddVolume(Volume.Sphere(BallRadius));
+
+        var body = scene.Create("Ball Body", obj);
+        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.2f, 0.2f, 0.29f), new Material("ball", Color4.FromHex("#8B4A1C")))
+        {
+            Offset = new Vector3(0, 0.1f, 0),
+        };
+
+        var target = scene.Create("Kick Target");
+        target.Visual = Visual.Cylinder(2f, 0.04f, new Material("kickTarget", new Color4(1, 0.9f, 0.2f, 0.8f)) { Lit = false });
+        target.SetActive(false);
+
+        return obj.AddBehaviour(new ballControl { _form = form, _in = input, _trans = obj, _body = body, _kickTargetInd = target });
+    }
+
+    private static void BuildRunners(Scene scene, playerFormation form, inputControl input, ballControl ball)
+    {
+        var indicatorMat = new Material("indicator", new Color4(1, 0.95f, 0.3f)) { Lit = false };
+        for (int i = 0; i < playerFormation.SideSize; i++)
+        {
+            // The player team receives: runner i on entry i of the restart table.
+            var root = NewRunner(scene, $"Player {i}", "Player", playerFormation.startPositions[i], 0f, input.playerKit, out var body);
+            var indicator = scene.Create("Indicator", root);
+            indicator.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+            indicator.Visual = Visual.Cylinder(1.6f, 0.03f, indicatorMat);
+            indicator.SetActive(false);
+            form.players[i] = root.AddBehaviour(new playerMovement
+            {
+                _trans = root, _body = body, _anim = body.Animator!, _ball = ball, _in = input, _form = form,
+                playerIndicator = indicator, skin = body.Visual,
+            });
+        }
+        for (int i = 0; i < playerFormation.SideSize; i++)
+        {
+            // The computer team kicks off: runner i on entry 15 + i, mirrored to its own half.
+            var p = playerFormation.startPositions[playerFormation.SideSize + i];
+            var root = NewRunner(scene, $"Opponent {i}", "OPPONENT", new Vector3(p.X, 0, -p.Z), 180f, input.aiKit, out var body);
+            form.ai[i] = root.AddBehaviour(new aiMovement
+            {
+                _trans = root, _body = body, _anim = body.Animator!, _ball = ball, _in = input, _form = form,
+                skin = body.Visual,
+            });
+        }
+    }
+
+    private static SceneObject NewRunner(Scene scene, string name, string tag, Vector3 at, float yaw, Material kit, out SceneObject body)
+    {
+        var root = scene.Create(name, tag: tag);
+        root.Transform.Position = at;
+        root.AddVolume(Volume.Capsule(RunnerRadius, RunnerHeight));
+        body = scene.Create("Body", root);
+        body.Transform.LocalRotation = Rot.Yaw(yaw);
+        body.Visual = new Visual(VisualShape.Figure, FigureSize, kit);
+        body.Animator = new Animator();
+        return root;
+    }
+
+    private static void BuildPitchVolumes(Scene scene)
+    {
+        float touchX = Pitch.TouchlineX + BallRadius + TouchVolumeWidth / 2f;
+        var touchSize = new Vector3(TouchVolumeWidth, TouchVolumeHeight, TouchVolumeLength);
+        float touchY = TouchVolumeHeight / 2f - 2f;
+        StaticVolume(scene, "Touch Right", "TOUCHLINE", new Vector3(touchX, touchY, 0), touchSize);
+        StaticVolume(scene, "Touch Left", "TOUCHLINE", new Vector3(-touchX, touchY, 0), touchSize);
+
+        // Between the posts and over the bar, up to well above the uprights.
+        float bottom = PitchGeometry.CrossbarHeight + BallRadius;
+        var goalSize = new Vector3(PitchGeometry.PostGap - 2f * BallRadius, GoalVolumeTop - bottom, GoalVolumeDepth);
+        float goalY = bottom + goalSize.Y / 2f;
+        StaticVolume(scene, "Goal Far", "KICK", new Vector3(0, goalY, Pitch.TryLineZ), goalSize);
+        StaticVolume(scene, "Goal Near", "KICK_BOTTOM", new Vector3(0, goalY, -Pitch.TryLineZ), goalSize);
+    }
+
+    private static void StaticVolume(Scene scene, string name, string tag, Vector3 at, Vector3 size)
+    {
+        var obj = scene.Create(name, tag: tag);
+        obj.Transform.Position = at;
+        var v = obj.AddVolume(Volume.Box(size));
+        v.IsStatic = true;
+    }
+
+    private static void BuildCamera(Scene scene, playerFormation form, inputControl input, ballControl ball)
+    {
+        var pivot = PitchScene.AddFollowCamera(scene);
+        pivot.Transform.Position = RestartFraming;
+        var camObj = pivot.Transform.Children[0].Owner;
+        var cam = camObj.AddBehaviour(new cameraControl { _form = form, _ball = ball, _rotTrans = pivot, _thisTrans = camObj });
+        form._cam = cam;
+        input._cam = cam;
+    }
+
+    private static void BuildInterface(Scene scene, playerFormation form, inputControl input)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight))
+        {
+            Stretch = true, Colour = Color4.Clear,
+        };
+
+        for (int i = 0; i < inputControl.PanelCount; i++)
+        {
+            var panel = scene.Create($"Panel {i} {PanelNames[i]}", canvas);
+            panel.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight))
+            {
+                Stretch = true, Colour = Color4.Clear,
+            };
+            // The first-half choice is up when the match scene opens.
+            panel.SetActive(i == 13);
+            input.guiOptions[i] = panel;
+        }
+        var panels = input.guiOptions;
+
+        BuildRuckPanel(scene, form, panels[17]);
+
+        form.scrumInd = UiObject(scene, "Scrum Dial", panels[7],
+            new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
+            new Vector2(0.1f, 0.8f), Vector2.Zero);
+
+        var attack = panels[3];
+        form.optionalButtons = new SceneObject[OptionLabels.Length];
+        for (int i = 0; i < OptionLabels.Length; i++)
+        {
+            var b = UiObject(scene, $"Option {i}", attack, Button(OptionLabels[i], new Vector2(220, 64)),
+                new Vector2(0.88f, 0.62f), Vector2.Zero);
+            b.SetActive(false);
+            form.optionalButtons[i] = b;
+        }
+        input.moveOk = UiObject(scene, "Set Moves", attack,
+            new UiElement(UiKind.Image, new Vector2(150, 60)) { Colour = new Color4(1, 1, 1, 100f / 255f), CornerRadius = 10 },
+            new Vector2(0.5f, 0.08f), Vector2.Zero);
+
+        form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[18], Button("QUICK PASS", new Vector2(240, 76)),
+            new Vector2(0.5f, 0.3f), Vector2.Zero);
+
+        input.setMoveText = UiObject(scene, "Set Move Name", panels[15],
+            UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
+
+        BuildStatistics(scene, form, panels[12]);
+
+        // Above every panel.
+        input.centreText = scene.Create("Centre Text");
+        input.centreText.Ui = new UiElement(UiKind.Text, new Vector2(UiSystem.ReferenceWidth, 140))
+        {
+            FontSize = 90, Colour = Color4.White, Anchor = new Vector2(0.5f, 0.62f), SortOrder = 10,
+        };
+        input.centreText.SetActive(false);
+    }
+
+    private static void BuildRuckPanel(Scene scene, playerFormation form, SceneObject panel)
+    {
+        var back = UiObject(scene, "Meter Back", panel,
+            new UiElement(UiKind.Image, new Vector2(424, 36)) { Colour = ShadeColour, CornerRadius = 8 },
+            new Vector2(0.5f, 0.92f), Vector2.Zero);
+        form.maulFillImage = UiObject(scene, "Meter", back,
+            new UiElement(UiKind.Image, new Vector2(408, 24)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0.5f, CornerRadius = 6 },
+            new Vector2(0.5f, 0.5f), Vector2.Zero);
+
+        form.maulText = UiObject(scene, "Maul Caption", panel,
+            UiElement.Label("HOLD TO DRIVE", 30, Color4.White, new Vector2(500, 44)), new Vector2(0.5f, 0.85f), Vector2.Zero);
+        form.maulText.SetActive(false);
+
+        form.turnoverTimerInd = UiObject(scene, "Turnover Timer", panel,
+            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = 45 },
+            new Vector2(0.5f, 0.7f), Vector2.Zero);
+        form.turnoverTimerInd.SetActive(false);
+
+        form.ruckText = UiObject(scene, "Ruck Caption", panel,
+            UiElement.Label("TAP!", 40, Color4.White, new Vector2(200, 56)), new Vector2(0.5f, 0.7f), Vector2.Zero);
+        form.ruckText.SetActive(false);
+    }
+
+    private static void BuildStatistics(Scene scene, playerFormation form, SceneObject panel)
+    {
+        var board = UiObject(scene, "Statistics Board", panel,
+            new UiElement(UiKind.Panel, new Vector2(720, 440)) { Colour = ShadeColour, CornerRadius = 16 },
+            new Vector2(0.5f, 0.5f), Vector2.Zero);
+        form.statsIms = new SceneObject[4];
+        form.statsText = new SceneObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float y = 150 - i * 90;
+            form.statsText[i] = UiObject(scene, $"Statistic {i}", board,
+                UiElement.Label("", 26, Color4.White, new Vector2(640, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, y + 22));
+            form.statsIms[i] = UiObject(scene, $"Statistic Bar {i}", board,
+                new UiElement(UiKind.Image, new Vector2(560, 18)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0, CornerRadius = 4 },
+                new Vector2(0.5f, 0.5f), new Vector2(0, y - 18));
+        }
+        form.bonusText = UiObject(scene, "Award", board,
+            UiElement.Label("", 34, MeterColour, new Vector2(640, 50)), new Vector2(0.5f, 0), new Vector2(0, -40));
+        form.bonusText.SetActive(false);
+    }
+
+    private static void BuildSetMoveMarkers(Scene scene, playerFormation form)
+    {
+        form.setMoveInd = Marker(scene, "Set Move Ball Marker", new Color4(1, 0.9f, 0.2f));
+        form.setMoveInd2 = Marker(scene, "Set Move Runner Marker", new Color4(0.3f, 0.8f, 1));
+        form.setMoveInd3 = Marker(scene, "Set Move Runner Marker 2", new Color4(1, 0.4f, 0.8f));
+    }
+
+    private static SceneObject Marker(Scene scene, string name, Color4 colour)
+    {
+        var obj = scene.Create(name);
+        obj.Visual = Visual.Sphere(0.8f, new Material(name, colour) { Lit = false });
+        obj.AddTrail(new Trail { Colour = colour, Time = 1.5f, Width = 0.4f });
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static UiElement Button(string label, Vector2 size) =>
+        new(UiKind.Button, size) { Text = label, FontSize = 26, Colour = new Color4(0.1f, 0.15f, 0.3f, 0.85f), CornerRadius = 12 };
+
+    private static SceneObject UiObject(Scene scene, string name, SceneObject parent, UiElement element, Vector2 anchor, Vector2 offset)
+    {
+        var obj = scene.Create(name, parent);
+        element.Anchor = anchor;
+        obj.Ui = element;
+        obj.Transform.LocalPosition = new Vector3(offset.X, offset.Y, 0);
+        return obj;
+    }
+}
