@@ -16,9 +16,12 @@ public sealed class ContactSystem
     private const int MaxSamples = 64;
 
     private readonly Engine engine;
-    private HashSet<long> touching = new();
-    private HashSet<long> touchingNext = new();
-    private readonly List<(Volume A, Volume B)> entered = new();
+    /// <summary>Touching pairs made room for at start, so a crowded ruck does not allocate mid-match.</summary>
+    private const int PairReserve = 256;
+
+    private HashSet<long> touching = new(PairReserve);
+    private HashSet<long> touchingNext = new(PairReserve);
+    private readonly List<(Volume A, Volume B)> entered = new(PairReserve / 4);
 
     internal ContactSystem(Engine engine) => this.engine = engine;
 
@@ -81,14 +84,18 @@ public sealed class ContactSystem
     {
         var a1 = a.WorldCenter;
         var b1 = b.WorldCenter;
-        var ra1 = a.WorldRotation;
-        var rb1 = b.WorldRotation;
         var a0 = Start(a, a1);
         var b0 = Start(b, b1);
+        float travel = (a1 - a0).Length() + (b1 - b0).Length();
+        // Bounding spheres that stay apart all frame long: most pairs end here.
+        float reach = a.BoundingRadius + b.BoundingRadius + travel;
+        if (Vector3.DistanceSquared(a1, b1) > reach * reach) return;
+
+        var ra1 = a.WorldRotation;
+        var rb1 = b.WorldRotation;
         var ra0 = a.hasPrev ? a.prevRotation : ra1;
         var rb0 = b.hasPrev ? b.prevRotation : rb1;
         long key = Key(a.Owner.Id, b.Owner.Id);
-
         bool atEnd = Overlap(a, a1, ra1, b, b1, rb1);
         if (atEnd) touchingNext.Add(key);
         if (touching.Contains(key)) return;
@@ -96,7 +103,6 @@ public sealed class ContactSystem
         bool touched = atEnd;
         if (!touched)
         {
-            float travel = (a1 - a0).Length() + (b1 - b0).Length();
             float step = 0.5f * MathF.Max(MathF.Min(a.Thickness, b.Thickness), 0.02f);
             int n = Math.Clamp((int)MathF.Ceiling(travel / step), 1, MaxSamples);
             for (int s = 1; s < n && !touched; s++)
@@ -133,6 +139,10 @@ public sealed class ContactSystem
         var inv = Quaternion.Inverse(rb);
         var lp = Vector3.Transform(p - cb, inv);
         var lq = Vector3.Transform(q - cb, inv);
+        // Every point of the axis lies within half its length of its middle: a middle further off
+        // than that and the radius together cannot touch, and the search below is spared.
+        float reach = 0.5f * (lq - lp).Length() + round.Radius;
+        if (Geometry.PointBoxDistanceSq(0.5f * (lp + lq), box.HalfExtents) > reach * reach) return false;
         return Geometry.SegmentBoxDistanceSq(lp, lq, box.HalfExtents) <= round.Radius * round.Radius;
     }
 

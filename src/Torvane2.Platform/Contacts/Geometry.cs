@@ -59,6 +59,7 @@ public static class Geometry
     /// <summary>Squared distance from segment a-b to a box at the origin of its frame (the segment in that frame).</summary>
     public static float SegmentBoxDistanceSq(Vector3 a, Vector3 b, Vector3 half)
     {
+        if ((b - a).LengthSquared() < 1e-12f) return PointBoxDistanceSq(a, half);
         if (SegmentHitsBox(a, b, half)) return 0;
         // The distance along the segment is convex: narrow it down by golden-section search.
         float lo = 0, hi = 1;

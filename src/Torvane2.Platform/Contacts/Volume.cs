@@ -48,5 +48,13 @@ public sealed class Volume
         ? 2f * MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z))
         : 2f * Radius;
 
+    /// <summary>The radius of a sphere about the centre that holds the whole volume, however it is turned.</summary>
+    internal float BoundingRadius => Shape switch
+    {
+        VolumeShape.Sphere => Radius,
+        VolumeShape.Capsule => MathF.Max(Height / 2f, Radius),
+        _ => HalfExtents.Length(),
+    };
+
     internal bool IsLive => Enabled && !Owner.IsDestroyed && Owner.ActiveInHierarchy;
 }

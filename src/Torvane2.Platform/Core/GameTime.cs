@@ -6,6 +6,9 @@ namespace Torvane2.Platform.Core;
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>Seconds below which a wait or a move counts as over, so rounding in the summed frame times never adds a frame.</summary>
+    internal const double Epsilon = 1e-6;
+
     private float timeScale = 1f;
 
     /// <summary>Game seconds of the current frame.</summary>

@@ -86,14 +86,24 @@ public sealed class Scene
     public void Destroy(SceneObject obj) => Engine.QueueDestroy(obj);
 
     internal void BehaviourAdded(Behaviour b) => behaviours.Add(b);
-    internal void VolumeAdded(Volume v) => volumes.Add(v);
+    internal void VolumeAdded(Volume v) => InsertByCreation(v);
+
+    /// <summary>Volumes are kept in the order their objects were made, which is the order contacts arrive in.</summary>
+    private void InsertByCreation(Volume v)
+    {
+        int i = volumes.Count;
+        while (i > 0 && volumes[i - 1].Owner.Id > v.Owner.Id) i--;
+        volumes.Insert(i, v);
+    }
+
     internal void TrailAdded(Trail t) => trails.Add(t);
 
     /// <summary>Every object of the subtree, parents before children.</summary>
     public static void CollectSubtree(SceneObject root, List<SceneObject> into)
     {
         into.Add(root);
-        foreach (var c in root.Transform.Children) CollectSubtree(c.Owner, into);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectSubtree(children[i].Owner, into);
     }
 
     internal void RemoveDestroyed()
@@ -109,17 +119,15 @@ public sealed class Scene
         // Survivors go first, so the game-state object still steps before the new scene's objects.
         objects.InsertRange(0, moved);
         var bs = new List<Behaviour>();
-        var vs = new List<Volume>();
         var ts = new List<Trail>();
         foreach (var o in moved)
         {
             o.Scene = this;
             bs.AddRange(o.Behaviours);
-            if (o.Volume != null) vs.Add(o.Volume);
+            if (o.Volume != null) InsertByCreation(o.Volume);
             if (o.Trail != null) ts.Add(o.Trail);
         }
         behaviours.InsertRange(0, bs);
-        volumes.InsertRange(0, vs);
         trails.InsertRange(0, ts);
     }
 }

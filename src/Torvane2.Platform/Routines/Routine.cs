@@ -8,8 +8,14 @@ public sealed class Routine
     internal readonly IEnumerator<Wait> body;
     internal Wait waiting;
     internal double wakeAt;
-    internal long startedFrame;
+
+    /// <summary>The frame of its latest step: a routine takes at most one step a frame.</summary>
+    internal long lastFrame;
+
     internal Routine? waitingOn;
+
+    /// <summary>Inside its own step, where its iterator cannot be disposed.</summary>
+    internal bool stepping;
 
     internal Routine(Behaviour owner, IEnumerator<Wait> body)
     {
@@ -20,13 +26,16 @@ public sealed class Routine
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
 
-    /// <summary>Ends the routine where it waits; it takes no further step.</summary>
+    /// <summary>Ends the routine where it waits, and the routine it runs; it takes no further step.</summary>
     public void Stop()
     {
         if (IsDone) return;
         IsDone = true;
         Owner.routineCount--;
-        body.Dispose();
+        if (waiting.Kind == WaitKind.Run) waitingOn?.Stop();
+        // Disposing an iterator in the middle of its step would run its finally blocks before the
+        // rest of that step; the scheduler disposes it once the step is over.
+        if (!stepping) body.Dispose();
     }
 
     internal void Finish()

@@ -19,7 +19,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body) { startedFrame = engine.Time.FrameCount };
+        var r = new Routine(owner, body);
         owner.routineCount++;
         running.Add(r);
         Advance(r);
@@ -39,8 +39,22 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = running[i];
-            if (r.IsDone || r.startedFrame == frame) continue;
+            if (r.IsDone || r.lastFrame == frame) continue;
             if (IsReady(r)) Advance(r);
+        }
+        // A routine waiting for another goes on in the frame that one ends, even when it was looked
+        // at before it; a chain of nested routines unwinds in one frame.
+        bool resumed = true;
+        while (resumed)
+        {
+            resumed = false;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var r = running[i];
+                if (r.IsDone || r.lastFrame == frame || r.waitingOn is not { IsDone: true }) continue;
+                Advance(r);
+                resumed = true;
+            }
         }
         running.RemoveAll(static r => r.IsDone);
     }
@@ -58,8 +72,8 @@ public sealed class RoutineScheduler
         switch (w.Kind)
         {
             case WaitKind.Frame: return true;
-            case WaitKind.Seconds: return engine.Time.Time >= r.wakeAt - 1e-6;
-            case WaitKind.RealSeconds: return engine.Time.RealTime >= r.wakeAt - 1e-6;
+            case WaitKind.Seconds: return engine.Time.Time >= r.wakeAt - GameTime.Epsilon;
+            case WaitKind.RealSeconds: return engine.Time.RealTime >= r.wakeAt - GameTime.Epsilon;
             case WaitKind.Tween: return !engine.Tweens.IsActive(w.TweenHandle);
             case WaitKind.Moves: return !engine.Tweens.IsMoving((SceneObject)w.Target!);
             case WaitKind.Until: return ((Func<bool>)w.Target!)();
@@ -71,19 +85,28 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        r.lastFrame = engine.Time.FrameCount;
         while (true)
         {
             bool more;
+            r.stepping = true;
             try
             {
                 more = r.body.MoveNext();
             }
             catch
             {
+                r.stepping = false;
                 r.Finish();
                 throw;
             }
-            if (r.IsDone) return; // stopped from inside its own step
+            r.stepping = false;
+            if (r.IsDone)
+            {
+                // stopped from inside its own step: its finally blocks run now
+                r.body.Dispose();
+                return;
+            }
             if (!more)
             {
                 r.Finish();
@@ -107,9 +130,11 @@ public sealed class RoutineScheduler
                     return;
                 case WaitKind.Routine:
                     r.waitingOn = (Routine)w.Target!;
+                    if (r.waitingOn.IsDone) continue; // one that has ended adds no frame
                     return;
                 case WaitKind.Run:
                     var child = Start(r.Owner, (IEnumerator<Wait>)w.Target!);
+                    if (r.IsDone) return; // the child stopped it
                     if (child.IsDone) continue; // a routine with no wait adds no frame
                     r.waitingOn = child;
                     return;

@@ -96,6 +96,14 @@ public sealed class FileStore : IKeyValueStore
             return;
         }
 
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            // A save always writes at least its heading line: an empty file was cut short.
+            warn($"{Path} is empty; progress starts from defaults");
+            dirty = true;
+            return;
+        }
+
         int bad = 0;
         foreach (var raw in text.Split('\n'))
         {

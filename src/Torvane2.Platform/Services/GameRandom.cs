@@ -46,8 +46,11 @@ public sealed class GameRandom
     public float Range(float min, float max)
     {
         float u = (NextUInt() >> 8) / 16777215f;
-        float v = min + (max - min) * u;
-        return u >= 1f ? max : v;
+        if (u >= 1f) return max;
+        float span = max - min;
+        float v = float.IsInfinity(span) ? min * (1f - u) + max * u : min + span * u;
+        // Rounding must not carry a draw past either end.
+        return Math.Clamp(v, MathF.Min(min, max), MathF.Max(min, max));
     }
 
     /// <summary>A float in [0, 1].</summary>

@@ -22,7 +22,9 @@ internal sealed class Tween
     public Action<float>? Setter;
     public Action? OnComplete;
     public float Duration;
-    public float Elapsed;
+
+    /// <summary>Summed in double, as the clocks are, so a move lasts the frames its time says.</summary>
+    public double Elapsed;
 
     public bool MovesPosition => Kind is TweenKind.Position or TweenKind.LocalPosition;
 

@@ -12,10 +12,17 @@ namespace Torvane2.Platform.Tweens;
 public sealed class TweenSystem
 {
     private readonly Engine engine;
-    private readonly List<Tween> active = new();
-    private readonly Stack<Tween> pool = new();
+    /// <summary>Moves made ready at start, so a match never allocates one when many run at once.</summary>
+    private const int Reserve = 128;
 
-    internal TweenSystem(Engine engine) => this.engine = engine;
+    private readonly List<Tween> active = new(Reserve);
+    private readonly Stack<Tween> pool = new(Reserve);
+
+    internal TweenSystem(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < Reserve; i++) pool.Push(new Tween());
+    }
 
     public int Count => active.Count;
 
@@ -104,7 +111,7 @@ public sealed class TweenSystem
                 continue;
             }
             t.Elapsed += t.RealTime ? rdt : dt;
-            float p = t.Duration <= 0f ? 1f : MathF.Min(t.Elapsed / t.Duration, 1f);
+            float p = t.Elapsed >= t.Duration - GameTime.Epsilon ? 1f : (float)(t.Elapsed / t.Duration);
             t.Apply(p);
             if (p >= 1f)
             {
@@ -155,6 +162,8 @@ public sealed class TweenSystem
         float time, Ease ease, bool facePath, bool realTime)
     {
         var pts = new PathPoints(points);
+        if ((pathKind == PathKind.QuadraticBezier && points.Length != 3) || (pathKind == PathKind.CubicBezier && points.Length != 4))
+            throw new ArgumentException($"a {pathKind} path has {(pathKind == PathKind.QuadraticBezier ? 3 : 4)} points, not {points.Length}", nameof(points));
         var t = Begin(obj, kind, time, ease, realTime);
         t.IsPath = true;
         t.PathKind = pathKind;

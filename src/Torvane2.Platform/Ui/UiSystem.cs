@@ -29,28 +29,53 @@ public sealed class UiSystem
         MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
 
     /// <summary>The element's rectangle in pixels (origin bottom left) on a screen of the given size.</summary>
-    public static UiRect RectOf(SceneObject obj, float screenWidth, float screenHeight)
-    {
-        var parent = UiParent(obj);
-        var pr = parent is null ? new UiRect(0, 0, screenWidth, screenHeight) : RectOf(parent, screenWidth, screenHeight);
-        var ui = obj.Ui!;
-        float s = ScaleFor(screenWidth, screenHeight);
-        var lp = obj.Transform.LocalPosition;
-        var sc = obj.Transform.LocalScale;
-        if (ui.Stretch)
-            return new UiRect(pr.X + lp.X * s, pr.Y + lp.Y * s, pr.Width, pr.Height);
-        float w = ui.Size.X * s * sc.X, h = ui.Size.Y * s * sc.Y;
-        float ax = pr.X + ui.Anchor.X * pr.Width + lp.X * s;
-        float ay = pr.Y + ui.Anchor.Y * pr.Height + lp.Y * s;
-        return new UiRect(ax - ui.Pivot.X * w, ay - ui.Pivot.Y * h, w, h);
-    }
+    public static UiRect RectOf(SceneObject obj, float screenWidth, float screenHeight) => Layout(obj, screenWidth, screenHeight, out _);
 
     /// <summary>Pixels per reference unit of an element, its own and its parents' scales included (for text size).</summary>
     public static float ScaleOf(SceneObject obj, float screenWidth, float screenHeight)
     {
-        float s = ScaleFor(screenWidth, screenHeight);
-        for (var t = obj.Transform; t != null && t.Owner.Ui != null; t = t.Parent) s *= t.LocalScale.Y;
-        return s;
+        Layout(obj, screenWidth, screenHeight, out var inner);
+        return inner.Y;
+    }
+
+    /// <summary>
+    /// The rectangle of an element, and the pixels per reference unit inside it. Offsets are in the
+    /// parent's units and sizes in the element's own, so a panel scaled as it pops in carries its
+    /// buttons and texts with it.
+    /// </summary>
+    private static UiRect Layout(SceneObject obj, float screenWidth, float screenHeight, out Vector2 inner)
+    {
+        var parent = UiParent(obj);
+        UiRect pr;
+        Vector2 outer;
+        if (parent is null)
+        {
+            pr = new UiRect(0, 0, screenWidth, screenHeight);
+            outer = new Vector2(ScaleFor(screenWidth, screenHeight));
+        }
+        else pr = Layout(parent, screenWidth, screenHeight, out outer);
+
+        var ui = obj.Ui!;
+        var lp = obj.Transform.LocalPosition;
+        var sc = obj.Transform.LocalScale;
+        inner = new Vector2(outer.X * sc.X, outer.Y * sc.Y);
+        float w, h, ax, ay;
+        if (ui.Stretch)
+        {
+            // Covers the parent; its own scale shrinks it about its pivot.
+            w = pr.Width * sc.X;
+            h = pr.Height * sc.Y;
+            ax = pr.X + ui.Pivot.X * pr.Width + lp.X * outer.X;
+            ay = pr.Y + ui.Pivot.Y * pr.Height + lp.Y * outer.Y;
+        }
+        else
+        {
+            w = ui.Size.X * inner.X;
+            h = ui.Size.Y * inner.Y;
+            ax = pr.X + ui.Anchor.X * pr.Width + lp.X * outer.X;
+            ay = pr.Y + ui.Anchor.Y * pr.Height + lp.Y * outer.Y;
+        }
+        return new UiRect(ax - ui.Pivot.X * w, ay - ui.Pivot.Y * h, w, h);
     }
 
     /// <summary>The nearest ancestor that is a UI element.</summary>
@@ -66,8 +91,13 @@ public sealed class UiSystem
     {
         order.Clear();
         roots.Clear();
-        foreach (var o in engine.Scene.Objects)
-            if (o.Ui != null && !o.IsDestroyed && UiParent(o) == null) roots.Add(o);
+        // A screen grouped under a hidden plain object is hidden too.
+        var objects = engine.Scene.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Ui != null && UiParent(o) == null && o.ActiveInHierarchy) roots.Add(o);
+        }
         // A stable insertion sort: equal sort orders keep creation order.
         for (int i = 1; i < roots.Count; i++)
         {
@@ -80,7 +110,7 @@ public sealed class UiSystem
             }
             roots[j + 1] = x;
         }
-        foreach (var r in roots) Collect(r);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         return order;
     }
 
@@ -88,7 +118,8 @@ public sealed class UiSystem
     {
         if (!o.ActiveSelf) return;
         if (o.Ui != null) order.Add(o);
-        foreach (var c in o.Transform.Children) Collect(c.Owner);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Owner);
     }
 
     /// <summary>The topmost shown, interactable button under a point, unless a touch-blocking element covers it.</summary>
@@ -133,9 +164,24 @@ public sealed class UiSystem
     /// <summary>Whether a shown, interactable button carries this press handler.</summary>
     public bool IsShown(string handlerName, object? argument = null) => TryFind(handlerName, argument, false) != null;
 
-    private SceneObject Find(string name, object? argument, bool release) =>
-        TryFind(name, argument, release) ?? throw new InvalidOperationException(
-            $"no shown button handles {name}{(argument is null ? "" : $"({argument})")}; shown: {string.Join(", ", ShownHandlers())}");
+    private SceneObject Find(string name, object? argument, bool release)
+    {
+        var found = TryFind(name, argument, release);
+        if (found != null) return found;
+        string what = argument is null ? name : $"{name}({argument})";
+        string why = HasButton(name, argument, release) ? "its button is hidden or not interactable" : "no button has it";
+        throw new InvalidOperationException($"cannot {(release ? "release" : "press")} {what}: {why}; shown: {string.Join(", ", ShownHandlers())}");
+    }
+
+    private bool HasButton(string name, object? argument, bool release)
+    {
+        foreach (var o in engine.Scene.objects)
+        {
+            var h = o.Ui is { Kind: UiKind.Button } ui ? (release ? ui.OnRelease : ui.OnPress) : null;
+            if (h != null && h.Name == name && !o.IsDestroyed && (argument == null || Equals(argument, h.Argument))) return true;
+        }
+        return false;
+    }
 
     private SceneObject? TryFind(string name, object? argument, bool release)
     {

@@ -1,0 +1,212 @@
+using System.Text;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.Platform;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "torvane2-store-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> warnings = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    private FileStore Open() => new(dir, warnings.Add);
+
+    private string FilePath => Path.Combine(dir, FileStore.FileName);
+
+    private void WriteFile(byte[] bytes)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(FilePath, bytes);
+    }
+
+    public static TheoryData<string> StoreKinds() => new() { "memory", "file" };
+
+    private IKeyValueStore Make(string kind) => kind == "memory" ? new MemoryStore() : Open();
+
+    [Theory]
+    [MemberData(nameof(StoreKinds))]
+    public void MissingKeyReadsZero_WrittenKeyReadsBack(string kind)
+    {
+        var s = Make(kind);
+        Assert.Equal(0, s.GetInt("winTotal"));
+        Assert.False(s.HasKey("winTotal"));
+        s.SetInt("winTotal", -12);
+        s.SetInt("team", int.MaxValue);
+        Assert.Equal(-12, s.GetInt("winTotal"));
+        Assert.Equal(int.MaxValue, s.GetInt("team"));
+        Assert.True(s.HasKey("winTotal"));
+        Assert.Equal(0, s.GetInt("WINTOTAL")); // keys are exact
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("two words")]
+    [InlineData("a=b")]
+    [InlineData("#note")]
+    [InlineData("line\nbreak")]
+    [InlineData("tab\tbed")]
+    [InlineData("cr\r")]
+    [InlineData("nul\0")]
+    [InlineData(" lead")]
+    public void KeysThatCouldBreakTheFileAreRefused(string key)
+    {
+        foreach (var s in new IKeyValueStore[] { new MemoryStore(), Open() })
+        {
+            Assert.Throws<ArgumentException>(() => s.SetInt(key, 1));
+            Assert.False(s.HasKey(key));
+        }
+        Assert.Throws<ArgumentException>(() => new MemoryStore().SetInt(new string('k', 201), 1));
+    }
+
+    [Fact]
+    public void MemoryStoreKeepsTheOrderOfWrites()
+    {
+        var s = new MemoryStore();
+        s.SetInt("b", 1);
+        s.SetInt("a", 2);
+        s.SetInt("b", 3);
+        Assert.Equal(new[] { "b", "a", "b" }, s.WriteLog);
+        Assert.Equal(3, s.Values["b"]);
+    }
+
+    [Fact]
+    public void FileStoreRoundTripsThroughTheFile()
+    {
+        var s = Open();
+        s.SetInt("winTotal", 26);
+        s.SetInt("lossTotal", int.MinValue);
+        s.SetInt("ÉquipeFavorite", 7);
+        s.SetInt("zero", 0);
+        Assert.False(File.Exists(FilePath)); // nothing is written before a flush
+        s.Flush();
+        Assert.False(s.IsDirty);
+
+        var again = Open();
+        Assert.Equal(26, again.GetInt("winTotal"));
+        Assert.Equal(int.MinValue, again.GetInt("lossTotal"));
+        Assert.Equal(7, again.GetInt("ÉquipeFavorite"));
+        Assert.True(again.HasKey("zero"));
+        Assert.Empty(warnings);
+        Assert.Contains("winTotal = 26", File.ReadAllText(FilePath));
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(dir)); // no temporary file left
+    }
+
+    [Fact]
+    public void GarbledFileKeepsItsGoodLines_WarnsOnceInOneLine_AndIsRepairedByTheNextFlush()
+    {
+        var junk = new byte[300];
+        new Random(5).NextBytes(junk);
+        var text = new StringBuilder()
+            .Append("winTotal = 7\n")
+            .Append("all sorts of junk\n")
+            .Append("lossTotal = abc\n")
+            .Append("= 5\n")
+            .Append("big = 99999999999\n")
+            .Append("drawTotal=3\r\n");
+        var bytes = Encoding.UTF8.GetBytes(text.ToString()).Concat(junk).Concat(Encoding.UTF8.GetBytes("\nteam = -4\n")).ToArray();
+        WriteFile(bytes);
+
+        var s = Open();
+        Assert.Equal(7, s.GetInt("winTotal"));
+        Assert.Equal(3, s.GetInt("drawTotal"));
+        Assert.Equal(-4, s.GetInt("team"));
+        Assert.Equal(0, s.GetInt("lossTotal"));
+        Assert.Equal(0, s.GetInt("big"));
+        var warning = Assert.Single(warnings);
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains(FilePath, warning);
+
+        s.Flush();
+        var repaired = Open();
+        Assert.Single(warnings);
+        Assert.Equal(7, repaired.GetInt("winTotal"));
+        Assert.Equal(-4, repaired.GetInt("team"));
+        Assert.DoesNotContain("junk", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("winTotal = 12\nlossTo", 12)]
+    [InlineData("winTotal = 12\nlossTotal = ", 12)]
+    [InlineData("winTot", 0)]
+    [InlineData("", 0)]
+    [InlineData("  \n", 0)]
+    public void TruncatedFileGivesDefaultsForWhatIsLost_WithOneWarning(string content, int wins)
+    {
+        WriteFile(Encoding.UTF8.GetBytes(content));
+        var s = Open();
+        Assert.Equal(wins, s.GetInt("winTotal"));
+        Assert.Equal(0, s.GetInt("lossTotal"));
+        Assert.Single(warnings);
+        s.Flush();
+        Open();
+        Assert.Single(warnings); // repaired
+    }
+
+    [Fact]
+    public void FailedSaveLeavesTheOldFileWhole_WarnsOnce_AndSavesLater()
+    {
+        var s = Open();
+        s.SetInt("winTotal", 1);
+        s.Flush();
+        var before = File.ReadAllBytes(FilePath);
+
+        // A directory where the temporary file must go makes its writing fail, whoever runs the test.
+        var tmp = FilePath + ".tmp";
+        Directory.CreateDirectory(tmp);
+        s.SetInt("winTotal", 2);
+        for (int i = 0; i < 300; i++) s.Flush();
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.True(s.IsDirty);
+        var failure = Assert.Single(warnings);
+        Assert.DoesNotContain('\n', failure);
+
+        Directory.Delete(tmp);
+        int flushes = 0;
+        while (s.IsDirty && flushes < 1000)
+        {
+            s.Flush();
+            flushes++;
+        }
+        Assert.False(s.IsDirty);
+        Assert.Equal(2, Open().GetInt("winTotal"));
+        Assert.Equal(2, warnings.Count); // "saved again"
+    }
+
+    [Fact]
+    public void UnchangedValuesAreNotWrittenAgain()
+    {
+        var s = Open();
+        s.SetInt("winTotal", 3);
+        s.Flush();
+        var stamp = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, stamp.AddHours(-1));
+        s.SetInt("winTotal", 3);
+        Assert.False(s.IsDirty);
+        s.Flush();
+        Assert.Equal(stamp.AddHours(-1), File.GetLastWriteTimeUtc(FilePath));
+    }
+
+    [Theory]
+    [InlineData("/tmp/chosen", "/xdg", "/home/u", "/tmp/chosen")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/torvane2")]
+    [InlineData(null, null, "/home/u", "/home/u/.config/torvane2")]
+    [InlineData(null, "", "/home/u", "/home/u/.config/torvane2")]
+    [InlineData("  ", "relative/xdg", "/home/u", "/home/u/.config/torvane2")]
+    public void DataPathsResolveTheFolderOfProgress(string? dataDir, string? xdg, string? home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataPaths.Resolve(dataDir, k => env.GetValueOrDefault(k)));
+    }
+
+    [Fact]
+    public void RelativeDataDirIsMadeAbsolute()
+    {
+        var resolved = DataPaths.Resolve("saves", _ => null);
+        Assert.True(Path.IsPathRooted(resolved));
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
+    }
+}
