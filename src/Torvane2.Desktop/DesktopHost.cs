@@ -1,0 +1,220 @@
+using System.Numerics;
+using Raylib_cs;
+using Torvane2.Desktop.Audio;
+using Torvane2.Desktop.Input;
+using Torvane2.Desktop.Rendering;
+using Torvane2.Game.Scenes;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
+using Torvane2.Platform.Ui;
+
+namespace Torvane2.Desktop;
+
+/// <summary>
+/// The window and its loop: input in, whole game frames of a fixed length stepped, the scene and
+/// the UI drawn, sound kept going. With <c>--frames</c> it steps exactly that many frames, one per
+/// drawn frame, however fast the machine draws.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+    public const string Title = "Torvane 2";
+
+    private readonly HostOptions options;
+    private readonly Engine engine;
+    private readonly FixedStepClock clock = new();
+    private int appliedFps = -1, appliedVSync = -1;
+    private bool hadFocus, paused;
+    private Fonts fonts = null!;
+    private PictureTextures pictures = null!;
+    private SceneRenderer sceneRenderer = null!;
+    private UiRenderer uiRenderer = null!;
+
+    private DesktopHost(HostOptions options, Engine engine)
+    {
+        this.options = options;
+        this.engine = engine;
+    }
+
+    private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
+
+    public static int Run(HostOptions options)
+    {
+        var dataDir = DataPaths.Resolve(options.DataDir);
+        var store = new FileStore(dataDir, Warn);
+        // The host may read the clock; the game only ever sees the seed.
+        int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        var engine = new Engine(seed, store, new DesktopOpener(Warn));
+        LinksFile.Load(dataDir, engine.Pages, Warn);
+        try
+        {
+            GameBoot.Start(engine, new LaunchOptions
+            {
+                Scene = options.Scene,
+                PlayerTeam = options.PlayerTeam,
+                AiTeam = options.AiTeam,
+                Mute = options.Mute,
+            });
+        }
+        catch (ArgumentException e) when (e.TargetSite?.DeclaringType == typeof(GameBoot))
+        {
+            // The start refused what was asked (an unknown scene, a team number out of range): a usage mistake.
+            var message = e.ParamName is null ? e.Message : e.Message.Replace($" (Parameter '{e.ParamName}')", "");
+            Console.Error.WriteLine($"torvane2: {message}");
+            return 2;
+        }
+
+        try
+        {
+            return new DesktopHost(options, engine).RunWindow();
+        }
+        finally
+        {
+            engine.Store.Flush();
+        }
+    }
+
+    private int RunWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Frames is null && engine.Display.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("torvane2: could not open a window (is the display reachable?)");
+            return 2;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause), not to closing the window
+        Raylib.SetWindowMinSize(480, 270);
+        WindowIcon.Apply();
+
+        fonts = new Fonts(engine.Fonts, Warn);
+        pictures = new PictureTextures(engine.Pictures);
+        sceneRenderer = new SceneRenderer(pictures, fonts);
+        uiRenderer = new UiRenderer(fonts, pictures);
+        var input = new InputMapper();
+        var audio = AudioPlayer.Open(engine.Audio, options.Mute);
+        try
+        {
+            fonts.Preload();
+            return Loop(input, audio);
+        }
+        finally
+        {
+            audio.Dispose();
+            sceneRenderer.Dispose();
+            pictures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(InputMapper input, AudioPlayer audio)
+    {
+        int frames = 0, code = 0;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            ApplyDisplaySettings();
+            TrackFocus();
+
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            engine.Touch.SetScreenSize(w, h);
+            input.Feed(engine, h);
+            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+
+            float step = engine.Display.FrameTime;
+            int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
+            for (int i = 0; i < steps && !engine.QuitRequested; i++) engine.Step(step);
+            audio.Update();
+
+            frames++;
+            bool last = options.Frames is { } n && frames >= n;
+            Draw(w, h);
+            if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
+            Raylib.EndDrawing();
+            if (last) return code;
+        }
+
+        // The last frame of a session closed by hand: drawn once more and saved.
+        if (options.Screenshot != null)
+        {
+            Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!SaveScreenshot(options.Screenshot)) code = 1;
+            Raylib.EndDrawing();
+        }
+        return code;
+    }
+
+    /// <summary>Begins a frame and draws everything; the caller ends it (after a screenshot, if one is due).</summary>
+    private void Draw(int w, int h)
+    {
+        pictures.Refresh();
+        fonts.Refresh(UiSystem.ScaleFor(w, h));
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Colours.ToColor(engine.Scene.Background));
+        sceneRenderer.Draw(engine.Scene, engine.Time.Time);
+        uiRenderer.Draw(engine, w, h, Raylib.GetMousePosition());
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // The library picks the format by extension, so it always writes a .png that is then renamed.
+            var tmp = full + ".tmp.png";
+            if (!Raylib.ExportImage(image, tmp))
+            {
+                Warn($"could not save the screenshot to {full}");
+                return false;
+            }
+            File.Move(tmp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"could not save the screenshot to {path} ({e.Message})");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Follows the frame-rate setting: 60 or 30 frames a second, vertical sync on or off.</summary>
+    private void ApplyDisplaySettings()
+    {
+        var d = engine.Display;
+        int fps = options.Frames is null ? d.TargetFrameRate : 0; // a counted run goes as fast as it can
+        if (fps != appliedFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            appliedFps = fps;
+        }
+        int vsync = options.Frames is null ? d.VSyncCount : 0;
+        if (vsync != appliedVSync)
+        {
+            if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else if (appliedVSync > 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVSync = vsync;
+        }
+    }
+
+    /// <summary>A minimised or unfocused window pauses the app; a window that never had focus (no window manager) does not.</summary>
+    private void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused) hadFocus = true;
+        bool shouldPause = hadFocus && !focused;
+        if (shouldPause == paused) return;
+        paused = shouldPause;
+        engine.SetAppPaused(paused);
+    }
+}

@@ -1,0 +1,54 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Desktop;
+
+/// <summary>
+/// Opens a web address with the desktop's own opener. The address is passed as one argument,
+/// never through a shell, so nothing in it can run as a command.
+/// </summary>
+public sealed class DesktopOpener : IExternalOpener
+{
+    private readonly Action<string> warn;
+
+    public DesktopOpener(Action<string> warn) => this.warn = warn;
+
+    /// <summary>The program that opens addresses on this system.</summary>
+    public static string OpenerProgram =>
+        OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public static ProcessStartInfo StartInfo(Uri address)
+    {
+        var info = new ProcessStartInfo(OpenerProgram)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        return info;
+    }
+
+    public void Open(Uri address)
+    {
+        try
+        {
+            var p = new Process { StartInfo = StartInfo(address), EnableRaisingEvents = true };
+            // The opener's chatter is read and dropped, so it can neither block on a full pipe nor reach the terminal.
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.Exited += (_, _) => p.Dispose();
+            p.Start();
+            p.StandardInput.Close();
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            warn($"could not open {address.AbsoluteUri} ({OpenerProgram}: {e.Message})");
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Torvane2.Desktop;
+
+/// <summary>The command line of the desktop app.</summary>
+public sealed record HostOptions
+{
+    public const string Usage =
+        """
+        Usage: Torvane2 [options]
+          --scene NAME        open one scene directly (pitch, level, menu_new, tut_new)
+          --teams P,A         team numbers of the player team and the computer team for that scene
+          --frames N          run N frames, then exit
+          --screenshot PATH   save the last frame as a PNG image at PATH
+          --data-dir DIR      keep saved progress (and links.txt) in DIR
+          --mute              play no sound
+          --seed N            fix the random draws
+          --help              show this text
+        """;
+
+    public bool Help { get; init; }
+    public string? Scene { get; init; }
+    public int? PlayerTeam { get; init; }
+    public int? AiTeam { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public bool Mute { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed";
+            string value = "";
+            if (needsValue)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return Fail($"{arg} needs a value", out error);
+                if (value.Length == 0) return Fail($"{arg} needs a value", out error);
+            }
+            else if (inline != null)
+            {
+                return Fail($"{arg} takes no value", out error);
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = value };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--frames":
+                    if (!TryInt(value, out int frames) || frames < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\"", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(value, out int seed))
+                        return Fail($"--seed needs a whole number, not \"{value}\"", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--teams":
+                    var parts = value.Split(',');
+                    if (parts.Length != 2 || !TryInt(parts[0], out int p) || !TryInt(parts[1], out int a) || p < 0 || a < 0)
+                        return Fail($"--teams needs two team numbers like 2,13, not \"{value}\"", out error);
+                    options = options with { PlayerTeam = p, AiTeam = a };
+                    break;
+                default:
+                    return Fail($"unknown option \"{args[i]}\" (try --help)", out error);
+            }
+        }
+        return true;
+    }
+
+    private static bool TryInt(string s, out int v) =>
+        int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

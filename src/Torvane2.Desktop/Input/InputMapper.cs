@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Desktop.Input;
+
+/// <summary>
+/// Hands the mouse, keyboard and first gamepad to the game: the left button is the touch, keys are
+/// reported by what they do, and the gamepad doubles the keys a player is most likely to want.
+/// </summary>
+public sealed class InputMapper
+{
+    private const float StickThreshold = 0.5f;
+    private const int Pad = 0;
+
+    private const int KeyCodes = 512;
+
+    private static readonly GameKey[] AllKeys = Enum.GetValues<GameKey>();
+    private readonly KeyboardKey[][] keyboard;
+    private readonly GamepadButton[][] gamepad;
+    private readonly int[] gameKeyOf = new int[KeyCodes];
+    private readonly bool[] tapped = new bool[AllKeys.Length];
+
+    public InputMapper()
+    {
+        keyboard = new KeyboardKey[AllKeys.Length][];
+        gamepad = new GamepadButton[AllKeys.Length][];
+        Array.Fill(gameKeyOf, -1);
+        foreach (var k in AllKeys)
+        {
+            keyboard[(int)k] = KeysFor(k);
+            gamepad[(int)k] = ButtonsFor(k);
+            foreach (var key in keyboard[(int)k]) gameKeyOf[(int)key] = (int)k;
+        }
+    }
+
+    /// <summary>Set by <see cref="Feed"/> when F11 or Alt+Enter was pressed this frame.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    private static bool AltDown => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Reports this frame's input; the touch is in pixels from the bottom left of a screen <paramref name="screenHeight"/> tall.</summary>
+    public void Feed(Engine engine, int screenHeight)
+    {
+        // Keys pressed since the last frame, even those already let go again: a quick tap still counts.
+        bool alt = AltDown;
+        FullscreenToggled = false;
+        Array.Clear(tapped);
+        for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
+        {
+            bool enter = code == (int)KeyboardKey.Enter || code == (int)KeyboardKey.KpEnter;
+            if (code == (int)KeyboardKey.F11 || (alt && enter)) FullscreenToggled = true;
+            else if (code > 0 && code < KeyCodes && gameKeyOf[code] >= 0) tapped[gameKeyOf[code]] = true;
+        }
+
+        var m = Raylib.GetMousePosition();
+        var pos = new Vector2(m.X, screenHeight - m.Y);
+        engine.Touch.Set(
+            Raylib.IsMouseButtonDown(MouseButton.Left), pos,
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var k in AllKeys)
+        {
+            int i = (int)k;
+            bool down = false;
+            foreach (var key in keyboard[i]) down |= Raylib.IsKeyDown(key);
+            if (k == GameKey.Enter && alt) down = false;
+            if (pad)
+            {
+                foreach (var b in gamepad[i]) down |= Raylib.IsGamepadButtonDown(Pad, b);
+                down |= StickHeld(k);
+            }
+            if (tapped[i] && !down && !engine.Keys.IsDown(k)) engine.Keys.Set(k, true);
+            engine.Keys.Set(k, down);
+        }
+    }
+
+    private static bool StickHeld(GameKey k)
+    {
+        switch (k)
+        {
+            case GameKey.Left: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) < -StickThreshold;
+            case GameKey.Right: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) > StickThreshold;
+            case GameKey.Up: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickThreshold;
+            case GameKey.Down: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) > StickThreshold;
+            case GameKey.LeftShift: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > StickThreshold;
+            default: return false;
+        }
+    }
+
+    private static KeyboardKey[] KeysFor(GameKey k) => k switch
+    {
+        GameKey.Escape => new[] { KeyboardKey.Escape },
+        GameKey.Enter => new[] { KeyboardKey.Enter, KeyboardKey.KpEnter },
+        GameKey.Space => new[] { KeyboardKey.Space },
+        GameKey.Tab => new[] { KeyboardKey.Tab },
+        GameKey.Backspace => new[] { KeyboardKey.Backspace },
+        GameKey.Left => new[] { KeyboardKey.Left },
+        GameKey.Right => new[] { KeyboardKey.Right },
+        GameKey.Up => new[] { KeyboardKey.Up },
+        GameKey.Down => new[] { KeyboardKey.Down },
+        GameKey.LeftShift => new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift },
+        >= GameKey.Digit1 and <= GameKey.Digit9 => new[]
+        {
+            KeyboardKey.One + (k - GameKey.Digit1), KeyboardKey.Kp1 + (k - GameKey.Digit1),
+        },
+        _ => new[] { Enum.Parse<KeyboardKey>(k.ToString()) },
+    };
+
+    /// <summary>
+    /// A is the main action (Space), X confirms (Enter), B goes back (Backspace), Y is Tab, Start
+    /// pauses (Escape), the d-pad and left stick are the arrows, the right trigger is Shift.
+    /// </summary>
+    private static GamepadButton[] ButtonsFor(GameKey k) => k switch
+    {
+        GameKey.Space => new[] { GamepadButton.RightFaceDown },
+        GameKey.Enter => new[] { GamepadButton.RightFaceLeft },
+        GameKey.Backspace => new[] { GamepadButton.RightFaceRight },
+        GameKey.Tab => new[] { GamepadButton.RightFaceUp },
+        GameKey.Escape => new[] { GamepadButton.MiddleRight },
+        GameKey.Left => new[] { GamepadButton.LeftFaceLeft },
+        GameKey.Right => new[] { GamepadButton.LeftFaceRight },
+        GameKey.Up => new[] { GamepadButton.LeftFaceUp },
+        GameKey.Down => new[] { GamepadButton.LeftFaceDown },
+        GameKey.LeftShift => new[] { GamepadButton.RightTrigger2 },
+        GameKey.Q => new[] { GamepadButton.LeftTrigger1 },
+        GameKey.E => new[] { GamepadButton.RightTrigger1 },
+        _ => Array.Empty<GamepadButton>(),
+    };
+}

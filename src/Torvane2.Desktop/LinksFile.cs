@@ -1,0 +1,48 @@
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Desktop;
+
+/// <summary>
+/// The addresses of the game's external pages, from an optional "links.txt" beside the saved
+/// progress: one "name = address" a line, "#" starts a comment.
+/// </summary>
+public static class LinksFile
+{
+    public const string FileName = "links.txt";
+
+    /// <summary>Reads the file if there is one and sets each page's address; a bad line is skipped with one warning for the file.</summary>
+    public static int Load(string directory, ExternalPages pages, Action<string> warn)
+    {
+        string path = Path.Combine(directory, FileName);
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return 0;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"could not read {path} ({e.Message}); no external pages will open");
+            return 0;
+        }
+        return Apply(text, pages, path, warn);
+    }
+
+    public static int Apply(string text, ExternalPages pages, string source, Action<string> warn)
+    {
+        int set = 0, bad = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            var name = eq > 0 ? line[..eq].Trim() : "";
+            var address = eq > 0 ? line[(eq + 1)..].Trim() : "";
+            if (name.Length > 0 && pages.SetAddress(name, address)) set++;
+            else bad++;
+        }
+        if (bad > 0)
+            warn($"{bad} line{(bad == 1 ? "" : "s")} of {source} skipped: each line should be \"name = http(s) address\"");
+        return set;
+    }
+}

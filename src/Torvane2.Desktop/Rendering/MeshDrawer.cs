@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+using Torvane2.Platform.Core;
+
+namespace Torvane2.Desktop.Rendering;
+
+/// <summary>Draws a unit mesh placed by a game model matrix, in a colour, optionally textured, lit or flat.</summary>
+public sealed class MeshDrawer : IDisposable
+{
+    private readonly LightingShader shader;
+    private Material material;
+    private readonly Texture2D white;
+
+    public unsafe MeshDrawer(LightingShader shader)
+    {
+        this.shader = shader;
+        material = Raylib.LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public unsafe void Draw(Mesh mesh, in Matrix4x4 gameWorld, Color4 colour, Texture2D? texture, bool lit)
+    {
+        var model = Handedness.ToRenderModel(gameWorld);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToColor(colour);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
+        shader.SetLit(lit);
+        // A mirroring scale turns a mesh inside out; show both faces rather than none.
+        bool flipped = gameWorld.GetDeterminant() < 0;
+        if (flipped) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, material, model);
+        if (flipped) Rlgl.EnableBackfaceCulling();
+    }
+
+    public unsafe void Dispose()
+    {
+        // The default material's texture belongs to the library; only the maps array is ours.
+        Raylib.MemFree(material.Maps);
+        material.Maps = null;
+    }
+}

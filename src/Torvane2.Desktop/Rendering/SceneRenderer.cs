@@ -1,0 +1,153 @@
+using System.Numerics;
+using Raylib_cs;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Media;
+using Camera = Torvane2.Platform.Core.Camera;
+
+namespace Torvane2.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene from its main camera: solid shapes lit by the scene's light, then see-through
+/// shapes, texts, sprites and trails from far to near.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly Meshes meshes;
+    private readonly LightingShader shader;
+    private readonly MeshDrawer drawer;
+    private readonly PictureTextures pictures;
+    private readonly FigureRenderer figures;
+    private readonly WorldQuads quads;
+
+    private SceneObject[] late = new SceneObject[64];
+    private float[] lateDepth = new float[64];
+    private int lateCount;
+
+    public SceneRenderer(PictureTextures pictures, Fonts fonts)
+    {
+        this.pictures = pictures;
+        meshes = new Meshes();
+        shader = new LightingShader();
+        drawer = new MeshDrawer(shader);
+        figures = new FigureRenderer(meshes, drawer, pictures);
+        quads = new WorldQuads(fonts, pictures);
+    }
+
+    public void Draw(Scene scene, double now)
+    {
+        var cam = scene.MainCamera;
+        if (cam is null) return;
+        var tr = cam.Owner.Transform;
+        var eye = tr.Position;
+        var rot = tr.Rotation;
+        var view = new Camera3D
+        {
+            Position = Handedness.ToRender(eye),
+            Target = Handedness.ToRender(eye + Rot.Forward(rot)),
+            Up = Handedness.ToRender(Rot.Up(rot)),
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
+        Raylib.BeginMode3D(view);
+        var bg = scene.Background;
+        shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1));
+
+        lateCount = 0;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var v = o.Visual;
+            if (v is null || v.Hidden || !o.ActiveInHierarchy) continue;
+            bool seeThrough = v.Shape is VisualShape.Text3D or VisualShape.Sprite || v.EffectiveColour.A < 0.999f;
+            if (seeThrough) Defer(o, Vector3.DistanceSquared(o.Transform.Position, eye));
+            else DrawSolid(o, v);
+        }
+
+        Array.Sort(lateDepth, late, 0, lateCount);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = lateCount - 1; i >= 0; i--)
+        {
+            var o = late[i];
+            var v = o.Visual!;
+            if (v.Shape == VisualShape.Text3D || v.Shape == VisualShape.Sprite)
+            {
+                WorldQuads.Begin();
+                if (v.Shape == VisualShape.Text3D) quads.Text(o, v);
+                else quads.Sprite(o, v, rot);
+                WorldQuads.End();
+            }
+            else DrawSolid(o, v);
+        }
+        Array.Clear(late, 0, lateCount);
+
+        var trails = scene.Trails;
+        if (trails.Count > 0)
+        {
+            WorldQuads.Begin();
+            for (int i = 0; i < trails.Count; i++)
+                if (trails[i].Owner.ActiveInHierarchy) quads.Trail(trails[i], eye, now);
+            WorldQuads.End();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndMode3D();
+    }
+
+    private void Defer(SceneObject o, float depth)
+    {
+        if (lateCount == late.Length)
+        {
+            Array.Resize(ref late, late.Length * 2);
+            Array.Resize(ref lateDepth, lateDepth.Length * 2);
+        }
+        late[lateCount] = o;
+        lateDepth[lateCount] = depth;
+        lateCount++;
+    }
+
+    private void DrawSolid(SceneObject o, Visual v)
+    {
+        if (v.Shape == VisualShape.Figure)
+        {
+            figures.Draw(o, v);
+            return;
+        }
+        var size = v.Size;
+        Mesh mesh;
+        switch (v.Shape)
+        {
+            case VisualShape.Box: mesh = meshes.Box; break;
+            case VisualShape.Sphere:
+            case VisualShape.Ball: mesh = meshes.Sphere; break;
+            case VisualShape.Cylinder: mesh = meshes.Cylinder; break;
+            case VisualShape.Capsule: mesh = meshes.Capsule(size.X, size.Y); break;
+            case VisualShape.Plane:
+                mesh = meshes.Plane;
+                size.Y = 1; // flat already; a zero scale would leave the normals nowhere to point
+                break;
+            default: return;
+        }
+        size = NonZero(size);
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(v.Rotation)
+                    * Matrix4x4.CreateTranslation(v.Offset) * o.Transform.WorldMatrix;
+        var m = v.Material;
+        Texture2D? tex = pictures.TryGet(m?.Texture, out var t) ? t : null;
+        drawer.Draw(mesh, world, v.EffectiveColour, tex, m?.Lit ?? true);
+    }
+
+    /// <summary>A size with a missing extent filled from the largest one, so nothing collapses to a sheet by mistake.</summary>
+    private static Vector3 NonZero(Vector3 s)
+    {
+        float max = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        if (max <= 0) max = 1;
+        return new(s.X > 0 ? s.X : max, s.Y > 0 ? s.Y : max, s.Z > 0 ? s.Z : max);
+    }
+
+    public void Dispose()
+    {
+        drawer.Dispose();
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

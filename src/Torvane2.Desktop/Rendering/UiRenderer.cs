@@ -1,0 +1,223 @@
+using System.Numerics;
+using Raylib_cs;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Ui;
+
+namespace Torvane2.Desktop.Rendering;
+
+/// <summary>
+/// Draws the shown UI elements over the 3D view: panels, images and buttons as (rounded)
+/// rectangles or pictures with their fill, and texts. Rectangles come from the UI model in pixels
+/// with the origin at the bottom left and are flipped for the screen here.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const float HoverLighten = 0.12f;
+    private const float PressDarken = -0.2f;
+    private const float DisabledAlpha = 0.5f;
+    private const float ButtonRadius = 10f;
+
+    private readonly Fonts fonts;
+    private readonly PictureTextures pictures;
+    private readonly TextLayout layout = new();
+    private readonly uint whiteTexture;
+    private readonly Vector2[] fan = new Vector2[8];
+
+    public UiRenderer(Fonts fonts, PictureTextures pictures)
+    {
+        this.fonts = fonts;
+        this.pictures = pictures;
+        whiteTexture = Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>Draws the UI for a screen <paramref name="w"/> x <paramref name="h"/>; <paramref name="mouse"/> is in screen pixels, top left origin.</summary>
+    public void Draw(Engine engine, int w, int h, Vector2 mouse)
+    {
+        var order = engine.Ui.DrawOrder();
+        var pressed = engine.Touch.IsDown ? engine.Ui.PressedButton : null;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var obj = order[i];
+            var ui = obj.Ui!;
+            var r = UiSystem.RectOf(obj, w, h);
+            var rect = new Rectangle(r.X, h - r.Y - r.Height, r.Width, r.Height);
+            float scale = UiSystem.ScaleOf(obj, w, h);
+
+            if (ui.Kind == UiKind.Text)
+            {
+                DrawText(ui.Text, rect, ui.FontSize * scale, ui.Align, ui.Colour);
+                continue;
+            }
+
+            var colour = ui.Colour;
+            if (ui.Kind == UiKind.Button)
+            {
+                var c = Colours.ToColor(colour);
+                if (!ui.Interactable) c.A = (byte)(c.A * DisabledAlpha);
+                else if (ReferenceEquals(pressed, obj)) c = Colours.Shade(c, PressDarken);
+                else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect)) c = Colours.Shade(c, HoverLighten);
+                DrawButton(ui, rect, c, scale);
+            }
+            else if (colour.A > 0.002f)
+            {
+                DrawSurface(ui, rect, Colours.ToColor(colour), ui.CornerRadius * scale);
+            }
+
+            if (ui.Text.Length > 0)
+            {
+                var tc = ui.TextColour;
+                if (ui.Kind == UiKind.Button && !ui.Interactable) tc = tc.WithAlpha(tc.A * DisabledAlpha);
+                DrawText(ui.Text, rect, ui.FontSize * scale, ui.Align, tc);
+            }
+        }
+    }
+
+    private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale)
+    {
+        if (c.A == 0) return;
+        if (ui.Picture != null && pictures.TryGet(ui.Picture, out _))
+        {
+            DrawSurface(ui, rect, c, 0);
+            return;
+        }
+        float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
+        // A darker lip under the face makes it read as something to press.
+        float lip = MathF.Max(2f, 3f * scale);
+        var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
+        var lipColour = Colours.Shade(c, -0.35f);
+        lipColour.A = (byte)(c.A * 0.8f);
+        Rounded(under, radius, lipColour);
+        DrawSurface(ui, rect, c, radius);
+        // A soft highlight along the top edge.
+        var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + lip * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
+        Raylib.DrawRectangleRec(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
+    }
+
+    /// <summary>A rectangle or picture, cut to its fill amount.</summary>
+    private void DrawSurface(UiElement ui, Rectangle rect, Color c, float radius)
+    {
+        bool hasPicture = pictures.TryGet(ui.Picture, out var tex);
+        float fill = Math.Clamp(ui.FillAmount, 0f, 1f);
+        if (ui.Fill != FillMethod.None && fill <= 0) return;
+
+        if (ui.Fill == FillMethod.Radial && fill < 1f)
+        {
+            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c);
+            return;
+        }
+        bool clip = (ui.Fill == FillMethod.Horizontal || ui.Fill == FillMethod.Vertical) && fill < 1f;
+        if (clip)
+        {
+            int sx = (int)MathF.Floor(rect.X), sy = (int)MathF.Floor(rect.Y);
+            int sw = (int)MathF.Ceiling(rect.Width), sh = (int)MathF.Ceiling(rect.Height);
+            if (ui.Fill == FillMethod.Horizontal) sw = (int)MathF.Round(rect.Width * fill);
+            else
+            {
+                int kept = (int)MathF.Round(rect.Height * fill);
+                sy += sh - kept;
+                sh = kept;
+            }
+            if (sw <= 0 || sh <= 0) return;
+            Raylib.BeginScissorMode(sx, sy, sw, sh);
+        }
+        if (hasPicture)
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0, c);
+        else
+            Rounded(rect, radius, c);
+        if (clip) Raylib.EndScissorMode();
+    }
+
+    private static void Rounded(Rectangle rect, float radius, Color c)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0.5f || shorter <= 1f)
+        {
+            Raylib.DrawRectangleRec(rect, c);
+            return;
+        }
+        float roundness = Math.Min(1f, 2f * radius / shorter);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, c);
+    }
+
+    /// <summary>Filled clockwise from the top, like a dial: a fan of triangles from the centre to the rectangle's edge.</summary>
+    private void Radial(Rectangle rect, float fill, uint texture, Color c)
+    {
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        float hw = rect.Width / 2, hh = rect.Height / 2;
+        float end = fill * 2 * MathF.PI;
+        float corner = MathF.Atan2(hw, hh);
+        int n = 0;
+        fan[n++] = EdgePoint(centre, hw, hh, 0);
+        // The corners the sweep passes, clockwise from the top-right one.
+        for (int k = 0; k < 4; k++)
+        {
+            float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
+            if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
+        }
+        fan[n++] = EdgePoint(centre, hw, hh, end);
+
+        // Sent as quads with the last corner twice: the batch keeps a texture across quads, not across a switch to triangles.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 1 < n; i++) Triangle(rect, centre, fan[i], fan[i + 1]);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float angle)
+    {
+        // Clockwise from straight up on a screen whose y runs down.
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        float tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue;
+        float ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue;
+        return centre + d * MathF.Min(tx, ty);
+    }
+
+    private static void Triangle(Rectangle rect, Vector2 a, Vector2 b, Vector2 c)
+    {
+        // The library draws screen triangles wound counter-clockwise as seen.
+        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0) (b, c) = (c, b);
+        FanVertex(rect, a);
+        FanVertex(rect, b);
+        FanVertex(rect, c);
+        FanVertex(rect, c);
+    }
+
+    private static void FanVertex(Rectangle rect, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A text in its box: lines broken to the box's width, aligned across, centred up and down.</summary>
+    public void DrawText(string text, Rectangle rect, float pixelSize, TextAlign align, Color4 colour)
+    {
+        if (text.Length == 0 || colour.A <= 0.002f || pixelSize < 1f) return;
+        for (int i = 0; i < text.Length; i++) fonts.Need(text[i]);
+        var font = fonts.Get(pixelSize);
+        var c = Colours.ToColor(colour);
+        layout.Break(font, pixelSize, text, rect.Width);
+        float lineHeight = pixelSize * TextLayout.LineSpacing;
+        float block = (layout.LineCount - 1) * lineHeight + pixelSize;
+        float y = rect.Y + (rect.Height - block) / 2;
+        for (int li = 0; li < layout.LineCount; li++, y += lineHeight)
+        {
+            var (start, end, width) = layout.Line(li);
+            float x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) / 2,
+            };
+            x = MathF.Round(x);
+            float yy = MathF.Round(y);
+            for (int i = start; i < end; i++)
+            {
+                char ch = text[i];
+                if (ch != ' ' && ch != '\t') Raylib.DrawTextCodepoint(font, ch, new Vector2(x, yy), pixelSize, c);
+                x += TextLayout.Advance(font, pixelSize, ch);
+            }
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Torvane2.Desktop;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.Desktop;
+
+public class LinksFileTests
+{
+    private readonly RecordingOpener opener = new();
+    private readonly ExternalPages pages;
+    private readonly List<string> warnings = new();
+
+    public LinksFileTests() => pages = new Engine(opener: opener).Pages;
+
+    [Fact]
+    public void NamedAddressesAreSetAndBadLinesSkippedWithOneWarning()
+    {
+        const string text = """
+            # the game's pages
+            privacy = https://example.org/privacy
+            store=http://example.org/store?id=1&x=2
+
+            broken line
+            social = file:///etc/passwd
+            = https://example.org/nameless
+            """;
+        int set = LinksFile.Apply(text, pages, "links.txt", warnings.Add);
+
+        Assert.Equal(2, set);
+        Assert.True(pages.Open("privacy"));
+        Assert.True(pages.Open("store"));
+        Assert.False(pages.Open("social"));
+        Assert.Equal(new[] { "https://example.org/privacy", "http://example.org/store?id=1&x=2" }, opener.Opened.Select(u => u.ToString()));
+        Assert.Single(warnings);
+        Assert.Contains("3 lines", warnings[0]);
+    }
+
+    [Fact]
+    public void NoFileOpensNothingAndSaysNothing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "torvane2-links-" + Guid.NewGuid().ToString("N"));
+        Assert.Equal(0, LinksFile.Load(dir, pages, warnings.Add));
+        Assert.False(pages.Open("privacy"));
+        Assert.Empty(opener.Opened);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void TheFileBesideTheProgressIsRead()
+    {
+        var dir = Directory.CreateTempSubdirectory("torvane2-links-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, LinksFile.FileName), "rate = https://example.org/rate\r\n");
+            Assert.Equal(1, LinksFile.Load(dir, pages, warnings.Add));
+            Assert.True(pages.Open("rate"));
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
