@@ -45,6 +45,14 @@ public static class LevelScene
         "SetMoveUnavailable", "RuckAndMaul", "LineoutQuickPass", "LineoutRight",
     };
 
+    /// <summary>A runner's head: headgear in the kit's look (0, 1), then hairstyles in a hair colour.</summary>
+    private static readonly string[] HatNames = { "Scrum Cap", "Headband", "Short Hair", "Curly Hair", "Long Hair", "Tied Hair" };
+
+    private static readonly string[] BeardNames = { "Stubble", "Full Beard", "Moustache" };
+
+    /// <summary>Eye variants: normal, hurt, downcast after conceding a try.</summary>
+    private static readonly string[] EyeNames = { "Eyes", "Eyes Hurt", "Eyes Downcast" };
+
     private static readonly string[] OptionLabels = { "CLEARANCE", "DROP GOAL", "KICK OUT", "KICK OUT", "SUDDEN DEATH" };
 
     public static void Build(Scene scene)
@@ -97,6 +105,8 @@ public static class LevelScene
     private static void BuildRunners(Scene scene, playerFormation form, inputControl input, ballControl ball)
     {
         var indicatorMat = new Material("indicator", new Color4(1, 0.95f, 0.3f)) { Lit = false };
+        var playerGear = SideGear("player", input.teamColour);
+        var aiGear = SideGear("ai", input.aiColour);
         for (int i = 0; i < playerFormation.SideSize; i++)
         {
             // The player team receives: runner i on entry i of the restart table.
@@ -108,7 +118,8 @@ public static class LevelScene
             form.players[i] = root.AddBehaviour(new playerMovement
             {
                 _trans = root, _body = body, _anim = body.Animator!, _ball = ball, _in = input, _form = form,
-                playerIndicator = indicator, skin = body.Visual,
+                playerIndicator = indicator, skin = body.Visual, mats = BodySlots(playerGear, input.playerKit),
+                hats = LookParts(scene, body, HatNames), beards = LookParts(scene, body, BeardNames), eyes = LookParts(scene, body, EyeNames),
             });
         }
         for (int i = 0; i < playerFormation.SideSize; i++)
@@ -119,9 +130,36 @@ public static class LevelScene
             form.ai[i] = root.AddBehaviour(new aiMovement
             {
                 _trans = root, _body = body, _anim = body.Animator!, _ball = ball, _in = input, _form = form,
-                skin = body.Visual,
+                skin = body.Visual, mats = BodySlots(aiGear, input.aiKit),
+                hats = LookParts(scene, body, HatNames), beards = LookParts(scene, body, BeardNames), eyes = LookParts(scene, body, EyeNames),
             });
         }
+    }
+
+    /// <summary>
+    /// The shorts, socks and boots of a side: slots 0, 1 and 3 of every runner's body. Slots 2 (the kit)
+    /// and 4 (the skin) are set by the runner's own draws when the match starts.
+    /// </summary>
+    private static Material[] SideGear(string side, Color4 kit) =>
+        new[]
+        {
+            new Material(side + "Shorts", new Color4(kit.R * 0.3f, kit.G * 0.3f, kit.B * 0.3f)),
+            new Material(side + "Socks", kit),
+            new Material(side + "Boots", new Color4(0.08f, 0.08f, 0.08f)),
+        };
+
+    private static Material[] BodySlots(Material[] gear, Material kit) => new[] { gear[0], gear[1], kit, gear[2], kit };
+
+    /// <summary>Optional parts of a runner's looks, all hidden until the runner draws which to show.</summary>
+    private static SceneObject[] LookParts(Scene scene, SceneObject body, string[] names)
+    {
+        var parts = new SceneObject[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            parts[i] = scene.Create(names[i], body);
+            parts[i].SetActive(false);
+        }
+        return parts;
     }
 
     private static SceneObject NewRunner(Scene scene, string name, string tag, Vector3 at, float yaw, Material kit, out SceneObject body)

@@ -32,8 +32,12 @@ internal sealed class MatchHarness
     public aiMovement[] Ai => Form.ai;
     public Scene Scene => Engine.Scene;
 
-    /// <summary>Opens the match for two team numbers; every behaviour has started, no time has passed.</summary>
-    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7)
+    /// <summary>
+    /// Opens the match for two team numbers; every behaviour has started, no time has passed.
+    /// <paramref name="beforeStart"/> may change the game state (saved progress, home advantage) before
+    /// the match's components read it.
+    /// </summary>
+    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null)
     {
         // The game-state object is one per thread; a test before this one on the thread may have left one.
         teamScript.teamInstance = null;
@@ -43,6 +47,7 @@ internal sealed class MatchHarness
             ?? throw new InvalidOperationException("opening the match made no game-state object (teamScript.teamInstance is null)");
         var form = engine.Scene.FindBehaviour<playerFormation>()
             ?? throw new InvalidOperationException($"scene \"{engine.Scene.Name}\" has no match director");
+        beforeStart?.Invoke(team);
         engine.Step(0f);
         return new MatchHarness(engine, team, form);
     }

@@ -119,7 +119,8 @@ public class OrderingTests
         m.Ai[8].ChangeAiState(6);   // a chaser within 6 m
         m.Ai[9].ChangeAiState(2);   // bound in a finished ruck
         m.Ai[10].ChangeAiState(5);  // the full-back keeps his task
-        m.Ai[11].ChangeAiState(7);
+        // Beaten; set directly, as entering the state would itself send a new chaser to the ball.
+        m.Ai[11].aiState = 7;
 
         m.Form.SetAiTackler(point);
 

@@ -3,6 +3,16 @@ namespace Torvane2.Game.match.director;
 // Tackle, ruck and turnover.
 public sealed partial class playerFormation
 {
+    /// <summary>The player team's carrier has been brought down in the field of play: the ruck forms on the ball.</summary>
+    public void TackleOnPlayer()
+    {
+    }
+
+    /// <summary>The computer team's carrier has been brought down in the field of play: the ruck forms on the ball.</summary>
+    public void TackleOnAi()
+    {
+    }
+
     /// <summary>Shows a computer drive: the turnover-timer indicator shrinks for as long as the meter needs to empty.</summary>
     public void TurnoverTime()
     {

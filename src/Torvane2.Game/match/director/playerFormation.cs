@@ -156,6 +156,9 @@ public sealed partial class playerFormation : Behaviour
     public bool isWaitingToPass;
 
     // Scrum, lineout and maul.
+    /// <summary>A scrum of the player team (of the computer team) is being driven.</summary>
+    public bool isScrum, isAiScrum;
+
     public float playerScrumAbility;
     public bool isPlayerLineout, isQuickPass, isLineoutWait;
     public Vector3 lineoutThrow, lineoutThrowMid;

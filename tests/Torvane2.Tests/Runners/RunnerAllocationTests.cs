@@ -1,0 +1,37 @@
+using Torvane2.Game.match.ball;
+using Torvane2.Tests.Match;
+
+namespace Torvane2.Tests.Runners;
+
+/// <summary>Thirty runners moving every frame make no garbage.</summary>
+public class RunnerAllocationTests
+{
+    [Theory]
+    [InlineData(PlayState.PlayerCarry)]
+    [InlineData(PlayState.AiCarry)]
+    [InlineData(PlayState.KickInFlight)]
+    [InlineData(PlayState.AiRestartInFlight)]
+    [InlineData(PlayState.PlayerDrive)]
+    public void Running_the_runners_allocates_nothing(int play)
+    {
+        var m = MatchHarness.Start();
+        m.PutBall(0, 0, y: 4);
+        m.Ball.playState = play;
+        m.Form.maulSpeed = 1f;
+        // Every kind of run at once: a steered runner, full-backs, a computer carrier and a pursuer.
+        m.RunnerAt(true, 0, 0, -5, state: 1);
+        m.RunnerAt(true, 14, 5, -30, state: 5);
+        m.RunnerAt(false, 12, 5, 30, state: 5);
+        m.RunnerAt(false, 3, 3, 4, state: 1);
+        m.RunnerAt(false, 4, -3, 6, state: 6);
+        m.In.playerSideSpeed = 5f;
+        // Past the lifting of the loading screen.
+        m.RunFor(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Step(120);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+    }
+}

@@ -1,0 +1,131 @@
+using Torvane2.Game.match.ball;
+using Torvane2.Game.match.runners;
+using Torvane2.Tests.Match;
+
+namespace Torvane2.Tests.Runners;
+
+/// <summary>Tackles made, tackles missed, and getting up again.</summary>
+public class TackleTests
+{
+    [Theory]
+    //          play                   ball z  in goal  restart
+    [InlineData(PlayState.PlayerCarry, -50f,   false,   Restart.Dropout)]  // the person's carrier held in his own in-goal
+    [InlineData(PlayState.PlayerCarry, -53f,   true,    Restart.Scrum)]    // after a pass caught there: a 5 m scrum
+    [InlineData(PlayState.PlayerCarry, -49.9f, true,    Restart.None)]     // in the field of play: a ruck
+    [InlineData(PlayState.AiCarry,     50f,    false,   Restart.Dropout)]  // the computer's carrier held in its in-goal
+    [InlineData(PlayState.AiCarry,     54f,    true,    Restart.Scrum)]
+    [InlineData(PlayState.AiCarry,     49.9f,  false,   Restart.None)]
+    public void A_tackle_behind_a_try_line_restarts_play_by_scrum_or_drop_out_and_never_forms_a_ruck(
+        int play, float ballZ, bool is5mScrum, Restart restart)
+    {
+        var m = MatchHarness.Start();
+        m.Ball.playState = play;
+        var r = m.RunnerAt(true, 2, 10, ballZ, state: 0);
+        m.PutBall(10, ballZ);
+        m.Ball.is5mScrum = is5mScrum;
+        var setPiece = m.SetPieceRunning();
+
+        r.ChangeState(3);
+
+        // A restart cancels whatever the director had running; a ruck does not.
+        Assert.Equal(restart != Restart.None, setPiece.IsDone);
+        Assert.Equal(restart == Restart.Dropout, m.Form.isDelay);
+        Assert.False(m.Ball.is5mScrum);
+        // Brought down with the ball, or bound over the tackled computer carrier.
+        Assert.Equal(play == PlayState.PlayerCarry, r.Anim.GetBool("isTackled"));
+        Assert.Equal(play == PlayState.AiCarry, r.Anim.GetBool("isRucking"));
+        Assert.Null(m.Form.controlPlayer);
+    }
+
+    [Theory]
+    //          side   ahead of the ball  moved back
+    [InlineData(true,  -3f,               false)]  // already behind the ball: stays where he is
+    [InlineData(true,  0f,                true)]   // level: back 8 m behind it
+    [InlineData(true,  4f,                true)]
+    [InlineData(false, -3f,               false)]  // the computer's side, mirrored: back is +z
+    [InlineData(false, 0f,                true)]
+    [InlineData(false, 4f,                true)]
+    public void A_beaten_runner_gets_up_after_a_second_and_retreats_onside_only_if_he_has_to(bool isPlayer, float aheadOfBall, bool movedBack)
+    {
+        var m = MatchHarness.Start();
+        float dir = isPlayer ? 1f : -1f;
+        m.PutBall(-20, 5);
+        var r = m.RunnerAt(isPlayer, 8, 0, 5 + dir * aheadOfBall, state: 7);
+        float startZ = r.Pos().Z;
+
+        m.RunFor(0.95f);
+        Assert.True(r.Anim.GetBool("isTackled"));
+        Assert.Equal(startZ, r.Pos().Z);
+
+        m.RunFor(0.1f);
+        Assert.False(r.Anim.GetBool("isTackled"));
+        Assert.Equal(7, r.State);
+
+        m.RunFor(1.5f);
+        Assert.Equal(0, r.State);
+        Assert.Equal(movedBack ? 5 - dir * 8f : startZ, r.Pos().Z, 3);
+        Assert.Equal(0f, r.Pos().X, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_beaten_runner_given_another_task_while_he_recovers_keeps_it(bool isPlayer)
+    {
+        var m = MatchHarness.Start();
+        m.PutBall(-20, 5);
+        var r = m.RunnerAt(isPlayer, 8, 0, 5, state: 7);
+        m.RunFor(1.5f);
+
+        // Sent into a ruck while running back onside.
+        r.ChangeState(2);
+        m.RunFor(1.5f);
+
+        Assert.Equal(2, r.State);
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 2f)]
+    public void A_tackled_runner_looks_hurt_for_a_while(bool isPlayer, float seconds)
+    {
+        var m = MatchHarness.Start();
+        m.Ball.playState = isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry;
+        m.PutBall(0, 0);
+        var r = m.RunnerAt(isPlayer, 4, 0, 0, state: 3);
+        var eyes = isPlayer ? ((playerMovement)r).eyes : ((aiMovement)r).eyes;
+
+        Assert.Equal(1, r.eyesVariant);
+        Assert.True(eyes[1].ActiveSelf);
+        Assert.False(eyes[0].ActiveSelf);
+
+        m.RunFor(seconds - 0.1f);
+        Assert.Equal(1, r.eyesVariant);
+        m.RunFor(0.15f);
+        Assert.Equal(0, r.eyesVariant);
+        Assert.True(eyes[0].ActiveSelf);
+        Assert.False(eyes[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void One_eye_look_shows_at_a_time_and_the_normal_eyes_return_when_the_latest_ends()
+    {
+        var m = MatchHarness.Start();
+        var r = m.Ai[3];
+        // Downcast after conceding a try, then hurt in a tackle: the hurt eyes take over.
+        r.SetupChangeEyes(2, 10);
+        m.RunFor(1f);
+        r.SetupChangeEyes(1, 2);
+        m.RunFor(1.9f);
+        Assert.Equal(1, r.eyesVariant);
+        Assert.False(r.eyes[2].ActiveSelf);
+        m.RunFor(0.2f);
+        Assert.Equal(0, r.eyesVariant);
+
+        r.SetupChangeEyes(2, 10);
+        m.RunFor(9.9f);
+        Assert.Equal(2, r.eyesVariant);
+        m.RunFor(0.2f);
+        Assert.Equal(0, r.eyesVariant);
+    }
+}
