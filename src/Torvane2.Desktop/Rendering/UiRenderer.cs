@@ -49,6 +49,18 @@ public sealed class UiRenderer
                 continue;
             }
 
+            // A turned element (a dial) is drawn about its centre; on screen, y runs down, so the turn flips.
+            float turn = TurnDegrees(obj);
+            bool turned = MathF.Abs(turn) > 0.01f;
+            if (turned)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, 0);
+                Rlgl.Rotatef(-turn, 0, 0, 1);
+                Rlgl.Translatef(-(rect.X + rect.Width / 2), -(rect.Y + rect.Height / 2), 0);
+            }
+
             var colour = ui.Colour;
             if (ui.Kind == UiKind.Button)
             {
@@ -69,7 +81,24 @@ public sealed class UiRenderer
                 if (ui.Kind == UiKind.Button && !ui.Interactable) tc = tc.WithAlpha(tc.A * DisabledAlpha);
                 DrawText(ui.Text, rect, ui.FontSize * scale, ui.Align, tc);
             }
+
+            if (turned)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
         }
+    }
+
+    /// <summary>How far an element is turned in the screen plane, counter-clockwise in degrees, its UI parents' turns included.</summary>
+    internal static float TurnDegrees(SceneObject obj)
+    {
+        var q = Quaternion.Identity;
+        for (var t = obj.Transform; t != null && t.Owner.Ui != null; t = t.Parent)
+            q = Quaternion.Concatenate(q, t.LocalRotation);
+        if (q.IsIdentity) return 0f;
+        var x = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Atan2(x.Y, x.X) * Rot.Rad2Deg;
     }
 
     private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale)
