@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Torvane2.Desktop.Audio;
+using Torvane2.Desktop.Figures;
 using Torvane2.Desktop.Input;
 using Torvane2.Desktop.Rendering;
 using Torvane2.Game.Scenes;
@@ -23,6 +24,7 @@ public sealed class DesktopHost
     private readonly HostOptions options;
     private readonly Engine engine;
     private readonly FixedStepClock clock = new();
+    private readonly PoseDemo? poseDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -34,6 +36,7 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.engine = engine;
+        if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -127,6 +130,7 @@ public sealed class DesktopHost
             float step = engine.Display.FrameTime;
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
             for (int i = 0; i < steps && !engine.QuitRequested; i++) engine.Step(step);
+            poseDemo?.Apply(engine);
             audio.Update();
 
             frames++;

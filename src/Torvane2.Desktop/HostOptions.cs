@@ -15,6 +15,10 @@ public sealed record HostOptions
           --data-dir DIR      keep saved progress (and links.txt) in DIR
           --mute              play no sound
           --seed N            fix the random draws
+          --pose-demo[=VIEW]  debugging: line up some runners of the match scene in every pose and
+                              motion of their figures; VIEW is group (the default), near (faces),
+                              back (shirt numbers), motions (the triggered motions from the side)
+                              or match (poses only, runners and camera left alone)
           --help              show this text
         """;
 
@@ -27,6 +31,9 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
+    public string? PoseDemo { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -53,7 +60,7 @@ public sealed record HostOptions
                 else return Fail($"{arg} needs a value", out error);
                 if (value.Length == 0) return Fail($"{arg} needs a value", out error);
             }
-            else if (inline != null)
+            else if (inline != null && arg != "--pose-demo")
             {
                 return Fail($"{arg} takes no value", out error);
             }
@@ -84,6 +91,12 @@ public sealed record HostOptions
                     if (!TryInt(value, out int seed))
                         return Fail($"--seed needs a whole number, not \"{value}\"", out error);
                     options = options with { Seed = seed };
+                    break;
+                case "--pose-demo":
+                    string view = inline ?? Figures.PoseDemo.Group;
+                    if (!Figures.PoseDemo.IsView(view))
+                        return Fail($"--pose-demo shows group, near, back, motions or match, not \"{view}\"", out error);
+                    options = options with { PoseDemo = view };
                     break;
                 case "--teams":
                     var parts = value.Split(',');

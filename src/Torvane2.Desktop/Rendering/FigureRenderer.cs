@@ -1,39 +1,332 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Torvane2.Desktop.Figures;
+using Torvane2.Game.match.runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
+using P = Torvane2.Desktop.Figures.FigureProportions;
 
 namespace Torvane2.Desktop.Rendering;
 
 /// <summary>
-/// Draws a runner's figure. For now a figure is a capsule standing on its object's origin; the
-/// jointed body posed from the animation parameters replaces this class's <see cref="Draw"/>.
+/// Draws a runner's figure: a jointed body of simple shapes in the runner's looks, posed each frame
+/// from its animation parameters, standing on its object's origin and facing its +z, with the
+/// steered runner's marker over it. The bodies of all figures are gathered into one mesh and drawn
+/// together when <see cref="Flush"/> is called (and whenever the mesh is full); the farther a figure,
+/// the coarser its shapes and the fewer its small parts (face, hands, number), which would be a pixel
+/// or two there. Numbers and markers are drawn after the bodies, as they are partly see-through.
 /// </summary>
-public sealed class FigureRenderer
+public sealed class FigureRenderer : IDisposable
 {
     /// <summary>Used when a figure visual gives no size.</summary>
-    public static readonly Vector3 DefaultSize = new(0.6f, 1.8f, 0.6f);
+    public static readonly Vector3 DefaultSize = new(0.6f, P.Height, 0.6f);
+
+    /// <summary>Up to these distances from the eye, in metres, a figure shows its face, then its number, hands and beard.</summary>
+    private const float FaceDistance = 14f, DetailDistance = 32f;
+
+    private const float NumberSize = 0.2f, NumberHeight = 0.29f;
+    private const float ShadowHeight = 0.02f;
+
+    /// <summary>The marker's height above the head and how it bobs and turns.</summary>
+    private const float MarkerGap = 0.55f, MarkerBob = 0.08f, MarkerBobsPerSecond = 1.2f, MarkerTurnsPerSecond = 0.5f;
+
+    private static readonly Color4 Eye = new(0.07f, 0.05f, 0.04f);
+    private static readonly Color4 Shadow = new(0, 0, 0, 0.28f);
+    private static readonly Color4 DarkNumber = new(0.08f, 0.1f, 0.16f);
+    private static readonly Color4 MarkerFallback = new(1, 0.95f, 0.3f);
+
+    /// <summary>A square facing the figure's back, the picture's top up and its left on the figure's left.</summary>
+    private static readonly Matrix4x4 FacingBack = new(
+        1, 0, 0, 0,
+        0, 0, -1, 0,
+        0, 1, 0, 0,
+        0, 0, 0, 1);
+
+    private static readonly Animator Still = new();
 
     private readonly Meshes meshes;
     private readonly MeshDrawer drawer;
-    private readonly PictureTextures pictures;
+    private readonly ShirtNumbers numbers;
+    private readonly FigureMeshPool pool = new();
+    private readonly FigureBatch batch = new();
+    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 4, 8), coarse = new(4, 6, 2, 5);
+    private readonly Mesh cone;
+    private readonly ConditionalWeakTable<SceneObject, FigureState> states = new();
+    private readonly Matrix4x4[] bones = new Matrix4x4[FigureSkeleton.BoneCount];
+    private Overlay[] overlays = new Overlay[16];
+    private int overlayCount;
+    private FigureMeshes shapes;
+    private Matrix4x4 place;
+    private double now;
+    private Vector3 eye;
 
-    public FigureRenderer(Meshes meshes, MeshDrawer drawer, PictureTextures pictures)
+    public FigureRenderer(Meshes meshes, MeshDrawer drawer, Fonts fonts)
     {
         this.meshes = meshes;
         this.drawer = drawer;
-        this.pictures = pictures;
+        numbers = new ShirtNumbers(fonts);
+        shapes = fine;
+        cone = Meshes.Upload(FigureShapes.Cone());
+    }
+
+    /// <summary>Once a frame before the figures: the game time poses are brought up to, and the eye they are seen from.</summary>
+    public void BeginFrame(double gameTime, Vector3 eyePosition)
+    {
+        now = gameTime;
+        eye = eyePosition;
+        pool.Reset();
     }
 
     public void Draw(SceneObject obj, Visual visual)
     {
-        var size = visual.Size;
-        if (size.X <= 0 || size.Y <= 0) size = DefaultSize;
-        var local = Matrix4x4.CreateScale(size.X, size.Y, size.Z > 0 ? size.Z : size.X)
-                    * Matrix4x4.CreateTranslation(0, size.Y / 2, 0)
-                    * Matrix4x4.CreateFromQuaternion(visual.Rotation)
-                    * Matrix4x4.CreateTranslation(visual.Offset);
-        var world = local * obj.Transform.WorldMatrix;
-        var tex = pictures.TryGet(visual.Material?.Texture, out var t) ? t : (Raylib_cs.Texture2D?)null;
-        drawer.Draw(meshes.Capsule(size.X, size.Y), world, visual.EffectiveColour, tex, visual.Material?.Lit ?? true);
+        if (Environment.GetEnvironmentVariable("NOFIG") == "1") return; // TEMP
+        var state = StateOf(obj);
+        float dt = (float)Math.Clamp(now - state.LastTime, 0, 1);
+        state.LastTime = now;
+        state.Animator.Update(obj.Animator ?? Still, dt);
+        FigureSkeleton.Solve(state.Animator.Pose, bones);
+
+        float height = visual.Size.Y > 0 ? visual.Size.Y : DefaultSize.Y;
+        place = Matrix4x4.CreateScale(height / P.Height) * Matrix4x4.CreateFromQuaternion(visual.Rotation)
+                    * Matrix4x4.CreateTranslation(visual.Offset) * obj.Transform.WorldMatrix;
+        var looks = FigureLooks.Read(state.Runner, visual);
+        float distance = Vector3.Distance(eye, place.Translation);
+        bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
+        shapes = face ? fine : detail ? middle : coarse;
+
+        AddShadow();
+        AddTrunk(looks, detail);
+        AddHead(looks, face, detail);
+        AddArm(looks, Bone.UpperArmL, detail);
+        AddArm(looks, Bone.UpperArmR, detail);
+        AddLeg(looks, Bone.ThighL);
+        AddLeg(looks, Bone.ThighR);
+        if (detail) AddNumber(looks.Kit, state.Number);
+        if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
+            AddMarker(obj, height, marker);
+    }
+
+    /// <summary>Draws the bodies gathered so far, then the numbers and markers on them.</summary>
+    public void Flush()
+    {
+        if (batch.TriangleCount > 0) drawer.Draw(pool.Fill(batch), Matrix4x4.Identity, Color4.White, null, true);
+        batch.Clear();
+        for (int i = 0; i < overlayCount; i++)
+        {
+            ref var o = ref overlays[i];
+            drawer.Draw(o.Mesh, o.World, o.Colour, o.Texture, o.Lit);
+        }
+        Array.Clear(overlays, 0, overlayCount);
+        overlayCount = 0;
+    }
+
+    private FigureState StateOf(SceneObject obj)
+    {
+        if (states.TryGetValue(obj, out var state)) return state;
+        state = new FigureState(obj.Id, FigureLooks.RunnerOf(obj), now);
+        states.Add(obj, state);
+        return state;
+    }
+
+    private void AddTrunk(in FigureLooks looks, bool detail)
+    {
+        Part(shapes.Sphere, new(0.36f, 0.26f, 0.235f), new(0, -0.09f, -0.005f), Bone.Root, looks.Shorts);
+        Part(shapes.Trunk, Vector3.One, Vector3.Zero, Bone.Spine, looks.Kit);
+        if (detail) Part(shapes.Neck, new(0.12f, 0.16f, 0.12f), new(0, P.NeckHeight + 0.04f, 0.005f), Bone.Spine, looks.Skin);
+    }
+
+    /// <summary>The number on the back, drawn on its own for its texture.</summary>
+    private void AddNumber(Color4 kit, int number)
+    {
+        if (!numbers.TryGet(number, out var tex)) return;
+        var decal = Matrix4x4.CreateScale(NumberSize) * FacingBack
+                    * Matrix4x4.CreateTranslation(0, NumberHeight, -(P.ChestHalfDepth + 0.006f)) * bones[(int)Bone.Spine] * place;
+        AddOverlay(new Overlay(meshes.Plane, decal, NumberColour(kit), tex, true));
+    }
+
+    private void AddOverlay(in Overlay o)
+    {
+        if (overlayCount == overlays.Length) Array.Resize(ref overlays, overlays.Length * 2);
+        overlays[overlayCount++] = o;
+    }
+
+    /// <summary>White on a dark shirt, dark on a light one.</summary>
+    private static Color4 NumberColour(Color4 kit) =>
+        0.299f * kit.R + 0.587f * kit.G + 0.114f * kit.B > 0.6f ? DarkNumber : Color4.White;
+
+    private void AddHead(in FigureLooks looks, bool face, bool detail)
+    {
+        var c = P.HeadCentre;
+        var r = P.HeadRadii;
+        Part(shapes.Sphere, r * 2, c, Bone.Head, looks.Skin);
+        AddHair(looks);
+        if (detail) AddBeard(looks);
+        if (!face) return;
+
+        var sphere = shapes.SmallSphere;
+        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(-r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
+        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
+        Part(sphere, new(0.032f, 0.05f, 0.045f), c + new Vector3(0, -0.02f, r.Z - 0.005f), Bone.Head, Darker(looks.Skin, 0.93f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var at = c + new Vector3(side * 0.038f, 0.018f, r.Z - 0.016f);
+            var brow = at + new Vector3(0, 0.03f, 0);
+            switch (looks.Eyes)
+            {
+                case FigureLooks.EyesHurt:
+                    // Screwed up tight: a short slanted line each side.
+                    PartTurned(sphere, new(0.036f, 0.007f, 0.012f), at, side * 14f, Bone.Head, Eye);
+                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
+                    break;
+                case FigureLooks.EyesDowncast:
+                    // Lids half down over eyes looking at the ground, the brows raised in the middle.
+                    Part(sphere, new(0.028f, 0.014f, 0.012f), at - new Vector3(0, 0.006f, 0), Bone.Head, Eye);
+                    PartTurned(sphere, new(0.036f, 0.008f, 0.012f), brow, side * 16f, Bone.Head, looks.Hair);
+                    break;
+                default:
+                    Part(sphere, new(0.03f, 0.034f, 0.014f), at, Bone.Head, Eye);
+                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
+                    break;
+            }
+        }
+    }
+
+    private void AddHair(in FigureLooks looks)
+    {
+        var c = P.HeadCentre;
+        var sphere = shapes.Sphere;
+        switch (looks.Head)
+        {
+            case FigureLooks.Bare:
+                // Cropped to the scalp: a shadow of hair rather than none.
+                PartTipped(shapes.Dome, new(0.218f, 0.247f, 0.241f), c + new Vector3(0, 0.004f, -0.006f), -45f, Bone.Head,
+                    Mix(looks.Skin, looks.Hair, 0.55f));
+                return;
+            case FigureLooks.ScrumCap:
+                // Padded cap over the crown and ears, in the kit.
+                PartTipped(shapes.Dome, new(0.236f, 0.262f, 0.258f), c + new Vector3(0, 0.006f, -0.012f), -35f, Bone.Head, looks.Kit);
+                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(-0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
+                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
+                return;
+            case FigureLooks.Headband:
+                ShortHair(c, looks.Hair, 1f);
+                Part(shapes.Cylinder, new(0.222f, 0.032f, 0.248f), c + new Vector3(0, 0.045f, -0.002f), Bone.Head, looks.Kit);
+                return;
+            case FigureLooks.CurlyHair:
+                ShortHair(c, looks.Hair, 1.07f);
+                return;
+            case FigureLooks.LongHair:
+                ShortHair(c, looks.Hair, 1f);
+                Part(sphere, new(0.2f, 0.24f, 0.09f), c + new Vector3(0, -0.06f, -0.085f), Bone.Head, looks.Hair);
+                return;
+            case FigureLooks.TiedHair:
+                ShortHair(c, looks.Hair, 1f);
+                Part(sphere, new(0.085f, 0.085f, 0.085f), c + new Vector3(0, 0.075f, -0.12f), Bone.Head, looks.Hair);
+                return;
+            default:
+                ShortHair(c, looks.Hair, 1f);
+                return;
+        }
+    }
+
+    private void ShortHair(Vector3 c, Color4 hair, float volume) =>
+        PartTipped(shapes.Dome, new Vector3(0.222f, 0.262f, 0.248f) * volume, c + new Vector3(0, 0.01f * volume, -0.01f), -45f, Bone.Head, hair);
+
+    private void AddBeard(in FigureLooks looks)
+    {
+        var c = P.HeadCentre;
+        switch (looks.Beard)
+        {
+            case FigureLooks.Stubble:
+                Part(shapes.Sphere, new(0.2f, 0.13f, 0.2f), c + new Vector3(0, -0.06f, 0.018f), Bone.Head, Darker(looks.Skin, 0.72f));
+                break;
+            case FigureLooks.FullBeard:
+                Part(shapes.Sphere, new(0.2f, 0.15f, 0.2f), c + new Vector3(0, -0.065f, 0.03f), Bone.Head, looks.Hair);
+                break;
+            case FigureLooks.Moustache:
+                Part(shapes.Sphere, new(0.075f, 0.02f, 0.03f), c + new Vector3(0, -0.048f, 0.108f), Bone.Head, looks.Hair);
+                break;
+        }
+    }
+
+    private void AddArm(in FigureLooks looks, Bone upper, bool detail)
+    {
+        if (detail) Part(shapes.Sphere, new(0.165f, 0.16f, 0.165f), new(0, -0.02f, 0), upper, looks.Kit);
+        Part(shapes.Sleeve, new(0.15f, 0.22f, 0.15f), new(0, -0.09f, 0), upper, looks.Kit);
+        Part(shapes.UpperArm, new(0.11f, 0.33f, 0.11f), new(0, -0.155f, 0), upper, looks.Skin);
+        Part(shapes.Forearm, new(0.095f, 0.31f, 0.095f), new(0, -0.13f, 0), upper + 1, looks.Skin);
+        if (detail) Part(shapes.SmallSphere, new(0.085f, 0.11f, 0.07f), new(0, -0.045f, 0.005f), upper + 2, looks.Skin);
+    }
+
+    private void AddLeg(in FigureLooks looks, Bone upper)
+    {
+        Part(shapes.ShortsLeg, new(0.2f, 0.27f, 0.2f), new(0, -0.09f, 0), upper, looks.Shorts);
+        Part(shapes.Thigh, new(0.165f, 0.48f, 0.165f), new(0, -0.225f, 0), upper, looks.Skin);
+        Part(shapes.Sock, new(0.13f, 0.41f, 0.13f), new(0, -0.235f, 0), upper + 1, looks.Socks);
+        Part(shapes.SmallSphere, new(0.11f, 0.1f, 0.29f), new(0, -0.035f, 0.065f), upper + 2, looks.Boots);
+    }
+
+    /// <summary>A soft dark patch on the pitch under the body, wherever it is posed, even under a jumper held up in a lineout.</summary>
+    private void AddShadow()
+    {
+        var hips = Vector3.Transform(FigureSkeleton.Joint(bones, Bone.Root), place);
+        var head = Vector3.Transform(FigureSkeleton.Joint(bones, Bone.Head), place);
+        var mid = (hips + head) / 2;
+        var along = new Vector2(head.X - hips.X, head.Z - hips.Z);
+        float length = along.Length();
+        float yaw = length > 1e-3f ? MathF.Atan2(along.X, along.Y) : MathF.Atan2(place.M31, place.M33);
+        var world = Matrix4x4.CreateScale(0.75f, 1f, 0.55f + length) * Matrix4x4.CreateRotationY(yaw)
+                    * Matrix4x4.CreateTranslation(mid.X, ShadowHeight, mid.Z);
+        Add(shapes.Disc, world, Shadow);
+    }
+
+    /// <summary>A glowing arrow over the steered runner's head, pointing down at him, in the marker's colour.</summary>
+    private void AddMarker(SceneObject obj, float height, SceneObject marker)
+    {
+        var colour = (marker.Visual?.EffectiveColour ?? MarkerFallback).WithAlpha(1f);
+        float t = (float)now;
+        float bob = MarkerBob * MathF.Sin(t * MarkerBobsPerSecond * MathF.Tau);
+        var top = obj.Transform.Position + new Vector3(0, height + MarkerGap + bob, 0);
+        var spin = Matrix4x4.CreateRotationY(t * MarkerTurnsPerSecond * MathF.Tau);
+        AddOverlay(new Overlay(cone, Matrix4x4.CreateScale(0.34f, 0.4f, 0.34f) * spin * Matrix4x4.CreateTranslation(top), colour, null, false));
+        AddOverlay(new Overlay(cone, Matrix4x4.CreateScale(0.5f, 0.55f, 0.5f) * spin * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.04f, 0)),
+            colour.WithAlpha(0.3f), null, false));
+    }
+
+    private void Part(FigureTemplate shape, Vector3 size, Vector3 centre, Bone bone, Color4 colour) =>
+        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
+
+    /// <summary>A part turned about the way the figure faces (a slanted eye or brow), degrees towards its right.</summary>
+    private void PartTurned(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
+        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(-degrees * Rot.Deg2Rad)
+                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
+
+    /// <summary>A part tipped about its left-right axis, degrees forwards.</summary>
+    private void PartTipped(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
+        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(degrees * Rot.Deg2Rad)
+                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
+
+    /// <summary>Adds a part placed in the world, drawing what is gathered first when the mesh is full.</summary>
+    private void Add(FigureTemplate shape, in Matrix4x4 world, Color4 colour)
+    {
+        if (batch.Add(shape, world, colour)) return;
+        Flush();
+        batch.Add(shape, world, colour);
+    }
+
+    private static Color4 Darker(Color4 c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
+
+    private static Color4 Mix(Color4 a, Color4 b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
+
+    /// <summary>A shape drawn after the bodies.</summary>
+    private readonly record struct Overlay(Mesh Mesh, Matrix4x4 World, Color4 Colour, Texture2D? Texture, bool Lit);
+
+    public void Dispose()
+    {
+        numbers.Dispose();
+        pool.Dispose();
+        Raylib.UnloadMesh(cone);
     }
 }

@@ -29,7 +29,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new Meshes();
         shader = new LightingShader();
         drawer = new MeshDrawer(shader);
-        figures = new FigureRenderer(meshes, drawer, pictures);
+        figures = new FigureRenderer(meshes, drawer, fonts);
         quads = new WorldQuads(fonts, pictures);
     }
 
@@ -52,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var bg = scene.Background;
         shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1));
+        figures.BeginFrame(now, eye);
 
         lateCount = 0;
         var objects = scene.Objects;
@@ -64,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
             if (seeThrough) Defer(o, Vector3.DistanceSquared(o.Transform.Position, eye));
             else DrawSolid(o, v);
         }
+        figures.Flush();
 
         Array.Sort(lateDepth, late, 0, lateCount);
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -80,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
             }
             else DrawSolid(o, v);
         }
+        figures.Flush();
         Array.Clear(late, 0, lateCount);
 
         var trails = scene.Trails;
@@ -146,6 +149,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        figures.Dispose();
         drawer.Dispose();
         shader.Dispose();
         meshes.Dispose();

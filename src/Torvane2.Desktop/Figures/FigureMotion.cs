@@ -1,0 +1,17 @@
+namespace Torvane2.Desktop.Figures;
+
+/// <summary>The short motions a runner's triggers start, in the order of <see cref="FigureParameters.Triggers"/>.</summary>
+public enum FigureMotion
+{
+    None,
+    Kick,
+    PassL,
+    PassR,
+    Throw,
+    Jump,
+    Try,
+    Kneel,
+    Won,
+    Won2,
+    Won3,
+}

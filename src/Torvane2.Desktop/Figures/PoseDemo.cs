@@ -1,0 +1,118 @@
+using System.Numerics;
+using Torvane2.Game.match.director;
+using Torvane2.Game.match.runners;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Media;
+
+namespace Torvane2.Desktop.Figures;
+
+/// <summary>
+/// A debugging aid of the desktop host (<c>--pose-demo</c>), nothing the game does: after each game
+/// step it lines up a few runners of the match scene in front of the camera and sets their animation
+/// parameters, so every pose and motion of the figures can be looked at. Runner i of each side stands
+/// where the table below puts it; the rest of the match is left alone.
+/// </summary>
+public sealed class PoseDemo
+{
+    public const string Group = "group", Near = "near", Back = "back", Motions = "motions", Match = "match";
+
+    /// <summary>Seconds between the motions of the figures that play every trigger in turn.</summary>
+    private const float TriggerEvery = 1.6f;
+
+    /// <summary>Where the demo stands, so no runner of the match is near.</summary>
+    private const float FrontRow = -26f, BackRow = -30f, RuckGap = 1.15f;
+
+    private readonly string view;
+    private Scene? seen;
+    private playerFormation? form;
+    private int lastTrigger = -1;
+
+    public PoseDemo(string view) => this.view = view;
+
+    public static bool IsView(string v) => v is Group or Near or Back or Motions or Match;
+
+    public void Apply(Engine engine)
+    {
+        var scene = engine.Scene;
+        if (!ReferenceEquals(scene, seen))
+        {
+            seen = scene;
+            form = scene.FindBehaviour<playerFormation>();
+            lastTrigger = -1;
+        }
+        if (form is null || form.players.Length < 6 || form.ai.Length < 7) return;
+        var p = form.players;
+        var a = form.ai;
+        float t = (float)engine.Time.Time;
+        bool place = view != Match;
+
+        // The player side faces up the pitch, away from the camera: their backs and numbers show.
+        Pose(p[0], place, new(-5, 0, BackRow));
+        Pose(p[1], place, new(-3, 0, BackRow), speed: 1f);
+        Pose(p[2], place, new(-1, 0, BackRow), speed: 0.7f, across: 0.3f, hasBall: true);
+        Pose(p[3], place, new(1.5f, 0, BackRow), tackled: true);
+        Pose(p[4], place, new(4, 0, BackRow), rucking: true);
+        Pose(p[5], place, new(6.5f, 0, BackRow));
+        // The computer side faces the camera: faces and eyes show.
+        Pose(a[0], place, new(0, 0, FrontRow));
+        Pose(a[1], place, new(4, 0, BackRow + RuckGap), rucking: true);
+        Pose(a[2], place, new(-3.5f, 0, FrontRow), speed: 1f);
+        Pose(a[3], place, new(-1.4f, 0, FrontRow), eyes: FigureLooks.EyesHurt);
+        Pose(a[4], place, new(1.4f, 0, FrontRow), eyes: FigureLooks.EyesDowncast);
+        Pose(a[5], place, new(6f, 0, FrontRow));
+        Pose(a[6], place, new(-6f, 0, FrontRow), jumping: true);
+        if (p[2].playerIndicator is { } marker) marker.SetActive(true);
+        HandBallTo(p[2], place);
+
+        int due = (int)(t / TriggerEvery);
+        if (due != lastTrigger)
+        {
+            lastTrigger = due;
+            var names = FigureParameters.Triggers;
+            p[5]._anim?.SetTrigger(names[due % names.Length]);
+            a[5]._anim?.SetTrigger(names[(due + names.Length / 2) % names.Length]);
+        }
+        if (place) PlaceCamera(scene);
+    }
+
+    private static void Pose(Runner? r, bool place, Vector3 at, float speed = 0f, float across = 0f,
+        bool hasBall = false, bool tackled = false, bool rucking = false, bool jumping = false, int eyes = FigureLooks.EyesNormal)
+    {
+        if (r is null) return;
+        if (place) r.Obj.Transform.Position = at;
+        var anim = r.Anim;
+        if (anim is null) return;
+        anim.SetFloat(FigureParameters.Speed, speed);
+        anim.SetFloat(FigureParameters.MoveDirection, across);
+        anim.SetBool(FigureParameters.HasBall, hasBall);
+        anim.SetBool(FigureParameters.IsTackled, tackled);
+        anim.SetBool(FigureParameters.IsRucking, rucking);
+        anim.SetBool(FigureParameters.IsJumping, jumping);
+        r.eyesVariant = eyes;
+    }
+
+    /// <summary>The carrier gets the ball in his hands, where the game would put it.</summary>
+    private void HandBallTo(playerMovement carrier, bool place)
+    {
+        if (!place || form?._ball?._trans is not { } ball) return;
+        ball.Transform.Position = carrier.Obj.Transform.Position + carrier.ballPositionInHand;
+    }
+
+    private void PlaceCamera(Scene scene)
+    {
+        var cam = scene.MainCamera;
+        if (cam is null) return;
+        var (eye, target, fov) = view switch
+        {
+            Near => (new Vector3(0f, 1.75f, FrontRow - 2.2f), new Vector3(0f, 1.5f, FrontRow), 40f),
+            Back => (new Vector3(-2f, 1.9f, BackRow - 4f), new Vector3(-2f, 1.1f, BackRow), 40f),
+            // From the side of the two figures that play every motion in turn.
+            Motions => (new Vector3(11.5f, 1.4f, (BackRow + FrontRow) / 2), new Vector3(6.25f, 0.9f, (BackRow + FrontRow) / 2), 50f),
+            _ => (new Vector3(-7f, 3.4f, BackRow - 8.5f), new Vector3(0.5f, 0.9f, (BackRow + FrontRow) / 2), 42f),
+        };
+        var t = cam.Owner.Transform;
+        t.Position = eye;
+        t.Rotation = Rot.LookRotation(target - eye);
+        cam.FieldOfView = fov;
+    }
+}
