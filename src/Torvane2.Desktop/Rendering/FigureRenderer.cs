@@ -80,7 +80,6 @@ public sealed class FigureRenderer : IDisposable
 
     public void Draw(SceneObject obj, Visual visual)
     {
-        if (Environment.GetEnvironmentVariable("NOFIG") == "1") return; // TEMP
         var state = StateOf(obj);
         float dt = (float)Math.Clamp(now - state.LastTime, 0, 1);
         state.LastTime = now;
