@@ -1,4 +1,4 @@
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 

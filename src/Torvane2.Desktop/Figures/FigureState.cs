@@ -1,4 +1,4 @@
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Desktop.Figures;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Torvane2.Game.match.director;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Torvane2.Desktop.Figures;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using P = Torvane2.Desktop.Figures.FigureProportions;

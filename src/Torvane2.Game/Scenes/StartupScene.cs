@@ -1,4 +1,4 @@
-using Torvane2.Game.game_state;
+using Torvane2.Game.GameState;
 
 namespace Torvane2.Game.Scenes;
 

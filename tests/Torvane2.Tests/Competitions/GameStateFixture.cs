@@ -1,4 +1,4 @@
-using Torvane2.Game.game_state;
+using Torvane2.Game.GameState;
 using Torvane2.Platform.Core;
 
 namespace Torvane2.Tests.Competitions;

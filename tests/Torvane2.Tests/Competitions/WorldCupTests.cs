@@ -1,5 +1,5 @@
-using Torvane2.Game.game_state;
-using Outcome = Torvane2.Game.game_state.teamScript.WorldCupOutcome;
+using Torvane2.Game.GameState;
+using Outcome = Torvane2.Game.GameState.teamScript.WorldCupOutcome;
 
 namespace Torvane2.Tests.Competitions;
 

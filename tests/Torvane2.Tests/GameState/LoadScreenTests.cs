@@ -1,5 +1,5 @@
 using System.Numerics;
-using Torvane2.Game.game_state;
+using Torvane2.Game.GameState;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Ui;

@@ -1,4 +1,4 @@
-using Torvane2.Game.match.director;
+using Torvane2.Game.Match.Director;
 
 namespace Torvane2.Tests.Match;
 

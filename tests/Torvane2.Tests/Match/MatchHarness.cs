@@ -1,8 +1,8 @@
-using Torvane2.Game.game_state;
-using Torvane2.Game.match.ball;
-using Torvane2.Game.match.director;
-using Torvane2.Game.match.@interface;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 

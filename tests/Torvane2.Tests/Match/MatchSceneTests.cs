@@ -1,5 +1,5 @@
 using System.Numerics;
-using Torvane2.Game.match.director;
+using Torvane2.Game.Match.Director;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 

@@ -1,5 +1,5 @@
-using Torvane2.Game.match.ball;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Tests.Match;
 
 namespace Torvane2.Tests.Runners;

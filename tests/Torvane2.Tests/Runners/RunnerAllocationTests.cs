@@ -1,4 +1,4 @@
-using Torvane2.Game.match.ball;
+using Torvane2.Game.Match.Ball;
 using Torvane2.Tests.Match;
 
 namespace Torvane2.Tests.Runners;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Routines;
 using Torvane2.Tests.Match;
 

@@ -1,5 +1,5 @@
-using Torvane2.Game.game_state;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using Torvane2.Tests.Match;

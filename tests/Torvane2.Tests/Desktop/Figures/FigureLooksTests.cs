@@ -1,5 +1,5 @@
 using Torvane2.Desktop.Figures;
-using Torvane2.Game.match.runners;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 

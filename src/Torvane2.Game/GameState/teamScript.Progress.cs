@@ -1,0 +1,133 @@
+namespace Torvane2.Game.GameState;
+
+// Saved progress: every value is one whole number under one key of the store. Two booleans are
+// kept inverted, so that a key never written (read as 0) means "first run" and "sound on".
+public sealed partial class teamScript
+{
+    /// <summary>Team numbers of the championship index arrays by team number; those hold 14 entries.</summary>
+    private const int SixNationsTableSize = 14;
+
+    /// <summary>
+    /// Reads the saved progress, once, as the game-state object is created. An app start with
+    /// progress already saved counts itself in "timesOpened" at once.
+    /// </summary>
+    /// <remarks>
+    /// A stored team or match number that would index past the team table or a competition array
+    /// (a hand-edited or damaged file) is read as its first-run value instead, so the menu and the
+    /// match never meet it.
+    /// </remarks>
+    public void Torvane2Load()
+    {
+        var s = Store;
+        winTotal = s.GetInt("winTotal");
+        hasWonWC = s.GetInt("hasWonWC") != 0;
+
+        if (s.GetInt("isFirstTime") != 0)
+        {
+            isFirstTime = false;
+            playerNumber = TeamOr(s.GetInt("playerNumber"), TeamTable.Count, 0);
+            aiNumber = TeamOr(s.GetInt("aiNumber"), TeamTable.Count, 14);
+            matchNumber = InRangeOr(s.GetInt("matchNumber"), 0, 6, 0);
+            int t = s.GetInt("timesOpened") + 1;
+            timesOpened = t;
+            s.SetInt("timesOpened", t);
+        }
+        else
+        {
+            isFirstTime = true;
+            playerNumber = 0;
+            aiNumber = 14;
+            matchNumber = 0;
+            timesOpened = 0;
+        }
+
+        isSoundOn = s.GetInt("isSoundOn") == 0;
+
+        isCup = s.GetInt("isCup") != 0;
+        for (int m = 0; m < 4; m++)
+        {
+            playerPoolScores[m] = s.GetInt(ProgressKeys.PlayerPoolScores[m]);
+            aiPoolScores[m] = s.GetInt(ProgressKeys.AiPoolScores[m]);
+        }
+
+        poolTeams.Clear();
+        for (int m = 0; m < 4; m++) poolTeams.Add(TeamOr(s.GetInt(ProgressKeys.PoolTeams[m]), TeamTable.Count, 0));
+        if (matchNumber > 4)
+            for (int m = 0; m < 3; m++) poolTeams.Add(TeamOr(s.GetInt(ProgressKeys.KnockOutTeams[m]), TeamTable.Count, 0));
+
+        playerNumberWC = TeamOr(s.GetInt("playerNumberWC"), TeamTable.Count, 0);
+        playerNumber6Nat = TeamOr(s.GetInt("playerNumber6Nat"), SixNationsTableSize, 0);
+        matchNumber6Nat = InRangeOr(s.GetInt("matchNumber6Nat"), 0, 5, 0);
+        is6Nations = s.GetInt("is6Nations") == 1;
+        for (int i = 0; i < 5; i++) isHome6Nat[i] = s.GetInt(ProgressKeys.IsHome[i]) == 1;
+
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] schedule = Schedule(r);
+            for (int k = 0; k < 6; k++) schedule[k] = TeamOr(s.GetInt(ProgressKeys.Schedule[r - 1][k]), SixNationsTableSize, 0);
+        }
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] points = ScoresPlus(r);
+            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) points[pool6Nat[k]] = s.GetInt(ProgressKeys.ScoresPlus[r - 1][k]);
+        }
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] diff = ScoresDiff(r);
+            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) diff[pool6Nat[k]] = s.GetInt(ProgressKeys.ScoresDiff[r - 1][k]);
+        }
+    }
+
+    /// <summary>
+    /// Writes every saved value: when a match starts from the menu, after a won match or a
+    /// competition result, and when the tutorial starts its training match.
+    /// </summary>
+    public void Torvane2Save()
+    {
+        var s = Store;
+        s.SetInt("winTotal", winTotal);
+        s.SetInt("hasWonWC", hasWonWC ? 1 : 0);
+        s.SetInt("isFirstTime", isFirstTime ? 0 : 1);
+        s.SetInt("isSoundOn", SoundSettingToSave() ? 0 : 1);
+        s.SetInt("isCup", isCup ? 1 : 0);
+        s.SetInt("playerNumber", playerNumber);
+        s.SetInt("aiNumber", aiNumber);
+        s.SetInt("matchNumber", matchNumber);
+
+        for (int m = 0; m < 4; m++) s.SetInt(ProgressKeys.PlayerPoolScores[m], playerPoolScores[m]);
+        for (int m = 0; m < 4; m++) s.SetInt(ProgressKeys.AiPoolScores[m], aiPoolScores[m]);
+
+        // The pool teams hold 0, 4 or 7 entries; only those present are written.
+        if (poolTeams.Count > 0)
+            for (int m = 0; m < 4 && m < poolTeams.Count; m++) s.SetInt(ProgressKeys.PoolTeams[m], poolTeams[m]);
+        if (matchNumber > 4)
+            for (int m = 0; m < 3 && m + 4 < poolTeams.Count; m++) s.SetInt(ProgressKeys.KnockOutTeams[m], poolTeams[m + 4]);
+
+        s.SetInt("playerNumberWC", playerNumberWC);
+        s.SetInt("playerNumber6Nat", playerNumber6Nat);
+        s.SetInt("matchNumber6Nat", matchNumber6Nat);
+        s.SetInt("is6Nations", is6Nations ? 1 : 0);
+        for (int i = 0; i < 5; i++) s.SetInt(ProgressKeys.IsHome[i], isHome6Nat[i] ? 1 : 0);
+
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] schedule = Schedule(r);
+            for (int k = 0; k < 6; k++) s.SetInt(ProgressKeys.Schedule[r - 1][k], schedule[k]);
+        }
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] points = ScoresPlus(r);
+            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) s.SetInt(ProgressKeys.ScoresPlus[r - 1][k], points[pool6Nat[k]]);
+        }
+        for (int r = 1; r <= 5; r++)
+        {
+            int[] diff = ScoresDiff(r);
+            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) s.SetInt(ProgressKeys.ScoresDiff[r - 1][k], diff[pool6Nat[k]]);
+        }
+    }
+
+    /// <summary>A team number that indexes an array of <paramref name="size"/> entries, else <paramref name="fallback"/>.</summary>
+    private static int TeamOr(int team, int size, int fallback) => InRangeOr(team, 0, size - 1, fallback);
+
+    private static int InRangeOr(int value, int min, int max, int fallback) => value < min || value > max ? fallback : value;
+}

@@ -1,0 +1,124 @@
+namespace Torvane2.Game.Match.Director;
+
+// The per-frame work: the pass timer and the contest meter shared by rucks, scrums and mauls.
+public sealed partial class playerFormation
+{
+    /// <summary>Seconds a turnover window stays open.</summary>
+    private const float TurnoverWindow = 0.1f;
+
+    /// <summary>A contest that runs this long ends with a penalty.</summary>
+    private const float ContestTimeOut = 15f;
+
+    /// <summary>The scrum-half who holds the ball this long loses it to a scrum.</summary>
+    private const float PassTimeOut = 9f;
+
+    protected override void Update() => Advance(Time.DeltaTime);
+
+    /// <summary>One frame of the pass timer or of the running contest (the pass timer first).</summary>
+    internal PhaseEnd Advance(float dt)
+    {
+        if (isWaitingToPass) return AdvancePassTimer(dt);
+        if (isMaul) return AdvanceContest(dt, isPlayerBall: true);
+        if (isAiMaul) return AdvanceContest(dt, isPlayerBall: false);
+        return PhaseEnd.None;
+    }
+
+    private PhaseEnd AdvancePassTimer(float dt)
+    {
+        timeToTurnover += dt;
+        if (timeToTurnover >= PassTimeOut)
+        {
+            StopAllRoutines();
+            StartRoutine(Scrum(false, _ball.ballPos));
+            isWaitingToPass = false;
+            return PhaseEnd.PassTimerScrum;
+        }
+        if (timeToTurnover > 5f && timeToTurnover < 5.1f) _in.CentreText("USE IT!");
+        return PhaseEnd.None;
+    }
+
+    private PhaseEnd AdvanceContest(float dt, bool isPlayerBall)
+    {
+        MoveMeter(dt);
+
+        // Above 0.5 the packs go towards the computer team's goal line, below towards the player team's.
+        maulSpeed = (maulFill - 0.5f) * (isPlayerBall ? 3f : -3f);
+
+        if (IsTurnoverWindowOpen(isPlayerBall))
+        {
+            maulMultiplier = Team.maulRatings[Team.aiNumber];
+            TurnoverTime();
+        }
+
+        if (timeToTurnover >= ContestTimeOut || ruckPenaltyCounter > maxWrongTaps)
+        {
+            StopAllRoutines();
+            isScrumNew = isRuckNew = isMaul = isAiMaul = false;
+            bool toPlayer = PenaltyDrawIsPlayer();
+            StartRoutine(Penalty(toPlayer, _ball.ballPos));
+            // The contest is over: the meter is not read again this frame.
+            return toPlayer ? PhaseEnd.PenaltyToPlayer : PhaseEnd.PenaltyToAi;
+        }
+
+        bool wonEnd = isPlayerBall ? maulFill >= 1f : maulFill <= 0f;
+        bool lostEnd = isPlayerBall ? maulFill <= 0f : maulFill >= 1f;
+        if (wonEnd)
+        {
+            RuckWonNew(isPlayerBall);
+            return PhaseEnd.ContestWon;
+        }
+        if (lostEnd)
+        {
+            LoseContest(isPlayerWinner: !isPlayerBall);
+            isScrumNew = isRuckNew = isMaul = isAiMaul = false;
+            return PhaseEnd.ContestLost;
+        }
+        return PhaseEnd.None;
+    }
+
+    private void MoveMeter(float dt)
+    {
+        timeToTurnover += dt;
+        if (!isRuckNew) maulFill += dt * maulMultiplier * 0.15f;
+        else if (canRuck) maulFill += dt * maulMultiplier * turnoverMult;
+        // Until the person's first runner arrives the computer's drive alone moves a ruck.
+        else if (canAiRuck) maulFill += dt * Team.maulRatings[Team.aiNumber] * turnoverMult;
+        maulFillImage.Ui!.FillAmount = maulFill;
+    }
+
+    /// <summary>Whether a computer drive starts this frame.</summary>
+    private bool IsTurnoverWindowOpen(bool isPlayerBall)
+    {
+        bool driving = maulMultiplier > 0;
+        bool indicatorHidden = !turnoverTimerInd.ActiveSelf;
+        if (isPlayerBall)
+            return driving && indicatorHidden && (InWindow(0) || InWindow(1) || InWindow(2));
+        // In the computer team's contest the first window opens on a coin toss, whatever the indicator shows.
+        if (InWindow(0)) return Random.Range(0, 2) == 0 && driving;
+        return driving && indicatorHidden && (InWindow(1) || InWindow(2) || InWindow(3));
+    }
+
+    private bool InWindow(int i) =>
+        timeToTurnover >= turnoverChances[i] && timeToTurnover < turnoverChances[i] + TurnoverWindow;
+
+    /// <summary>
+    /// Who gets the penalty at a time-out: the player team when the person tapped well and held the meter
+    /// at or above halfway; otherwise one draw in <see cref="penaltyChance"/> gives it to the player team.
+    /// </summary>
+    internal bool PenaltyDrawIsPlayer()
+    {
+        if (ruckPenaltyCounter > maxWrongTaps || maulFill < 0.5f) return Random.Range(0, penaltyChance) == 0;
+        return true;
+    }
+
+    /// <summary>The side without the ball has won the contest.</summary>
+    private void LoseContest(bool isPlayerWinner)
+    {
+        if (!isRuckNew) phaseCount = 0;
+        StopAllRoutines();
+        var at = _ball.ballPos;
+        if (isRuckNew) Turnover(isPlayerWinner, at);
+        else if (isScrumNew) StartRoutine(Penalty(isPlayerWinner, at));
+        else StartRoutine(Scrum(isPlayerWinner, at));
+    }
+}

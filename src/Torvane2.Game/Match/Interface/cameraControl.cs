@@ -1,0 +1,38 @@
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Director;
+
+namespace Torvane2.Game.Match.Interface;
+
+/// <summary>
+/// The match camera: a pivot on the pitch that follows the ball or a set-piece spot, with the camera
+/// hanging behind and above it, pitched down.
+/// </summary>
+public sealed class cameraControl : Behaviour
+{
+    public playerFormation _form = null!;
+    public ballControl _ball = null!;
+
+    /// <summary>The pivot: position on the pitch and yaw.</summary>
+    public SceneObject _rotTrans = null!;
+
+    /// <summary>The camera itself, a child of the pivot.</summary>
+    public SceneObject _thisTrans = null!;
+
+    /// <summary>Blending rate of the per-frame follow.</summary>
+    public float cameraSensitivity = 3f;
+
+    public float cameraDepth = -50f, cameraHeight = 40f, cameraAngle = 40f;
+    public Vector3 ballPos;
+    public float cameraZoom;
+    public bool isCameraLook;
+    public bool isCameraLocked;
+    public bool isCameraPanning;
+    public bool isLineout;
+    public Vector3 lineoutPos;
+
+    /// <summary>Duration of the transitions between the follow views.</summary>
+    public float cameraMoveTime = 1f;
+
+    public SceneObject[] weather = Array.Empty<SceneObject>();
+    public Material? skyBoxMat;
+}
