@@ -10,7 +10,7 @@ namespace Torvane2.Game.Match.Ball;
 /// pass in flight, and the possession and territory counts. Also holds the stoppage rules that
 /// several ball events share (sudden death, touch, a tackle behind a try line).
 /// </summary>
-public sealed class ballControl : Behaviour
+public sealed partial class ballControl : Behaviour
 {
     public playerFormation _form = null!;
     public inputControl _in = null!;

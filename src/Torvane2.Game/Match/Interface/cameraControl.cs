@@ -7,7 +7,7 @@ namespace Torvane2.Game.Match.Interface;
 /// The match camera: a pivot on the pitch that follows the ball or a set-piece spot, with the camera
 /// hanging behind and above it, pitched down.
 /// </summary>
-public sealed class cameraControl : Behaviour
+public sealed partial class cameraControl : Behaviour
 {
     public playerFormation _form = null!;
     public ballControl _ball = null!;

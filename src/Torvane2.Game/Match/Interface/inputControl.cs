@@ -8,7 +8,7 @@ namespace Torvane2.Game.Match.Interface;
 /// The match interface: the control panels and the person's movement input, the clock and scores,
 /// and the centre messages that fly across the screen.
 /// </summary>
-public sealed class inputControl : Behaviour
+public sealed partial class inputControl : Behaviour
 {
     public const int PanelCount = 20;
 
