@@ -4,7 +4,9 @@ using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
+using System.Numerics;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Ui;
 
 namespace Torvane2.Tests.Match;
 
@@ -67,8 +69,64 @@ internal sealed class MatchHarness
         return condition();
     }
 
-    /// <summary>Presses the shown button whose press handler has this name.</summary>
+    /// <summary>
+    /// Calls the press handler of the shown button with this name directly, as a unit test of one
+    /// handler does. Tests of play use <see cref="Tap"/>.
+    /// </summary>
     public void Press(string handler, object? argument = null) => Engine.Ui.Press(handler, argument);
+
+    /// <summary>
+    /// Touches the centre of the button with this press handler through the real touch path, as the
+    /// player does, and steps one frame. Fails when the touch would not reach the button: hidden, off
+    /// screen or covered by something that takes touches.
+    /// </summary>
+    public void Tap(string handler, object? argument = null)
+    {
+        var at = PointOn(handler, argument);
+        Engine.Touch.Tap(at);
+        Step();
+    }
+
+    /// <summary>Puts a finger down on the button with this press handler and steps one frame; <see cref="Lift"/> ends the touch.</summary>
+    public void Hold(string handler, object? argument = null)
+    {
+        var at = PointOn(handler, argument);
+        Engine.Touch.Press(at);
+        Step();
+    }
+
+    /// <summary>Lifts the finger put down by <see cref="Hold"/> and steps one frame.</summary>
+    public void Lift()
+    {
+        Engine.Touch.Release();
+        Step();
+    }
+
+    /// <summary>The centre of the button a touch would reach, in pixels of the touch screen.</summary>
+    public Vector2 PointOn(string handler, object? argument = null)
+    {
+        int w = Engine.Touch.ScreenWidth, h = Engine.Touch.ScreenHeight;
+        SceneObject? button = null;
+        foreach (var o in Engine.Scene.Objects)
+        {
+            var handlerOf = o.Ui?.OnPress;
+            if (o.IsDestroyed || o.Ui!.Kind != UiKind.Button || handlerOf == null || handlerOf.Name != handler) continue;
+            if (argument != null && !Equals(argument, handlerOf.Argument)) continue;
+            button = o;
+            if (Engine.Ui.IsShown(handler, argument)) break;
+        }
+        string what = argument is null ? handler : $"{handler}({argument})";
+        if (button == null) throw new InvalidOperationException($"cannot tap {what}: no button has it");
+        if (!Engine.Ui.IsShown(handler, argument))
+            throw new InvalidOperationException($"cannot tap {what}: its button is hidden or not interactable; shown: {string.Join(", ", Engine.Ui.ShownHandlers())}");
+        var centre = UiSystem.RectOf(button, w, h).Center;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > w || centre.Y > h)
+            throw new InvalidOperationException($"cannot tap {what}: its centre {centre} is off the {w}x{h} screen");
+        var hit = Engine.Ui.ButtonAt(centre, w, h);
+        if (hit != button)
+            throw new InvalidOperationException($"cannot tap {what}: the touch at {centre} reaches {(hit == null ? "something that blocks touches" : hit.Ui!.OnPress?.ToString() ?? hit.Name)}");
+        return centre;
+    }
 
     /// <summary>Puts a runner at a spot and keeps him there: no move of his runs on.</summary>
     public static void Place(Runner runner, float x, float z)
