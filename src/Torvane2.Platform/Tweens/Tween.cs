@@ -8,6 +8,12 @@ internal sealed class Tween
 {
     public int Generation;
     public bool Active;
+
+    /// <summary>True once this generation's move has reached its end (not when it was stopped or replaced).</summary>
+    public bool Completed;
+
+    /// <summary>One bit per past generation of this slot: set when that move reached its end.</summary>
+    private ulong[] completedHistory = new ulong[1];
     public SceneObject Target = null!;
     public TweenKind Kind;
     public Ease Ease;
@@ -25,6 +31,27 @@ internal sealed class Tween
 
     /// <summary>Summed in double, as the clocks are, so a move lasts the frames its time says.</summary>
     public double Elapsed;
+
+    /// <summary>Ends this generation: its outcome is kept, so an old handle still knows how its move ended.</summary>
+    public void EndGeneration()
+    {
+        int word = Generation >> 6;
+        if (word >= completedHistory.Length) Array.Resize(ref completedHistory, Math.Max(word + 1, completedHistory.Length * 2));
+        ulong bit = 1UL << (Generation & 63);
+        if (Completed) completedHistory[word] |= bit;
+        else completedHistory[word] &= ~bit;
+        Generation++;
+        Completed = false;
+    }
+
+    /// <summary>Whether the move of <paramref name="generation"/> reached its end.</summary>
+    public bool HasCompleted(int generation)
+    {
+        if (generation == Generation) return !Active && Completed;
+        if (generation < 0 || generation > Generation) return false;
+        int word = generation >> 6;
+        return word < completedHistory.Length && (completedHistory[word] & (1UL << (generation & 63))) != 0;
+    }
 
     public bool MovesPosition => Kind is TweenKind.Position or TweenKind.LocalPosition;
 

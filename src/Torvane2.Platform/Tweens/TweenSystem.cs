@@ -68,11 +68,20 @@ public sealed class TweenSystem
         return Launch(t);
     }
 
-    /// <summary>Calls <paramref name="onComplete"/> when the move ends by reaching its end.</summary>
+    /// <summary>
+    /// Calls <paramref name="onComplete"/> when the move ends by reaching its end. A move that has
+    /// already reached its end (one of no length, say) calls it at once; one that was stopped or
+    /// replaced never does.
+    /// </summary>
     public void OnComplete(TweenHandle handle, Action onComplete)
     {
+        ArgumentNullException.ThrowIfNull(onComplete);
         if (IsActive(handle)) handle.Tween!.OnComplete = onComplete;
+        else if (HasCompleted(handle)) onComplete();
     }
+
+    /// <summary>True once the move has reached its end; false while it runs and for one that was stopped or replaced.</summary>
+    public bool HasCompleted(TweenHandle handle) => handle.Tween is { } t && t.HasCompleted(handle.Generation);
 
     public bool IsActive(TweenHandle handle) =>
         handle.Tween is { } t && t.Generation == handle.Generation && t.Active;
@@ -116,6 +125,7 @@ public sealed class TweenSystem
             if (p >= 1f)
             {
                 t.Active = false;
+                t.Completed = true;
                 t.OnComplete?.Invoke();
             }
         }
@@ -143,7 +153,7 @@ public sealed class TweenSystem
 
     private void Recycle(Tween t)
     {
-        t.Generation++;
+        t.EndGeneration();
         t.Target = null!;
         t.Setter = null;
         t.OnComplete = null;
@@ -186,6 +196,8 @@ public sealed class TweenSystem
         t.IsPath = false;
         t.Duration = time;
         t.Elapsed = 0;
+        t.Completed = false;
+        t.OnComplete = null;
         return t;
     }
 
@@ -208,7 +220,7 @@ public sealed class TweenSystem
             // A move of no length lands at once, as if a frame had passed.
             t.Apply(1f);
             t.Active = false;
-            t.OnComplete?.Invoke();
+            t.Completed = true;
         }
         return new TweenHandle(t, t.Generation);
     }

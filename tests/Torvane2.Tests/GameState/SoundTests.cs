@@ -70,4 +70,17 @@ public class SoundTests
         game.Seconds(2.05);
         Assert.False(music.IsPlaying);
     }
+
+    [Fact]
+    public void Menu_music_faded_out_in_no_time_stops_at_once()
+    {
+        var game = TestGame.Direct();
+        var ts = game.State;
+        ts.PlayMenuMusic(1);
+        var music = ts.musicSource!;
+        game.Seconds(0.5);
+        ts.FadeOutMenuMusic(0);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(0f, music.Volume);
+    }
 }

@@ -277,8 +277,10 @@ public class TweenTests
         Assert.Same(old.Tween, fresh.Tween); // the pooled move is the one reused
         Assert.False(Tweens.IsActive(old));
         Tweens.Stop(old);
-        bool completed = false;
-        Tweens.OnComplete(old, () => completed = true);
+        int completed = 0;
+        // The old move reached its end before the stop, so its completion runs at once, and only then.
+        Tweens.OnComplete(old, () => completed++);
+        Assert.Equal(1, completed);
         Assert.True(Tweens.IsActive(fresh));
         var p = t.Probe("p");
         long resumed = -1;
@@ -286,7 +288,7 @@ public class TweenTests
         t.Step(30);
         Assert.Equal(11, resumed);
         Assert.Equal(new Vector3(0, 0, 5), b.Transform.Position);
-        Assert.False(completed);
+        Assert.Equal(1, completed); // not handed on to the fresh move that took the slot
         Assert.False(Tweens.IsActive(default));
     }
 
@@ -312,5 +314,66 @@ public class TweenTests
         t.Step();
         Assert.False(Tweens.IsActive(h));
         Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
+    public void CompletionOfAMoveOfNoTimeRunsAtOnce_AndAgainForEveryLaterAttach()
+    {
+        var o = t.Create("o");
+        int calls = 0;
+        var h = Tweens.Value(o, 1, 0, 0f, _ => { });
+        Tweens.OnComplete(h, () => calls++);
+        Assert.Equal(1, calls);
+        t.Step(3);
+        Assert.Equal(1, calls);
+        Assert.True(Tweens.HasCompleted(h));
+    }
+
+    public enum Ending { Stopped, StoppedWithItsObject, Replaced, Destroyed }
+
+    [Theory]
+    [InlineData(Ending.Stopped)]
+    [InlineData(Ending.StoppedWithItsObject)]
+    [InlineData(Ending.Replaced)]
+    [InlineData(Ending.Destroyed)]
+    public void AMoveThatDidNotReachItsEndNeverCallsItsCompletion(Ending ending)
+    {
+        var o = t.Create("o");
+        int calls = 0;
+        var h = Tweens.Move(o, new Vector3(4, 0, 0), 0.5f);
+        Tweens.OnComplete(h, () => calls++);
+        t.Step(5);
+        switch (ending)
+        {
+            case Ending.Stopped: Tweens.Stop(h); break;
+            case Ending.StoppedWithItsObject: Tweens.StopAll(o); break;
+            case Ending.Replaced: Tweens.Move(o, new Vector3(-4, 0, 0), 0.2f); break;
+            case Ending.Destroyed: t.Scene.Destroy(o); break;
+        }
+        t.Step(60);
+        // Attached again after the end, on the same slot and after it has been reused many times.
+        Tweens.OnComplete(h, () => calls++);
+        for (int i = 0; i < 200; i++) Tweens.Move(t.Create("x" + i), Vector3.One, 0f);
+        t.Step();
+        Tweens.OnComplete(h, () => calls++);
+        Assert.Equal(0, calls);
+        Assert.False(Tweens.HasCompleted(h));
+    }
+
+    [Fact]
+    public void AFinishedMoveKeepsItsCompletionAfterItsSlotIsReusedManyTimes()
+    {
+        var o = t.Create("o");
+        var h = Tweens.Move(o, new Vector3(1, 0, 0), 0.1f);
+        t.Step(10);
+        for (int i = 0; i < 300; i++)
+        {
+            var s = Tweens.Move(t.Create("s" + i), Vector3.One, 1f);
+            if (i % 2 == 0) Tweens.Stop(s);
+            t.Step();
+        }
+        int calls = 0;
+        Tweens.OnComplete(h, () => calls++);
+        Assert.Equal(1, calls);
     }
 }
