@@ -4,34 +4,54 @@ using System.Text;
 namespace Torvane2.Platform.Services;
 
 /// <summary>
-/// The key-value store kept in one small text file of "key = value" lines. Saving writes a
-/// temporary file beside it and renames it over the old one, so a crash mid-save leaves the old
-/// file whole. A missing file is a first run; unreadable lines are skipped with one warning and
-/// repaired by the next save.
+/// The key-value store kept in one small text file of "key = value" lines, each ended by a line
+/// end. Saving writes a temporary file beside it, renames it over the old one and flushes the
+/// folder, so a crash mid-save leaves the old file whole and a save reported done stays done.
+/// A missing file is a first run. A file that could not be read, or had lines that could not be
+/// read, is never lost: before the first save over it, it is kept as <see cref="BackupName"/>
+/// (replacing an older one), and the one warning about it names that file.
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
     public const string FileName = "progress.txt";
+    public const string BackupName = FileName + ".bak";
+    public const string TemporaryName = FileName + ".tmp";
 
     /// <summary>After a failed save, flushes wait this many calls (about two seconds of frames) before trying again.</summary>
     private const int RetryAfterCalls = 120;
 
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Action<string> warn;
+    private readonly Func<string, string> readAllText;
     private bool dirty;
     private int retryCountdown;
     private bool failing;
 
+    /// <summary>True while the file as found at start must be kept aside before it is saved over.</summary>
+    private bool keepOldFile;
+
     public FileStore(string directory, Action<string>? warn = null)
+        : this(directory, warn, static path => File.ReadAllText(path, Encoding.UTF8))
+    {
+    }
+
+    /// <summary>Opens the store with <paramref name="readAllText"/> in place of reading the file (a test's read failure).</summary>
+    internal FileStore(string directory, Action<string>? warn, Func<string, string> readAllText)
     {
         Directory = directory;
         Path = System.IO.Path.Combine(directory, FileName);
+        BackupPath = System.IO.Path.Combine(directory, BackupName);
+        TemporaryPath = System.IO.Path.Combine(directory, TemporaryName);
         this.warn = warn ?? (_ => { });
+        this.readAllText = readAllText;
+        RemoveLeftoverTemporary();
         Load();
     }
 
     public string Directory { get; }
     public string Path { get; }
+    public string BackupPath { get; }
+    public string TemporaryPath { get; }
     public bool IsDirty => dirty;
 
     public int GetInt(string key) => values.TryGetValue(key, out int v) ? v : 0;
@@ -72,14 +92,44 @@ public sealed class FileStore : IKeyValueStore
         sb.Append("# Torvane 2 progress: one \"key = value\" a line, whole numbers only.\n");
         foreach (var (k, v) in values)
             sb.Append(k).Append(" = ").Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        string tmp = Path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(sb.ToString());
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(sb.ToString());
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            if (keepOldFile) KeepOldFile();
+            File.Move(TemporaryPath, Path, overwrite: true);
         }
-        File.Move(tmp, Path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDeleteTemporary();
+            throw;
+        }
+        DirectorySync.Flush(Directory);
+    }
+
+    /// <summary>
+    /// Moves the file found at start (or whatever stands in its place) to the backup name, the
+    /// newest backup replacing an older one. Renamed, not copied: a file that could not be read
+    /// cannot be copied either, and a rename keeps every byte.
+    /// </summary>
+    private void KeepOldFile()
+    {
+        if (File.Exists(Path))
+        {
+            if (System.IO.Directory.Exists(BackupPath)) throw new IOException($"{BackupPath} is a folder; the old progress cannot be kept there");
+            File.Move(Path, BackupPath, overwrite: true);
+        }
+        else if (System.IO.Directory.Exists(Path))
+        {
+            if (System.IO.Directory.Exists(BackupPath)) throw new IOException($"{BackupPath} is a folder; the old progress cannot be kept there");
+            if (File.Exists(BackupPath)) File.Delete(BackupPath);
+            System.IO.Directory.Move(Path, BackupPath);
+        }
+        keepOldFile = false;
     }
 
     private void Load()
@@ -87,47 +137,74 @@ public sealed class FileStore : IKeyValueStore
         string text;
         try
         {
+            if (System.IO.Directory.Exists(Path))
+                throw new IOException("it is a folder, not a file");
             if (!File.Exists(Path)) return;
-            text = File.ReadAllText(Path, Encoding.UTF8);
+            text = readAllText(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn($"could not read progress from {Path} ({e.Message}); starting from defaults");
+            keepOldFile = true;
+            warn($"could not read progress from {Path} ({e.Message}); starting from defaults, and keeping it as {BackupPath} when progress is next saved");
             return;
         }
 
         if (string.IsNullOrWhiteSpace(text))
         {
-            // A save always writes at least its heading line: an empty file was cut short.
+            // A save always writes at least its heading line: an empty file was cut short, with nothing in it to keep.
             warn($"{Path} is empty; progress starts from defaults");
             dirty = true;
             return;
         }
 
         int bad = 0;
-        foreach (var raw in text.Split('\n'))
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
         {
-            var line = raw.Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            int eq = line.IndexOf('=');
-            if (eq <= 0)
-            {
+            var line = lines[i].Trim();
+            if (line.Length == 0) continue;
+            // Every saved line ends with a line end: one without was cut short ("12" may be what is left of "1234").
+            bool cutShort = i == lines.Length - 1;
+            if (cutShort || !TryRead(line))
                 bad++;
-                continue;
-            }
-            var key = line[..eq].Trim();
-            var num = line[(eq + 1)..].Trim();
-            if (!IsValidKey(key) || !int.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
-            {
-                bad++;
-                continue;
-            }
-            values[key] = v;
         }
         if (bad > 0)
         {
-            warn($"{bad} unreadable line{(bad == 1 ? "" : "s")} in {Path} skipped; those values start from defaults");
+            keepOldFile = true;
+            warn($"{bad} unreadable line{(bad == 1 ? "" : "s")} in {Path} skipped; those values start from defaults, and the file as it is will be kept as {BackupPath} when progress is next saved");
             dirty = true; // the next flush writes the file back whole
+        }
+    }
+
+    /// <summary>Reads one "key = value" line (or a comment) into the values; false if it cannot be read.</summary>
+    private bool TryRead(string line)
+    {
+        if (line[0] == '#') return true;
+        int eq = line.IndexOf('=');
+        if (eq <= 0) return false;
+        var key = line[..eq].Trim();
+        var num = line[(eq + 1)..].Trim();
+        if (!IsValidKey(key) || !int.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+            return false;
+        values[key] = v;
+        return true;
+    }
+
+    /// <summary>A temporary file left by a save that was cut off holds nothing the real file lacks.</summary>
+    private void RemoveLeftoverTemporary()
+    {
+        if (File.Exists(TemporaryPath)) TryDeleteTemporary();
+    }
+
+    private void TryDeleteTemporary()
+    {
+        try
+        {
+            if (File.Exists(TemporaryPath)) File.Delete(TemporaryPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start; the next save writes over it anyway.
         }
     }
 

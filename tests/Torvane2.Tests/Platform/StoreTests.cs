@@ -209,4 +209,127 @@ public sealed class StoreTests : IDisposable
         Assert.True(Path.IsPathRooted(resolved));
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
     }
+
+    private string BackupPath => Path.Combine(dir, FileStore.BackupName);
+    private string TemporaryPath => Path.Combine(dir, FileStore.TemporaryName);
+
+    [Fact]
+    public void DamagedFileIsKeptWholeAsTheBackupBeforeTheFirstSave_AndTheWarningNamesIt()
+    {
+        var damaged = Encoding.UTF8.GetBytes("winTotal = 7\nhalf a line of junk\nteam = 3\n");
+        WriteFile(damaged);
+        var s = Open();
+        Assert.Equal(7, s.GetInt("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(BackupPath, warning);
+        Assert.False(File.Exists(BackupPath)); // nothing is moved before a save
+
+        s.SetInt("winTotal", 8);
+        s.Flush();
+        Assert.Equal(damaged, File.ReadAllBytes(BackupPath));
+        Assert.Equal(8, Open().GetInt("winTotal"));
+        Assert.Equal(3, Open().GetInt("team"));
+        Assert.Single(warnings);
+
+        // A later save over the repaired file keeps the backup as it is.
+        s.SetInt("winTotal", 9);
+        s.Flush();
+        Assert.Equal(damaged, File.ReadAllBytes(BackupPath));
+
+        // The newest damaged file replaces an older backup.
+        var newer = Encoding.UTF8.GetBytes("winTotal = 9\n???\n");
+        WriteFile(newer);
+        var again = Open();
+        again.Flush();
+        Assert.Equal(newer, File.ReadAllBytes(BackupPath));
+    }
+
+    [Theory]
+    [InlineData("winTotal = 1234", 0)]
+    [InlineData("winTotal = 5\nlossTotal = 12", 5)]
+    [InlineData("# Torvane 2 prog", 0)]
+    public void LastLineWithoutItsLineEndIsCutShort_NotASmallerNumber(string content, int wins)
+    {
+        WriteFile(Encoding.UTF8.GetBytes(content));
+        var s = Open();
+        Assert.Equal(wins, s.GetInt("winTotal"));
+        Assert.Equal(0, s.GetInt("lossTotal"));
+        Assert.Contains(BackupPath, Assert.Single(warnings));
+        s.Flush();
+        Assert.Equal(content, File.ReadAllText(BackupPath));
+    }
+
+    [Fact]
+    public void FolderInTheFilesPlaceIsNoFirstRun_ItIsKeptAsTheBackupAndTheSaveGoesThrough()
+    {
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "inside.txt"), "someone's file");
+        var s = Open();
+        Assert.Contains(BackupPath, Assert.Single(warnings));
+        Assert.False(s.HasKey("winTotal"));
+
+        s.SetInt("winTotal", 4);
+        s.Flush();
+        Assert.False(s.IsDirty);
+        Assert.Equal(4, Open().GetInt("winTotal"));
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(BackupPath, "inside.txt")));
+    }
+
+    [Theory]
+    [InlineData("io")]
+    [InlineData("permission")]
+    public void FileThatCouldNotBeReadIsKeptAsTheBackup_EveryByte(string failure)
+    {
+        var original = Encoding.UTF8.GetBytes("winTotal = 30\nhasWonWC = 1\n");
+        WriteFile(original);
+        Exception error = failure == "io" ? new IOException("disk read error") : new UnauthorizedAccessException("access denied");
+        var s = new FileStore(dir, warnings.Add, _ => throw error);
+        Assert.Equal(0, s.GetInt("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(error.Message, warning);
+        Assert.Contains(BackupPath, warning);
+        Assert.False(s.IsDirty); // nothing to repair until the game saves
+
+        s.SetInt("winTotal", 1);
+        s.Flush();
+        Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        Assert.Equal(1, Open().GetInt("winTotal"));
+    }
+
+    [Fact]
+    public void MissingFileIsAFirstRun_NoBackupAndNoWarning()
+    {
+        var s = Open();
+        s.SetInt("winTotal", 1);
+        s.Flush();
+        Assert.Empty(warnings);
+        Assert.False(File.Exists(BackupPath));
+    }
+
+    [Fact]
+    public void LeftoverTemporaryFileIsRemovedAtStart()
+    {
+        WriteFile(Encoding.UTF8.GetBytes("winTotal = 2\n"));
+        File.WriteAllText(TemporaryPath, "winTotal = 9");
+        var s = Open();
+        Assert.False(File.Exists(TemporaryPath));
+        Assert.Equal(2, s.GetInt("winTotal"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void SaveThatFailsAfterWritingItsTemporaryFileRemovesIt_AndLosesNothing()
+    {
+        // The old progress stands as a folder and the backup name is a folder too: it cannot be kept, so no save may go over it.
+        Directory.CreateDirectory(FilePath);
+        Directory.CreateDirectory(BackupPath);
+        var s = Open();
+        s.SetInt("winTotal", 3);
+        s.Flush();
+        Assert.True(s.IsDirty);
+        Assert.False(File.Exists(TemporaryPath));
+        Assert.True(Directory.Exists(FilePath) && Directory.Exists(BackupPath));
+        Assert.Equal(2, warnings.Count); // the unreadable progress, then the failed save
+        Assert.Contains(BackupPath, warnings[1]);
+    }
 }
