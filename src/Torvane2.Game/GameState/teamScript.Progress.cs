@@ -7,6 +7,9 @@ public sealed partial class teamScript
     /// <summary>Team numbers of the championship index arrays by team number; those hold 14 entries.</summary>
     private const int SixNationsTableSize = 14;
 
+    /// <summary>The two sides of a first run, before anything is saved.</summary>
+    private const int FirstRunPlayerNumber = 0, FirstRunAiNumber = 14;
+
     /// <summary>
     /// Reads the saved progress, once, as the game-state object is created. An app start with
     /// progress already saved counts itself in "timesOpened" at once.
@@ -14,7 +17,8 @@ public sealed partial class teamScript
     /// <remarks>
     /// A stored team or match number that would index past the team table or a competition array
     /// (a hand-edited or damaged file) is read as its first-run value instead, so the menu and the
-    /// match never meet it.
+    /// match never meet it; so is a side whose key is missing, so a file without "aiNumber" does not
+    /// pit team 0 against team 0.
     /// </remarks>
     public void Torvane2Load()
     {
@@ -25,18 +29,20 @@ public sealed partial class teamScript
         if (s.GetInt("isFirstTime") != 0)
         {
             isFirstTime = false;
-            playerNumber = TeamOr(s.GetInt("playerNumber"), TeamTable.Count, 0);
-            aiNumber = TeamOr(s.GetInt("aiNumber"), TeamTable.Count, 14);
+            playerNumber = TeamOr(SavedOr(s, "playerNumber", FirstRunPlayerNumber), TeamTable.Count, FirstRunPlayerNumber);
+            aiNumber = TeamOr(SavedOr(s, "aiNumber", FirstRunAiNumber), TeamTable.Count, FirstRunAiNumber);
             matchNumber = InRangeOr(s.GetInt("matchNumber"), 0, 6, 0);
-            int t = s.GetInt("timesOpened") + 1;
+            // Counts app starts; at its largest value it stays there rather than turning negative.
+            int opened = s.GetInt("timesOpened");
+            int t = opened == int.MaxValue ? opened : opened + 1;
             timesOpened = t;
             s.SetInt("timesOpened", t);
         }
         else
         {
             isFirstTime = true;
-            playerNumber = 0;
-            aiNumber = 14;
+            playerNumber = FirstRunPlayerNumber;
+            aiNumber = FirstRunAiNumber;
             matchNumber = 0;
             timesOpened = 0;
         }
@@ -125,6 +131,9 @@ public sealed partial class teamScript
             for (int k = 0; k < 6 && k < pool6Nat.Count; k++) s.SetInt(ProgressKeys.ScoresDiff[r - 1][k], diff[pool6Nat[k]]);
         }
     }
+
+    /// <summary>The stored value of <paramref name="key"/>, or <paramref name="fallback"/> where the key was never written.</summary>
+    private static int SavedOr(IKeyValueStore store, string key, int fallback) => store.HasKey(key) ? store.GetInt(key) : fallback;
 
     /// <summary>A team number that indexes an array of <paramref name="size"/> entries, else <paramref name="fallback"/>.</summary>
     private static int TeamOr(int team, int size, int fallback) => InRangeOr(team, 0, size - 1, fallback);

@@ -188,4 +188,59 @@ public class SavedProgressTests
         Assert.Equal(0, store.GetInt("isSoundOn")); // still on for the next normal run
         Assert.True(TestGame.Direct(store).State.isSoundOn);
     }
+
+    [Theory]
+    [InlineData("aiNumber", 0, 14)]   // a file without "aiNumber" gave team 0 against team 0
+    [InlineData("aiNumber", 5, 14)]
+    [InlineData("playerNumber", 14, 0)]
+    public void A_missing_side_reads_as_that_sides_first_run_team(string missingKey, int otherTeam, int expected)
+    {
+        string otherKey = missingKey == "aiNumber" ? "playerNumber" : "aiNumber";
+        var ts = TestGame.Direct(TestGame.Saved((otherKey, otherTeam))).State;
+        Assert.False(ts.isFirstTime);
+        Assert.Equal(otherTeam, missingKey == "aiNumber" ? ts.playerNumber : ts.aiNumber);
+        Assert.Equal(expected, missingKey == "aiNumber" ? ts.aiNumber : ts.playerNumber);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_count_of_starts_stops_at_its_largest_value(int stored, int expected)
+    {
+        var store = TestGame.Saved(("timesOpened", stored));
+        Assert.Equal(expected, TestGame.Direct(store).State.timesOpened);
+        Assert.Equal(expected, store.GetInt("timesOpened"));
+    }
+
+    [Fact]
+    public void A_damaged_progress_file_is_kept_as_the_backup_when_the_game_saves_over_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "torvane2-progress-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string file = Path.Combine(dir, FileStore.FileName);
+            // A save cut short in its last line: "aiNumber = 1" may be what is left of "aiNumber = 13".
+            string damaged = "isFirstTime = 1\nplayerNumber = 4\nwinTotal = 6\naiNumber = 1";
+            File.WriteAllText(file, damaged);
+            var warnings = new List<string>();
+            var store = new FileStore(dir, warnings.Add);
+            var engine = new Torvane2.Platform.Core.Engine(1, store);
+            Torvane2.Game.Scenes.GameBoot.Start(engine, new Torvane2.Game.Scenes.LaunchOptions { Scene = Torvane2.Game.Scenes.GameScenes.Menu });
+            var ts = teamScript.teamInstance!;
+            Assert.Equal(4, ts.playerNumber);
+            Assert.Equal(14, ts.aiNumber);
+            engine.Step(1f / 60f); // the start's count of app starts is saved at the end of the frame
+
+            Assert.Equal(damaged, File.ReadAllText(Path.Combine(dir, FileStore.BackupName)));
+            Assert.Contains(FileStore.BackupName, Assert.Single(warnings));
+            var reread = new FileStore(dir);
+            Assert.Equal(6, reread.GetInt("winTotal"));
+            Assert.Equal(1, reread.GetInt("timesOpened"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
