@@ -41,29 +41,25 @@ public sealed class DesktopHost
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
 
-    public static int Run(HostOptions options)
+    /// <summary>Runs the app; 2 for a mistake in how it was started or a missing display, each told in one line.</summary>
+    public static int Run(HostOptions options) => Run(options, Console.Error, () => DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) && DisplayCheck.CanConnect());
+
+    /// <summary>Runs the app, telling start-up mistakes to <paramref name="errors"/>; the display is asked for only once the start is sound.</summary>
+    public static int Run(HostOptions options, TextWriter errors, Func<bool> hasDisplay)
     {
-        var dataDir = DataPaths.Resolve(options.DataDir);
-        var store = new FileStore(dataDir, Warn);
-        // The host may read the clock; the game only ever sees the seed.
-        int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
-        var engine = new Engine(seed, store, new DesktopOpener(Warn));
-        LinksFile.Load(dataDir, engine.Pages, Warn);
+        Engine engine;
         try
         {
-            GameBoot.Start(engine, new LaunchOptions
-            {
-                Scene = options.Scene,
-                PlayerTeam = options.PlayerTeam,
-                AiTeam = options.AiTeam,
-                Mute = options.Mute,
-            });
+            engine = Boot(options, Warn);
         }
-        catch (ArgumentException e) when (e.TargetSite?.DeclaringType == typeof(GameBoot))
+        catch (LaunchOptionException e)
         {
-            // The start refused what was asked (an unknown scene, a team number out of range): a usage mistake.
-            var message = e.ParamName is null ? e.Message : e.Message.Replace($" (Parameter '{e.ParamName}')", "");
-            Console.Error.WriteLine($"torvane2: {message}");
+            errors.WriteLine($"torvane2: {e.Message}");
+            return 2;
+        }
+        if (!hasDisplay())
+        {
+            errors.WriteLine($"torvane2: {DisplayCheck.NoDisplayMessage}");
             return 2;
         }
 
@@ -74,6 +70,43 @@ public sealed class DesktopHost
         finally
         {
             engine.Store.Flush();
+        }
+    }
+
+    /// <summary>
+    /// Makes the engine the way the window will run it: saved progress and links read from the
+    /// data folder, the first scene opened. Nothing is drawn, so it needs no display.
+    /// </summary>
+    /// <exception cref="LaunchOptionException">The data folder is a file, or the start refused a scene or a team.</exception>
+    public static Engine Boot(HostOptions options, Action<string> warn)
+    {
+        var dataDir = DataPaths.Resolve(options.DataDir);
+        if (options.DataDir != null) CheckDataDir(dataDir);
+        var store = new FileStore(dataDir, warn);
+        // The host may read the clock; the game only ever sees the seed.
+        int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        var engine = new Engine(seed, store, new DesktopOpener(warn));
+        LinksFile.Load(dataDir, engine.Pages, warn);
+        GameBoot.Start(engine, new LaunchOptions
+        {
+            Scene = options.Scene,
+            PlayerTeam = options.PlayerTeam,
+            AiTeam = options.AiTeam,
+            Mute = options.Mute,
+        });
+        return engine;
+    }
+
+    /// <summary>A folder asked for by name must be a folder, or not exist yet beneath one: a file there (or above it) could never hold progress.</summary>
+    private static void CheckDataDir(string dataDir)
+    {
+        for (string? path = dataDir; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path)) return;
+            if (File.Exists(path))
+                throw new LaunchOptionException(path == dataDir
+                    ? $"--data-dir {dataDir} is a file, not a folder"
+                    : $"--data-dir {dataDir} cannot be made: {path} is a file, not a folder");
         }
     }
 

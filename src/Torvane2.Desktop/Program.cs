@@ -10,9 +10,4 @@ if (options.Help)
     Console.Out.WriteLine(HostOptions.Usage);
     return 0;
 }
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanConnect())
-{
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-    return 2;
-}
 return DesktopHost.Run(options);

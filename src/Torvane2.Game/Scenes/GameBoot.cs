@@ -10,7 +10,7 @@ public static class GameBoot
     /// scene makes the game-state object at once (progress read, no logo) and opens that scene.
     /// Team numbers outside the team table and unknown scenes are refused before anything starts.
     /// </summary>
-    /// <exception cref="ArgumentException">A team number outside 0..25, or a scene with no such name.</exception>
+    /// <exception cref="LaunchOptionException">A team number outside 0..25, or a scene with no such name.</exception>
     public static void Start(Engine engine, LaunchOptions options)
     {
         CheckTeam(options.PlayerTeam, "player team");
@@ -27,7 +27,7 @@ public static class GameBoot
             return;
         }
         if (!engine.HasScene(direct))
-            throw new ArgumentException($"no scene named \"{direct}\"; known: {string.Join(", ", engine.SceneNames)}", nameof(options));
+            throw new LaunchOptionException($"no scene named \"{direct}\"; known: {string.Join(", ", engine.SceneNames)}");
 
         GameStateContent.Create(engine.Scene, logo: null, options.PlayerTeam, options.AiTeam, options.Mute);
         engine.LoadSceneNow(direct);
@@ -36,6 +36,6 @@ public static class GameBoot
     private static void CheckTeam(int? team, string which)
     {
         if (team is int t && (t < 0 || t >= TeamTable.Count))
-            throw new ArgumentException($"the {which} must be a team number from 0 to {TeamTable.Count - 1}, not {t}");
+            throw new LaunchOptionException($"the {which} must be a team number from 0 to {TeamTable.Count - 1}, not {t}");
     }
 }

@@ -141,7 +141,8 @@ public class StartUpTests
     {
         var engine = new Engine(1);
         var options = new LaunchOptions { Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai };
-        Assert.Throws<ArgumentException>(() => GameBoot.Start(engine, options));
+        var refused = Assert.Throws<LaunchOptionException>(() => GameBoot.Start(engine, options));
+        Assert.DoesNotContain('\n', refused.Message);
         Assert.Empty(engine.Scene.Objects);
     }
 

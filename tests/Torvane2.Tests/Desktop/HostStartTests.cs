@@ -1,0 +1,72 @@
+using Torvane2.Desktop;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.Desktop;
+
+public sealed class HostStartTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "torvane2-host-" + Guid.NewGuid().ToString("N"));
+
+    public HostStartTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string AFile()
+    {
+        string file = Path.Combine(dir, "progress-here");
+        File.WriteAllText(file, "not a folder");
+        return file;
+    }
+
+    public static TheoryData<string, string> Mistakes() => new()
+    {
+        { "scene", "no scene named \"nowhere\"" },
+        { "team", "the computer team must be a team number from 0 to 25, not 26" },
+        { "data-dir file", "is a file, not a folder" },
+        { "data-dir under a file", "is a file, not a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void A_start_that_cannot_be_honoured_is_told_in_one_line_with_exit_2_before_any_display_is_asked_for(string mistake, string told)
+    {
+        var options = new HostOptions { DataDir = Path.Combine(dir, "data"), Scene = "menu_new", Frames = 1 };
+        options = mistake switch
+        {
+            "scene" => options with { Scene = "nowhere" },
+            "team" => options with { PlayerTeam = 2, AiTeam = 26 },
+            "data-dir file" => options with { DataDir = AFile() },
+            _ => options with { DataDir = Path.Combine(AFile(), "deeper") },
+        };
+        var errors = new StringWriter();
+        bool askedForDisplay = false;
+
+        int code = DesktopHost.Run(options, errors, () => askedForDisplay = true);
+
+        Assert.Equal(2, code);
+        Assert.False(askedForDisplay);
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("torvane2: ", line);
+        Assert.Contains(told, line);
+        if (mistake.StartsWith("data-dir", StringComparison.Ordinal))
+            Assert.Equal("not a folder", File.ReadAllText(Path.Combine(dir, "progress-here"))); // left as it was
+    }
+
+    [Fact]
+    public void Without_a_display_a_sound_start_says_so_in_one_line_and_saves_nothing()
+    {
+        string data = Path.Combine(dir, "data");
+        var errors = new StringWriter();
+        int code = DesktopHost.Run(new HostOptions { DataDir = data, Mute = true }, errors, () => false);
+        Assert.Equal(2, code);
+        Assert.Equal($"torvane2: {DisplayCheck.NoDisplayMessage}", errors.ToString().Trim());
+        Assert.False(File.Exists(Path.Combine(data, FileStore.FileName)));
+    }
+
+    [Fact]
+    public void A_data_dir_not_made_yet_is_no_mistake()
+    {
+        var engine = DesktopHost.Boot(new HostOptions { DataDir = Path.Combine(dir, "new", "folder"), Scene = "menu_new" }, _ => { });
+        Assert.Equal("menu_new", engine.Scene.Name);
+    }
+}
