@@ -12,8 +12,12 @@ internal sealed class Tween
     /// <summary>True once this generation's move has reached its end (not when it was stopped or replaced).</summary>
     public bool Completed;
 
-    /// <summary>One bit per past generation of this slot: set when that move reached its end.</summary>
-    private ulong[] completedHistory = new ulong[1];
+    /// <summary>How many of this slot's past moves remember whether they reached their end.</summary>
+    public const int RememberedGenerations = 256;
+
+    /// <summary>One bit per past generation of this slot, in a ring: set when that move reached its end. Made once, so ending a move allocates nothing.</summary>
+    private readonly ulong[] completedHistory = new ulong[RememberedGenerations / 64];
+
     public SceneObject Target = null!;
     public TweenKind Kind;
     public Ease Ease;
@@ -35,22 +39,25 @@ internal sealed class Tween
     /// <summary>Ends this generation: its outcome is kept, so an old handle still knows how its move ended.</summary>
     public void EndGeneration()
     {
-        int word = Generation >> 6;
-        if (word >= completedHistory.Length) Array.Resize(ref completedHistory, Math.Max(word + 1, completedHistory.Length * 2));
-        ulong bit = 1UL << (Generation & 63);
-        if (Completed) completedHistory[word] |= bit;
-        else completedHistory[word] &= ~bit;
+        int slot = Generation & (RememberedGenerations - 1);
+        ulong bit = 1UL << (slot & 63);
+        if (Completed) completedHistory[slot >> 6] |= bit;
+        else completedHistory[slot >> 6] &= ~bit;
         Generation++;
         Completed = false;
     }
 
-    /// <summary>Whether the move of <paramref name="generation"/> reached its end.</summary>
+    /// <summary>
+    /// Whether the move of <paramref name="generation"/> reached its end. One that ended more than
+    /// <see cref="RememberedGenerations"/> moves of this slot ago reads as not: a completion is
+    /// never run for a move that may have been stopped.
+    /// </summary>
     public bool HasCompleted(int generation)
     {
         if (generation == Generation) return !Active && Completed;
-        if (generation < 0 || generation > Generation) return false;
-        int word = generation >> 6;
-        return word < completedHistory.Length && (completedHistory[word] & (1UL << (generation & 63))) != 0;
+        if (generation > Generation || Generation - generation > RememberedGenerations) return false;
+        int slot = generation & (RememberedGenerations - 1);
+        return (completedHistory[slot >> 6] & (1UL << (slot & 63))) != 0;
     }
 
     public bool MovesPosition => Kind is TweenKind.Position or TweenKind.LocalPosition;
