@@ -3,14 +3,18 @@ using System.Globalization;
 
 namespace Torvane2.Bench;
 
-/// <summary>Measures the headless frame step: frames per second and bytes allocated per frame.</summary>
+/// <summary>
+/// Measures the headless frame step, in microseconds and bytes allocated per frame, of two cases:
+/// the synthetic match-sized scene and the game's own match scene in open play.
+/// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N]";
+    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]";
 
     private static int Main(string[] args)
     {
         int frames = 20_000, warmup = 3_000, seed = 1;
+        string which = "both";
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -19,6 +23,9 @@ internal static class Program
                 case "--warmup" when i + 1 < args.Length && TryCount(args[i + 1], out warmup):
                 case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
                     i++;
+                    break;
+                case "--case" when i + 1 < args.Length && args[i + 1] is "scene" or "match" or "both":
+                    which = args[++i];
                     break;
                 case "--help" or "-h":
                     Console.WriteLine(Usage);
@@ -34,32 +41,68 @@ internal static class Program
             return 2;
         }
 
+        if (which != "match") SceneCase(seed, warmup, frames);
+        if (which == "both") Console.WriteLine();
+        if (which != "scene") MatchCase(seed, warmup, frames);
+        return 0;
+    }
+
+    private static void SceneCase(int seed, int warmup, int frames)
+    {
         var bench = new FrameBench(seed);
         bench.Run(warmup);
         var before = Snapshot(bench.Counters);
+        var m = Measure(() => bench.Run(frames));
+        var after = Snapshot(bench.Counters);
+
+        var e = bench.Engine;
+        Console.WriteLine("synthetic scene:");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {e.Scene.Objects.Count} objects, {e.Scene.Volumes.Count} volumes, {e.Routines.Count} routines, {e.Tweens.Count} tweens running"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  measured {frames} frames after {warmup} warm-up frames: {after.Contacts - before.Contacts} contacts, " +
+            $"{after.TweensStarted - before.TweensStarted} tweens started, {after.Resumes - before.Resumes} routine resumes, " +
+            $"{after.ButtonPresses - before.ButtonPresses} button presses, {after.RayHits - before.RayHits} ray hits"));
+        m.Print(frames);
+    }
+
+    private static void MatchCase(int seed, int warmup, int frames)
+    {
+        var bench = new MatchBench(seed);
+        bench.Run(warmup);
+        long moves = bench.RunnerMoves, open = bench.OpenPlayFrames;
+        var m = Measure(() => bench.Run(frames));
+
+        var e = bench.Engine;
+        Console.WriteLine("match scene (team 2 v team 13, open play, both sides in formation):");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {e.Scene.Objects.Count} objects, {e.Scene.Volumes.Count} volumes, {e.Routines.Count} routines, {e.Tweens.Count} tweens running"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  measured {frames} frames after {warmup} warm-up frames: {(double)(bench.RunnerMoves - moves) / frames:F1} of 30 runners moving a frame, " +
+            $"{100.0 * (bench.OpenPlayFrames - open) / frames:F0} % of frames in open play"));
+        m.Print(frames);
+    }
+
+    private static Measurement Measure(Action run)
+    {
         int gcBefore = GC.CollectionCount(0);
         var clock = new Stopwatch();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Start();
-        bench.Run(frames);
+        run();
         clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        int gcs = GC.CollectionCount(0) - gcBefore;
-        var after = Snapshot(bench.Counters);
+        return new Measurement(clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, GC.CollectionCount(0) - gcBefore);
+    }
 
-        double seconds = clock.Elapsed.TotalSeconds;
-        var e = bench.Engine;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene: {e.Scene.Objects.Count} objects, {e.Scene.Volumes.Count} volumes, {e.Routines.Count} routines, {e.Tweens.Count} tweens running"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"measured {frames} frames after {warmup} warm-up frames: {after.Contacts - before.Contacts} contacts, " +
-            $"{after.TweensStarted - before.TweensStarted} tweens started, {after.Resumes - before.Resumes} routine resumes, " +
-            $"{after.ButtonPresses - before.ButtonPresses} button presses, {after.RayHits - before.RayHits} ray hits"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames per second: {frames / seconds:F0} ({seconds * 1e6 / frames:F1} us per frame)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bytes allocated per frame: {(double)bytes / frames:F2} ({bytes} bytes in all, {gcs} gen-0 collections)"));
-        return 0;
+    private readonly record struct Measurement(double Seconds, long Bytes, int Collections)
+    {
+        public void Print(int frames)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frames per second: {frames / Seconds:F0} ({Seconds * 1e6 / frames:F1} us per frame)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  bytes allocated per frame: {(double)Bytes / frames:F2} ({Bytes} bytes in all, {Collections} gen-0 collections)"));
+        }
     }
 
     private static bool TryCount(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);
