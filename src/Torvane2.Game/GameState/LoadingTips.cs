@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.GameState;
 
 /// <summary>The tips of the loading screen, by the index drawn for them (0 and 10 read the same).</summary>
 public static class LoadingTips
 {
-    public static readonly string[] Texts =
-    {
+    public static readonly ImmutableArray<string> Texts =
+    [
         "Tip: Mistime taps at a ruck too often and concede a penalty",
         "Tip: Offensive rucks get harder as phases of play increase",
         "Tip: You can replay either tutorial in TUTORIALS",
@@ -19,5 +21,5 @@ public static class LoadingTips
         "Tip: Pick SET MOVES based on your opponent's defensive alignment",
         "Tip: HOME advantage gives you a STATS boost",
         "Tip: AWAY games give your opponent a STATS boost",
-    };
+    ];
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.GameState;
 
 /// <summary>
@@ -19,8 +21,8 @@ public static class TeamTable
 {
     public const int Count = 26;
 
-    public static readonly TeamEntry[] Teams =
-    {
+    public static readonly ImmutableArray<TeamEntry> Teams =
+    [
         //            full name            short  kit        speed kick  line pause scrum drive  break
         new("NEW ZEALAND",                 "NZL", "#151515", 7.6f, 0.55f, 8, 0.55f, 0.92f, -2.2f, 4), // 0
         new("SOUTH AFRICA",                "RSA", "#0B6B3A", 7.5f, 0.60f, 8, 0.60f, 0.96f, -2.3f, 4), // 1
@@ -48,45 +50,46 @@ public static class TeamTable
         new("RUBY RAVENS",                 "RUB", "#B0105E", 7.8f, 0.45f, 8, 0.45f, 0.97f, -2.5f, 5), // 23
         new("VOLT RHINOS",                 "VOL", "#66269E", 7.9f, 0.40f, 8, 0.40f, 0.98f, -2.6f, 6), // 24
         new("TORVANE LEGENDS",             "LEG", "#C8961A", 8.0f, 0.35f, 8, 0.35f, 1.00f, -2.8f, 6), // 25
-    };
+    ];
 
     /// <summary>Skin tones 0 light, 1 olive, 2 dark: the squad skin lists pick from these.</summary>
-    public static readonly (string Name, string Colour)[] Skins =
-    {
+    public static readonly ImmutableArray<(string Name, string Colour)> Skins =
+    [
         ("skin_light", "#F2CBAE"),
         ("skin_olive", "#C08F68"),
         ("skin_dark", "#6B4530"),
-    };
+    ];
 
     /// <summary>Hair and headgear colours; every runner draws one.</summary>
-    public static readonly (string Name, string Colour)[] Hair =
-    {
+    public static readonly ImmutableArray<(string Name, string Colour)> Hair =
+    [
         ("hair_black", "#15100C"),
         ("hair_brown", "#5C3A1E"),
         ("hair_blond", "#D6B26A"),
-    };
+    ];
 
     /// <summary>Name of the flag picture of a team.</summary>
     public static string FlagName(int team) => "flag_" + team;
 
-    public static string[] FlagNames()
+    public static ImmutableArray<string> FlagNames()
     {
-        var names = new string[Teams.Length];
-        for (int i = 0; i < names.Length; i++) names[i] = FlagName(i);
-        return names;
+        var names = ImmutableArray.CreateBuilder<string>(Teams.Length);
+        for (int i = 0; i < Teams.Length; i++) names.Add(FlagName(i));
+        return names.MoveToImmutable();
     }
 
-    public static T[] Column<T>(Func<TeamEntry, T> select)
+    /// <summary>One value of every team, by team number: a table that cannot be written.</summary>
+    public static ImmutableArray<T> Column<T>(Func<TeamEntry, T> select)
     {
-        var column = new T[Teams.Length];
-        for (int i = 0; i < Teams.Length; i++) column[i] = select(Teams[i]);
-        return column;
+        var column = ImmutableArray.CreateBuilder<T>(Teams.Length);
+        for (int i = 0; i < Teams.Length; i++) column.Add(select(Teams[i]));
+        return column.MoveToImmutable();
     }
 
-    public static Material[] Materials((string Name, string Colour)[] rows)
+    public static ImmutableArray<Material> Materials(ImmutableArray<(string Name, string Colour)> rows)
     {
-        var materials = new Material[rows.Length];
-        for (int i = 0; i < rows.Length; i++) materials[i] = new Material(rows[i].Name, Color4.FromHex(rows[i].Colour));
-        return materials;
+        var materials = ImmutableArray.CreateBuilder<Material>(rows.Length);
+        for (int i = 0; i < rows.Length; i++) materials.Add(new Material(rows[i].Name, Color4.FromHex(rows[i].Colour)));
+        return materials.MoveToImmutable();
     }
 }

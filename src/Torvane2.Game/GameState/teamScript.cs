@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 
@@ -18,21 +19,21 @@ public sealed partial class teamScript : Behaviour
     [ThreadStatic]
     public static teamScript? teamInstance;
 
-    // The team table, indexed by team number (26 entries each). Every object gets its own copy, so
-    // a game that changes an entry changes no other game.
-    public string[] fullTeamNames = TeamTable.Column(t => t.FullName);
-    public string[] teamNames = TeamTable.Column(t => t.ShortName);
-    public string[] teamFlags = TeamTable.FlagNames();
-    public Color4[] teamColours = TeamTable.Column(t => Color4.FromHex(t.Kit));
-    public float[] teamSpeeds = TeamTable.Column(t => t.Speed);
-    public float[] teamKickAbilities = TeamTable.Column(t => t.KickError);
-    public int[] teamLineoutRating = TeamTable.Column(t => t.Lineout);
-    public float[] teamDecisionSpeeds = TeamTable.Column(t => t.DecisionPause);
-    public float[] scrumAbilities = TeamTable.Column(t => t.Scrum);
-    public float[] maulRatings = TeamTable.Column(t => t.Drive);
-    public int[] tackleBreakChance = TeamTable.Column(t => t.TackleBreak);
-    public Material[] skinColours = TeamTable.Materials(TeamTable.Skins);
-    public Material[] hairColours = TeamTable.Materials(TeamTable.Hair);
+    // The team table, indexed by team number (26 entries each). Read-only: no rule changes a
+    // team's ratings (home advantage and the training sides' factors are separate fields).
+    public readonly ImmutableArray<string> fullTeamNames = TeamTable.Column(t => t.FullName);
+    public readonly ImmutableArray<string> teamNames = TeamTable.Column(t => t.ShortName);
+    public readonly ImmutableArray<string> teamFlags = TeamTable.FlagNames();
+    public readonly ImmutableArray<Color4> teamColours = TeamTable.Column(t => Color4.FromHex(t.Kit));
+    public readonly ImmutableArray<float> teamSpeeds = TeamTable.Column(t => t.Speed);
+    public readonly ImmutableArray<float> teamKickAbilities = TeamTable.Column(t => t.KickError);
+    public readonly ImmutableArray<int> teamLineoutRating = TeamTable.Column(t => t.Lineout);
+    public readonly ImmutableArray<float> teamDecisionSpeeds = TeamTable.Column(t => t.DecisionPause);
+    public readonly ImmutableArray<float> scrumAbilities = TeamTable.Column(t => t.Scrum);
+    public readonly ImmutableArray<float> maulRatings = TeamTable.Column(t => t.Drive);
+    public readonly ImmutableArray<int> tackleBreakChance = TeamTable.Column(t => t.TackleBreak);
+    public readonly ImmutableArray<Material> skinColours = TeamTable.Materials(TeamTable.Skins);
+    public readonly ImmutableArray<Material> hairColours = TeamTable.Materials(TeamTable.Hair);
 
     // Sides and match context.
     public int playerNumber;

@@ -9,7 +9,7 @@ namespace Torvane2.Tests.GameState;
 public class StartUpTests
 {
     private static int[] SkinIndices(teamScript ts, List<Torvane2.Platform.Media.Material> skins) =>
-        skins.Select(m => Array.IndexOf(ts.skinColours, m)).ToArray();
+        skins.Select(m => ts.skinColours.IndexOf(m)).ToArray();
 
     [Fact]
     public void A_first_run_plays_the_default_sides_with_sound_at_60_frames_and_opens_the_tutorial()

@@ -9,13 +9,13 @@ public class TeamTableTests
     [Fact]
     public void Every_array_covers_all_26_teams()
     {
-        Array[] columns =
+        int[] columns =
         {
-            Table.fullTeamNames, Table.teamNames, Table.teamFlags, Table.teamColours, Table.teamSpeeds,
-            Table.teamKickAbilities, Table.teamLineoutRating, Table.teamDecisionSpeeds, Table.scrumAbilities,
-            Table.maulRatings, Table.tackleBreakChance,
+            Table.fullTeamNames.Length, Table.teamNames.Length, Table.teamFlags.Length, Table.teamColours.Length,
+            Table.teamSpeeds.Length, Table.teamKickAbilities.Length, Table.teamLineoutRating.Length,
+            Table.teamDecisionSpeeds.Length, Table.scrumAbilities.Length, Table.maulRatings.Length, Table.tackleBreakChance.Length,
         };
-        Assert.All(columns, c => Assert.Equal(26, c.Length));
+        Assert.All(columns, length => Assert.Equal(26, length));
         Assert.Equal(3, Table.skinColours.Length);
         Assert.Equal(3, Table.hairColours.Length);
     }
@@ -63,6 +63,36 @@ public class TeamTableTests
             Assert.True(Table.teamSpeeds[stronger] >= Table.teamSpeeds[weaker]);
             Assert.True(Table.maulRatings[stronger] <= Table.maulRatings[weaker]);
             Assert.True(Table.teamLineoutRating[stronger] >= Table.teamLineoutRating[weaker]);
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(TeamTable))]
+    [InlineData(typeof(ProgressKeys))]
+    [InlineData(typeof(LoadingTips))]
+    public void The_shared_tables_cannot_be_written(Type holder)
+    {
+        var fields = holder.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        Assert.NotEmpty(fields);
+        Assert.All(fields.Where(f => !f.IsLiteral), f =>
+        {
+            Assert.True(f.IsInitOnly, $"{holder.Name}.{f.Name} can be replaced");
+            Assert.False(f.FieldType.IsArray, $"{holder.Name}.{f.Name} is an array anyone can write into");
+        });
+    }
+
+    [Fact]
+    public void The_game_states_team_table_cannot_be_written()
+    {
+        string[] table =
+        {
+            "fullTeamNames", "teamNames", "teamFlags", "teamColours", "teamSpeeds", "teamKickAbilities", "teamLineoutRating",
+            "teamDecisionSpeeds", "scrumAbilities", "maulRatings", "tackleBreakChance", "skinColours", "hairColours",
+        };
+        foreach (var name in table)
+        {
+            var f = typeof(teamScript).GetField(name)!;
+            Assert.True(f.IsInitOnly && !f.FieldType.IsArray, $"teamScript.{name} can be written");
         }
     }
 }

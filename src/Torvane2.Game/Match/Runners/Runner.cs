@@ -191,7 +191,7 @@ public abstract class Runner : Behaviour
     /// a skin tone in the body's material slots, perhaps a beard; the eyes start normal.
     /// </summary>
     protected void DrawLooks(SceneObject[] hats, Visual? skin, Material[] mats, SceneObject[] beards, SceneObject[] eyes,
-        Material[] hairColours, List<Material> squadSkins, Material kit)
+        System.Collections.Immutable.ImmutableArray<Material> hairColours, List<Material> squadSkins, Material kit)
     {
         for (int i = 0; i < hats.Length; i++) hats[i].SetActive(false);
         int a = Random.Range(0, 10);
