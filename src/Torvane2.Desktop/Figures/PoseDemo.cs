@@ -68,7 +68,7 @@ public sealed class PoseDemo
         if (due != lastTrigger)
         {
             lastTrigger = due;
-            var names = FigureParameters.Triggers;
+            var names = AnimParam.Triggers;
             p[5]._anim?.SetTrigger(names[due % names.Length]);
             a[5]._anim?.SetTrigger(names[(due + names.Length / 2) % names.Length]);
         }
@@ -82,12 +82,12 @@ public sealed class PoseDemo
         if (place) r.Obj.Transform.Position = at;
         var anim = r.Anim;
         if (anim is null) return;
-        anim.SetFloat(FigureParameters.Speed, speed);
-        anim.SetFloat(FigureParameters.MoveDirection, across);
-        anim.SetBool(FigureParameters.HasBall, hasBall);
-        anim.SetBool(FigureParameters.IsTackled, tackled);
-        anim.SetBool(FigureParameters.IsRucking, rucking);
-        anim.SetBool(FigureParameters.IsJumping, jumping);
+        anim.SetFloat(AnimParam.Speed, speed);
+        anim.SetFloat(AnimParam.MoveDirection, across);
+        anim.SetBool(AnimParam.HasBall, hasBall);
+        anim.SetBool(AnimParam.IsTackled, tackled);
+        anim.SetBool(AnimParam.IsRucking, rucking);
+        anim.SetBool(AnimParam.IsJumping, jumping);
         r.eyesVariant = eyes;
     }
 

@@ -32,8 +32,8 @@ public class TackleTests
         Assert.Equal(restart == Restart.Dropout, m.Form.isDelay);
         Assert.False(m.Ball.is5mScrum);
         // Brought down with the ball, or bound over the tackled computer carrier.
-        Assert.Equal(play == PlayState.PlayerCarry, r.Anim.GetBool("isTackled"));
-        Assert.Equal(play == PlayState.AiCarry, r.Anim.GetBool("isRucking"));
+        Assert.Equal(play == PlayState.PlayerCarry, r.Anim.GetBool(AnimParam.IsTackled));
+        Assert.Equal(play == PlayState.AiCarry, r.Anim.GetBool(AnimParam.IsRucking));
         Assert.Null(m.Form.controlPlayer);
     }
 
@@ -54,11 +54,11 @@ public class TackleTests
         float startZ = r.Pos().Z;
 
         m.RunFor(0.95f);
-        Assert.True(r.Anim.GetBool("isTackled"));
+        Assert.True(r.Anim.GetBool(AnimParam.IsTackled));
         Assert.Equal(startZ, r.Pos().Z);
 
         m.RunFor(0.1f);
-        Assert.False(r.Anim.GetBool("isTackled"));
+        Assert.False(r.Anim.GetBool(AnimParam.IsTackled));
         Assert.Equal(7, r.State);
 
         m.RunFor(1.5f);
