@@ -45,13 +45,15 @@ public static class LevelScene
         "SetMoveUnavailable", "RuckAndMaul", "LineoutQuickPass", "LineoutRight",
     };
 
-    /// <summary>A runner's head: headgear in the kit's look (0, 1), then hairstyles in a hair colour.</summary>
-    private static readonly string[] HatNames = { "Scrum Cap", "Headband", "Short Hair", "Curly Hair", "Long Hair", "Tied Hair" };
+    /// <summary>A runner's head looks, by <see cref="HeadLook"/>: headgear in the kit's look, then hairstyles in a hair colour.</summary>
+    private static readonly string[] HatNames = new string[HeadLook.Count]
+        { "Scrum Cap", "Headband", "Short Hair", "Curly Hair", "Long Hair", "Tied Hair" };
 
-    private static readonly string[] BeardNames = { "Stubble", "Full Beard", "Moustache" };
+    /// <summary>By <see cref="BeardLook"/>.</summary>
+    private static readonly string[] BeardNames = new string[BeardLook.Count] { "Stubble", "Full Beard", "Moustache" };
 
-    /// <summary>Eye variants: normal, hurt, downcast after conceding a try.</summary>
-    private static readonly string[] EyeNames = { "Eyes", "Eyes Hurt", "Eyes Downcast" };
+    /// <summary>By <see cref="EyesVariant"/>: normal, hurt, downcast after conceding a try.</summary>
+    private static readonly string[] EyeNames = new string[EyesVariant.Count] { "Eyes", "Eyes Hurt", "Eyes Downcast" };
 
     private static readonly string[] OptionLabels = { "CLEARANCE", "DROP GOAL", "KICK OUT", "KICK OUT", "SUDDEN DEATH" };
 
@@ -137,8 +139,8 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// The shorts, socks and boots of a side: slots 0, 1 and 3 of every runner's body. Slots 2 (the kit)
-    /// and 4 (the skin) are set by the runner's own draws when the match starts.
+    /// The shorts, socks and boots of a side, for every runner's body. The kit and skin slots are set
+    /// by the runner's own draws when the match starts.
     /// </summary>
     private static Material[] SideGear(string side, Color4 kit) =>
         new[]
@@ -148,7 +150,16 @@ public static class LevelScene
             new Material(side + "Boots", new Color4(0.08f, 0.08f, 0.08f)),
         };
 
-    private static Material[] BodySlots(Material[] gear, Material kit) => new[] { gear[0], gear[1], kit, gear[2], kit };
+    private static Material[] BodySlots(Material[] gear, Material kit)
+    {
+        var slots = new Material[BodySlot.Count];
+        slots[BodySlot.Shorts] = gear[0];
+        slots[BodySlot.Socks] = gear[1];
+        slots[BodySlot.Kit] = kit;
+        slots[BodySlot.Boots] = gear[2];
+        slots[BodySlot.Skin] = kit;
+        return slots;
+    }
 
     /// <summary>Optional parts of a runner's looks, all hidden until the runner draws which to show.</summary>
     private static SceneObject[] LookParts(Scene scene, SceneObject body, string[] names)

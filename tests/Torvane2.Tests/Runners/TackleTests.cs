@@ -95,16 +95,16 @@ public class TackleTests
         var r = m.RunnerAt(isPlayer, 4, 0, 0, state: 3);
         var eyes = isPlayer ? ((playerMovement)r).eyes : ((aiMovement)r).eyes;
 
-        Assert.Equal(1, r.eyesVariant);
-        Assert.True(eyes[1].ActiveSelf);
-        Assert.False(eyes[0].ActiveSelf);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
+        Assert.True(eyes[EyesVariant.Hurt].ActiveSelf);
+        Assert.False(eyes[EyesVariant.Normal].ActiveSelf);
 
         m.RunFor(seconds - 0.1f);
-        Assert.Equal(1, r.eyesVariant);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
         m.RunFor(0.15f);
-        Assert.Equal(0, r.eyesVariant);
-        Assert.True(eyes[0].ActiveSelf);
-        Assert.False(eyes[1].ActiveSelf);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
+        Assert.True(eyes[EyesVariant.Normal].ActiveSelf);
+        Assert.False(eyes[EyesVariant.Hurt].ActiveSelf);
     }
 
     [Fact]
@@ -113,19 +113,19 @@ public class TackleTests
         var m = MatchHarness.Start();
         var r = m.Ai[3];
         // Downcast after conceding a try, then hurt in a tackle: the hurt eyes take over.
-        r.SetupChangeEyes(2, 10);
+        r.SetupChangeEyes(EyesVariant.Downcast, 10);
         m.RunFor(1f);
-        r.SetupChangeEyes(1, 2);
+        r.SetupChangeEyes(EyesVariant.Hurt, 2);
         m.RunFor(1.9f);
-        Assert.Equal(1, r.eyesVariant);
-        Assert.False(r.eyes[2].ActiveSelf);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
+        Assert.False(r.eyes[EyesVariant.Downcast].ActiveSelf);
         m.RunFor(0.2f);
-        Assert.Equal(0, r.eyesVariant);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
 
-        r.SetupChangeEyes(2, 10);
+        r.SetupChangeEyes(EyesVariant.Downcast, 10);
         m.RunFor(9.9f);
-        Assert.Equal(2, r.eyesVariant);
+        Assert.Equal(EyesVariant.Downcast, r.eyesVariant);
         m.RunFor(0.2f);
-        Assert.Equal(0, r.eyesVariant);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
     }
 }
