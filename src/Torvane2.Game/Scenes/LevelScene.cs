@@ -38,7 +38,8 @@ public static class LevelScene
     private static readonly Color4 MeterColour = new(0.98f, 0.78f, 0.1f);
     private static readonly Color4 ShadeColour = new(0, 0, 0, 0.55f);
 
-    private static readonly string[] PanelNames =
+    /// <summary>By <see cref="Panel"/> id.</summary>
+    private static readonly string[] PanelNames = new string[inputControl.PanelCount]
     {
         "Pause", "AiKickOff", "PlayerKickOff", "Attack", "Unused", "Unused", "LineoutLeft", "Scrum", "GoalKick",
         "Defence", "PenaltyNear", "Unused", "Statistics", "FirstHalf", "PenaltyFar", "SetMoveViewer",
@@ -235,18 +236,18 @@ public static class LevelScene
                 Stretch = true, Colour = Color4.Clear,
             };
             // The first-half choice is up when the match scene opens.
-            panel.SetActive(i == 13);
+            panel.SetActive(i == Panel.FirstHalf);
             input.guiOptions[i] = panel;
         }
         var panels = input.guiOptions;
 
-        BuildRuckPanel(scene, form, panels[17]);
+        BuildRuckPanel(scene, form, panels[Panel.RuckAndMaul]);
 
-        form.scrumInd = UiObject(scene, "Scrum Dial", panels[7],
+        form.scrumInd = UiObject(scene, "Scrum Dial", panels[Panel.Scrum],
             new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
             new Vector2(0.1f, 0.8f), Vector2.Zero);
 
-        var attack = panels[3];
+        var attack = panels[Panel.Attack];
         form.optionalButtons = new SceneObject[OptionLabels.Length];
         for (int i = 0; i < OptionLabels.Length; i++)
         {
@@ -259,13 +260,13 @@ public static class LevelScene
             new UiElement(UiKind.Image, new Vector2(150, 60)) { Colour = new Color4(1, 1, 1, 100f / 255f), CornerRadius = 10 },
             new Vector2(0.5f, 0.08f), Vector2.Zero);
 
-        form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[18], Button("QUICK PASS", new Vector2(240, 76)),
+        form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[Panel.LineoutQuickPass], Button("QUICK PASS", new Vector2(240, 76)),
             new Vector2(0.5f, 0.3f), Vector2.Zero);
 
-        input.setMoveText = UiObject(scene, "Set Move Name", panels[15],
+        input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
             UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
 
-        BuildStatistics(scene, form, panels[12]);
+        BuildStatistics(scene, form, panels[Panel.Statistics]);
 
         // Above every panel.
         input.centreText = scene.Create("Centre Text");
