@@ -88,7 +88,7 @@ public class StartDrawTests
         else Assert.Null(r.hairMaterial);
 
         for (int i = 0; i < beards.Length; i++) Assert.Equal(i == r.beardLook, beards[i].ActiveSelf);
-        Assert.Equal(r.beardLook >= 0, r.hasBeard);
+        Assert.Equal(r.beardLook != BeardLook.None, r.hasBeard);
 
         Assert.Equal(EyesVariant.Normal, r.eyesVariant);
         Assert.True(eyes[EyesVariant.Normal].ActiveSelf);
