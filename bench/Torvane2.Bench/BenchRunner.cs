@@ -1,4 +1,5 @@
 using System.Numerics;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using Torvane2.Platform.Routines;
@@ -22,7 +23,7 @@ internal sealed class BenchRunner : Behaviour
 
     protected override void Start()
     {
-        setSpeed = v => Obj.Animator!.SetFloat("speed", v);
+        setSpeed = v => Obj.Animator!.SetFloat(AnimParam.Speed, v);
         target = PickSpot();
         StartRoutine(Turning());
         StartRoutine(Lines());

@@ -1,3 +1,5 @@
+using Torvane2.Game.GameState;
+
 namespace Torvane2.Desktop.Audio;
 
 /// <summary>The short sound effects: the kick, the whistle, the click, tackles, the chime, the ruck drive and the fanfare.</summary>
@@ -73,8 +75,8 @@ public static class SoundEffects
         uint Seed, float ThumpHz, float ThumpDecay, float BodyCutoff, float BodyDecay,
         float SecondHitAt, float SlapLevel, float GruntHz, float GruntLevel, float Length);
 
-    /// <summary>Five different tackles for clips 4 to 8.</summary>
-    public static readonly Tackle[] Tackles =
+    /// <summary>A different tackle for each of the game's tackle clips, the first clip first.</summary>
+    public static readonly Tackle[] Tackles = new Tackle[SoundClip.LastTackle - SoundClip.FirstTackle + 1]
     {
         new(101, 85, 0.07f, 700, 0.05f, 0f, 0.25f, 0f, 0f, 0.35f),          // a clean hit
         new(202, 70, 0.09f, 520, 0.07f, 0f, 0.1f, 125f, 0.5f, 0.45f),       // a hit and an "oof"

@@ -1,5 +1,6 @@
 using Torvane2.Platform.Media;
-using static Torvane2.Desktop.Figures.FigureParameters;
+using Torvane2.Game.Match.Runners;
+using static Torvane2.Game.Match.Runners.AnimParam;
 
 namespace Torvane2.Desktop.Figures;
 
@@ -109,7 +110,7 @@ public sealed class FigureAnimator
         {
             if (!anim.TakeTrigger(names[i])) continue;
             if (next == FigureMotion.None || string.Equals(names[i], anim.LastTrigger, StringComparison.Ordinal))
-                next = (FigureMotion)(i + 1);
+                next = MotionOf(names[i]);
         }
         if (next == FigureMotion.None) return;
         if (Motion != FigureMotion.None)
@@ -171,6 +172,22 @@ public sealed class FigureAnimator
         float w = MathF.Min(time / MotionIn, left / MotionOut);
         return FigureMotions.Ease(Math.Clamp(w, 0f, 1f));
     }
+
+    /// <summary>The motion a trigger of the game plays.</summary>
+    public static FigureMotion MotionOf(string trigger) => trigger switch
+    {
+        AnimParam.Kick => FigureMotion.Kick,
+        AnimParam.PassL => FigureMotion.PassL,
+        AnimParam.PassR => FigureMotion.PassR,
+        AnimParam.Throw => FigureMotion.Throw,
+        AnimParam.Jump => FigureMotion.Jump,
+        AnimParam.Try => FigureMotion.Try,
+        AnimParam.Kneel => FigureMotion.Kneel,
+        AnimParam.HasWon => FigureMotion.Won,
+        AnimParam.HasWon2 => FigureMotion.Won2,
+        AnimParam.HasWon3 => FigureMotion.Won3,
+        _ => FigureMotion.None,
+    };
 
     private static float Parameter(Animator anim, string name)
     {

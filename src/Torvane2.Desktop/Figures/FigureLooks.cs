@@ -5,21 +5,13 @@ using Torvane2.Platform.Media;
 namespace Torvane2.Desktop.Figures;
 
 /// <summary>
-/// What a figure is drawn in, read from its runner's drawn looks and the body's material slots
-/// (0 shorts, 1 socks, 2 kit, 3 boots, 4 skin). Anything missing falls back to a plain look, so a
-/// figure with no runner behind it still draws.
+/// What a figure is drawn in, read from its runner's drawn looks (<see cref="HeadLook"/>,
+/// <see cref="BeardLook"/>, <see cref="EyesVariant"/>) and the body's material slots
+/// (<see cref="BodySlot"/>). Anything missing falls back to a plain look, so a figure with no runner
+/// behind it still draws.
 /// </summary>
 public struct FigureLooks
 {
-    /// <summary>Head looks by the runner's <c>headLook</c>: headgear first, then hairstyles.</summary>
-    public const int Bare = -1, ScrumCap = 0, Headband = 1, ShortHair = 2, CurlyHair = 3, LongHair = 4, TiedHair = 5;
-
-    /// <summary>Beards by the runner's <c>beardLook</c>.</summary>
-    public const int NoBeard = -1, Stubble = 0, FullBeard = 1, Moustache = 2;
-
-    /// <summary>Eyes by the runner's <c>eyesVariant</c>.</summary>
-    public const int EyesNormal = 0, EyesHurt = 1, EyesDowncast = 2;
-
     public static readonly Color4 DefaultSkin = new(0.86f, 0.66f, 0.52f);
     public static readonly Color4 DefaultHair = new(0.22f, 0.14f, 0.08f);
     public static readonly Color4 DefaultBoots = new(0.08f, 0.08f, 0.08f);
@@ -38,36 +30,25 @@ public struct FigureLooks
             Boots = DefaultBoots,
             Skin = DefaultSkin,
             Hair = DefaultHair,
-            Head = ShortHair,
-            Beard = NoBeard,
-            Eyes = EyesNormal,
+            Head = HeadLook.ShortHair,
+            Beard = BeardLook.None,
+            Eyes = EyesVariant.Normal,
         };
         if (runner is null) return looks;
 
         var slots = Slots(runner);
-        if (slots.Length > 0 && slots[0] is { } shorts) looks.Shorts = shorts.Colour;
-        if (slots.Length > 1 && slots[1] is { } socks) looks.Socks = socks.Colour;
-        if (slots.Length > 3 && slots[3] is { } boots) looks.Boots = boots.Colour;
+        if (Slot(slots, BodySlot.Shorts) is { } shorts) looks.Shorts = shorts.Colour;
+        if (Slot(slots, BodySlot.Socks) is { } socks) looks.Socks = socks.Colour;
+        if (Slot(slots, BodySlot.Boots) is { } boots) looks.Boots = boots.Colour;
         if (runner.skinMaterial is { } skin) looks.Skin = skin.Colour;
         if (runner.hairMaterial is { } hair) looks.Hair = hair.Colour;
-        looks.Head = runner.headLook is >= Bare and <= TiedHair ? runner.headLook : ShortHair;
-        looks.Beard = runner.beardLook is >= Stubble and <= Moustache ? runner.beardLook : NoBeard;
-        looks.Eyes = runner.eyesVariant is >= EyesNormal and <= EyesDowncast ? runner.eyesVariant : EyesNormal;
+        looks.Head = runner.headLook >= HeadLook.Bare && runner.headLook < HeadLook.Count ? runner.headLook : HeadLook.ShortHair;
+        looks.Beard = runner.beardLook >= 0 && runner.beardLook < BeardLook.Count ? runner.beardLook : BeardLook.None;
+        looks.Eyes = runner.eyesVariant >= 0 && runner.eyesVariant < EyesVariant.Count ? runner.eyesVariant : EyesVariant.Normal;
         return looks;
     }
 
-    /// <summary>
-    /// The number on the runner's back: his place in his side's squad (1 to 15), or 0 for none.
-    /// </summary>
-    public static int ShirtNumber(Runner? runner) => runner switch
-    {
-        playerMovement p => Place(p._form?.players, p),
-        aiMovement a => Place(a._form?.ai, a),
-        _ => 0,
-    };
-
-    private static int Place<T>(T[]? squad, T runner) where T : class =>
-        squad is null ? 0 : Array.IndexOf(squad, runner) + 1;
+    private static Material? Slot(Material?[] slots, int slot) => slot < slots.Length ? slots[slot] : null;
 
     private static Material?[] Slots(Runner runner) => runner switch
     {

@@ -1,6 +1,6 @@
 namespace Torvane2.Desktop.Figures;
 
-/// <summary>The short motions a runner's triggers start, in the order of <see cref="FigureParameters.Triggers"/>.</summary>
+/// <summary>The short motions a runner's triggers start (<see cref="FigureAnimator.MotionOf"/>).</summary>
 public enum FigureMotion
 {
     None,

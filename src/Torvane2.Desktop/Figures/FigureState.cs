@@ -9,7 +9,7 @@ public sealed class FigureState
     {
         Animator = new FigureAnimator(seed);
         Runner = runner;
-        Number = FigureLooks.ShirtNumber(runner);
+        Number = ShirtNumber.Of(runner);
         LastTime = now;
     }
 

@@ -57,8 +57,8 @@ public sealed class PoseDemo
         Pose(a[0], place, new(0, 0, FrontRow));
         Pose(a[1], place, new(4, 0, BackRow + RuckGap), rucking: true);
         Pose(a[2], place, new(-3.5f, 0, FrontRow), speed: 1f);
-        Pose(a[3], place, new(-1.4f, 0, FrontRow), eyes: FigureLooks.EyesHurt);
-        Pose(a[4], place, new(1.4f, 0, FrontRow), eyes: FigureLooks.EyesDowncast);
+        Pose(a[3], place, new(-1.4f, 0, FrontRow), eyes: EyesVariant.Hurt);
+        Pose(a[4], place, new(1.4f, 0, FrontRow), eyes: EyesVariant.Downcast);
         Pose(a[5], place, new(6f, 0, FrontRow));
         Pose(a[6], place, new(-6f, 0, FrontRow), jumping: true);
         if (p[2].playerIndicator is { } marker) marker.SetActive(true);
@@ -68,7 +68,7 @@ public sealed class PoseDemo
         if (due != lastTrigger)
         {
             lastTrigger = due;
-            var names = FigureParameters.Triggers;
+            var names = AnimParam.Triggers;
             p[5]._anim?.SetTrigger(names[due % names.Length]);
             a[5]._anim?.SetTrigger(names[(due + names.Length / 2) % names.Length]);
         }
@@ -76,18 +76,18 @@ public sealed class PoseDemo
     }
 
     private static void Pose(Runner? r, bool place, Vector3 at, float speed = 0f, float across = 0f,
-        bool hasBall = false, bool tackled = false, bool rucking = false, bool jumping = false, int eyes = FigureLooks.EyesNormal)
+        bool hasBall = false, bool tackled = false, bool rucking = false, bool jumping = false, int eyes = EyesVariant.Normal)
     {
         if (r is null) return;
         if (place) r.Obj.Transform.Position = at;
         var anim = r.Anim;
         if (anim is null) return;
-        anim.SetFloat(FigureParameters.Speed, speed);
-        anim.SetFloat(FigureParameters.MoveDirection, across);
-        anim.SetBool(FigureParameters.HasBall, hasBall);
-        anim.SetBool(FigureParameters.IsTackled, tackled);
-        anim.SetBool(FigureParameters.IsRucking, rucking);
-        anim.SetBool(FigureParameters.IsJumping, jumping);
+        anim.SetFloat(AnimParam.Speed, speed);
+        anim.SetFloat(AnimParam.MoveDirection, across);
+        anim.SetBool(AnimParam.HasBall, hasBall);
+        anim.SetBool(AnimParam.IsTackled, tackled);
+        anim.SetBool(AnimParam.IsRucking, rucking);
+        anim.SetBool(AnimParam.IsJumping, jumping);
         r.eyesVariant = eyes;
     }
 

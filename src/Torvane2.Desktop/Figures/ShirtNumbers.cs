@@ -1,28 +1,28 @@
 using System.Numerics;
 using Raylib_cs;
 using Torvane2.Desktop.Rendering;
+using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Desktop.Figures;
 
 /// <summary>
 /// White shirt numbers on clear textures, in the game's bold font, made the first time a number is
-/// worn and kept; the drawing tints them to stand out from the kit.
+/// worn (1 to <see cref="ShirtNumber.Largest"/>) and kept; the drawing tints them to stand out from the kit.
 /// </summary>
 public sealed class ShirtNumbers : IDisposable
 {
-    public const int Largest = 99;
     private const int Pixels = 128;
     private const float GlyphPixels = 104f;
 
     private readonly Fonts fonts;
-    private readonly Texture2D[] textures = new Texture2D[Largest + 1];
+    private readonly Texture2D[] textures = new Texture2D[ShirtNumber.Largest + 1];
 
     public ShirtNumbers(Fonts fonts) => this.fonts = fonts;
 
     public bool TryGet(int number, out Texture2D texture)
     {
         texture = default;
-        if (number < 1 || number > Largest) return false;
+        if (number < 1 || number > ShirtNumber.Largest) return false;
         if (textures[number].Id == 0) textures[number] = Make(number);
         texture = textures[number];
         return texture.Id != 0;

@@ -173,12 +173,12 @@ public sealed class FigureRenderer : IDisposable
             var brow = at + new Vector3(0, 0.03f, 0);
             switch (looks.Eyes)
             {
-                case FigureLooks.EyesHurt:
+                case EyesVariant.Hurt:
                     // Screwed up tight: a short slanted line each side.
                     PartTurned(sphere, new(0.036f, 0.007f, 0.012f), at, side * 14f, Bone.Head, Eye);
                     PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
                     break;
-                case FigureLooks.EyesDowncast:
+                case EyesVariant.Downcast:
                     // Lids half down over eyes looking at the ground, the brows raised in the middle.
                     Part(sphere, new(0.028f, 0.014f, 0.012f), at - new Vector3(0, 0.006f, 0), Bone.Head, Eye);
                     PartTurned(sphere, new(0.036f, 0.008f, 0.012f), brow, side * 16f, Bone.Head, looks.Hair);
@@ -197,29 +197,29 @@ public sealed class FigureRenderer : IDisposable
         var sphere = shapes.Sphere;
         switch (looks.Head)
         {
-            case FigureLooks.Bare:
+            case HeadLook.Bare:
                 // Cropped to the scalp: a shadow of hair rather than none.
                 PartTipped(shapes.Dome, new(0.218f, 0.247f, 0.241f), c + new Vector3(0, 0.004f, -0.006f), -45f, Bone.Head,
                     Mix(looks.Skin, looks.Hair, 0.55f));
                 return;
-            case FigureLooks.ScrumCap:
+            case HeadLook.ScrumCap:
                 // Padded cap over the crown and ears, in the kit.
                 PartTipped(shapes.Dome, new(0.236f, 0.262f, 0.258f), c + new Vector3(0, 0.006f, -0.012f), -35f, Bone.Head, looks.Kit);
                 Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(-0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
                 Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
                 return;
-            case FigureLooks.Headband:
+            case HeadLook.Headband:
                 ShortHair(c, looks.Hair, 1f);
                 Part(shapes.Cylinder, new(0.222f, 0.032f, 0.248f), c + new Vector3(0, 0.045f, -0.002f), Bone.Head, looks.Kit);
                 return;
-            case FigureLooks.CurlyHair:
+            case HeadLook.CurlyHair:
                 ShortHair(c, looks.Hair, 1.07f);
                 return;
-            case FigureLooks.LongHair:
+            case HeadLook.LongHair:
                 ShortHair(c, looks.Hair, 1f);
                 Part(sphere, new(0.2f, 0.24f, 0.09f), c + new Vector3(0, -0.06f, -0.085f), Bone.Head, looks.Hair);
                 return;
-            case FigureLooks.TiedHair:
+            case HeadLook.TiedHair:
                 ShortHair(c, looks.Hair, 1f);
                 Part(sphere, new(0.085f, 0.085f, 0.085f), c + new Vector3(0, 0.075f, -0.12f), Bone.Head, looks.Hair);
                 return;
@@ -237,13 +237,13 @@ public sealed class FigureRenderer : IDisposable
         var c = P.HeadCentre;
         switch (looks.Beard)
         {
-            case FigureLooks.Stubble:
+            case BeardLook.Stubble:
                 Part(shapes.Sphere, new(0.2f, 0.13f, 0.2f), c + new Vector3(0, -0.06f, 0.018f), Bone.Head, Darker(looks.Skin, 0.72f));
                 break;
-            case FigureLooks.FullBeard:
+            case BeardLook.FullBeard:
                 Part(shapes.Sphere, new(0.2f, 0.15f, 0.2f), c + new Vector3(0, -0.065f, 0.03f), Bone.Head, looks.Hair);
                 break;
-            case FigureLooks.Moustache:
+            case BeardLook.Moustache:
                 Part(shapes.Sphere, new(0.075f, 0.02f, 0.03f), c + new Vector3(0, -0.048f, 0.108f), Bone.Head, looks.Hair);
                 break;
         }

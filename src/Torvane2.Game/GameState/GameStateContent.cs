@@ -6,9 +6,6 @@ namespace Torvane2.Game.GameState;
 /// </summary>
 public static class GameStateContent
 {
-    /// <summary>Clips 0..12 are the effects; 3 and 11 are never asked for but keep their places.</summary>
-    public const int SoundBankSize = 13;
-
     /// <summary>Drawn above every scene's interface.</summary>
     public const int LoadScreenSortOrder = 1000;
 
@@ -87,10 +84,10 @@ public static class GameStateContent
     private static void BuildSounds(Scene scene, SceneObject parent, teamScript ts)
     {
         var bank = scene.Create("Sounds", parent);
-        ts.sounds = new AudioSource[SoundBankSize];
-        for (int clip = 0; clip < SoundBankSize; clip++)
+        ts.sounds = new AudioSource[SoundClip.BankSize];
+        for (int clip = 0; clip < SoundClip.BankSize; clip++)
             ts.sounds[clip] = scene.Create("Sound_" + clip, bank).AddAudio(new AudioSource { Clip = clip });
-        ts.crowdSource = scene.Create("Crowd", bank).AddAudio(new AudioSource { Clip = teamScript.CrowdClip, Loop = true });
-        ts.musicSource = scene.Create("Music", bank).AddAudio(new AudioSource { Clip = teamScript.FirstMusicClip, Loop = true });
+        ts.crowdSource = scene.Create("Crowd", bank).AddAudio(new AudioSource { Clip = SoundClip.Crowd, Loop = true });
+        ts.musicSource = scene.Create("Music", bank).AddAudio(new AudioSource { Clip = SoundClip.FirstMenuMusic, Loop = true });
     }
 }

@@ -3,11 +3,6 @@ namespace Torvane2.Game.GameState;
 // Every sound of the game goes through here, so the sound setting holds everywhere.
 public sealed partial class teamScript
 {
-    /// <summary>Clip of the crowd loop; the three menu tracks follow it.</summary>
-    public const int CrowdClip = 20;
-    public const int FirstMusicClip = 21;
-    public const int MusicTracks = 3;
-
     /// <summary>The looping crowd noise of a match.</summary>
     public AudioSource? crowdSource;
 
@@ -23,8 +18,8 @@ public sealed partial class teamScript
     private Action? stopMusic;
 
     /// <summary>
-    /// Plays sound <paramref name="sound"/>: 17 the button click (clip 2), 11 a tackle impact (one of
-    /// clips 4..8), 18 the award chime (clip 9), any other id the clip of its own number. Nothing
+    /// Plays sound <paramref name="sound"/> (a <see cref="Sound"/> id): the button click, a tackle impact
+    /// drawn from the five, the award chime, and for any other id the clip of its own number. Nothing
     /// plays with sound off or for a clip the bank does not hold.
     /// </summary>
     public void PlaySound(int sound)
@@ -32,9 +27,9 @@ public sealed partial class teamScript
         if (!isSoundOn) return;
         int clip = sound switch
         {
-            17 => 2,
-            11 => Random.Range(4, 9),
-            18 => 9,
+            Sound.ButtonClick => SoundClip.ButtonClick,
+            Sound.Tackle => Random.Range(SoundClip.FirstTackle, SoundClip.LastTackle + 1),
+            Sound.Award => SoundClip.AwardChime,
             _ => sound,
         };
         if (clip >= 0 && clip < sounds.Length) sounds[clip].Play();
@@ -46,13 +41,13 @@ public sealed partial class teamScript
         var music = musicSource;
         if (music == null) return;
         Tweens.Stop(musicFade);
-        if (!isSoundOn || track < 0 || track >= MusicTracks)
+        if (!isSoundOn || track < 0 || track >= SoundClip.MenuMusicTracks)
         {
             music.Stop();
             return;
         }
         music.Volume = 0f;
-        music.Play(FirstMusicClip + track);
+        music.Play(SoundClip.FirstMenuMusic + track);
         setMusicVolume ??= SetMusicVolume;
         musicFade = Tweens.Value(Obj, 0f, 1f, fadeIn, setMusicVolume, Ease.Linear, realTime: true);
     }
@@ -79,7 +74,7 @@ public sealed partial class teamScript
     public void PlayCrowd()
     {
         if (crowdSource == null || !isSoundOn || crowdSource.IsPlaying) return;
-        crowdSource.Play(CrowdClip);
+        crowdSource.Play(SoundClip.Crowd);
     }
 
     public void StopCrowd() => crowdSource?.Stop();

@@ -38,20 +38,23 @@ public static class LevelScene
     private static readonly Color4 MeterColour = new(0.98f, 0.78f, 0.1f);
     private static readonly Color4 ShadeColour = new(0, 0, 0, 0.55f);
 
-    private static readonly string[] PanelNames =
+    /// <summary>By <see cref="Panel"/> id.</summary>
+    private static readonly string[] PanelNames = new string[inputControl.PanelCount]
     {
         "Pause", "AiKickOff", "PlayerKickOff", "Attack", "Unused", "Unused", "LineoutLeft", "Scrum", "GoalKick",
         "Defence", "PenaltyNear", "Unused", "Statistics", "FirstHalf", "PenaltyFar", "SetMoveViewer",
         "SetMoveUnavailable", "RuckAndMaul", "LineoutQuickPass", "LineoutRight",
     };
 
-    /// <summary>A runner's head: headgear in the kit's look (0, 1), then hairstyles in a hair colour.</summary>
-    private static readonly string[] HatNames = { "Scrum Cap", "Headband", "Short Hair", "Curly Hair", "Long Hair", "Tied Hair" };
+    /// <summary>A runner's head looks, by <see cref="HeadLook"/>: headgear in the kit's look, then hairstyles in a hair colour.</summary>
+    private static readonly string[] HatNames = new string[HeadLook.Count]
+        { "Scrum Cap", "Headband", "Short Hair", "Curly Hair", "Long Hair", "Tied Hair" };
 
-    private static readonly string[] BeardNames = { "Stubble", "Full Beard", "Moustache" };
+    /// <summary>By <see cref="BeardLook"/>.</summary>
+    private static readonly string[] BeardNames = new string[BeardLook.Count] { "Stubble", "Full Beard", "Moustache" };
 
-    /// <summary>Eye variants: normal, hurt, downcast after conceding a try.</summary>
-    private static readonly string[] EyeNames = { "Eyes", "Eyes Hurt", "Eyes Downcast" };
+    /// <summary>By <see cref="EyesVariant"/>: normal, hurt, downcast after conceding a try.</summary>
+    private static readonly string[] EyeNames = new string[EyesVariant.Count] { "Eyes", "Eyes Hurt", "Eyes Downcast" };
 
     private static readonly string[] OptionLabels = { "CLEARANCE", "DROP GOAL", "KICK OUT", "KICK OUT", "SUDDEN DEATH" };
 
@@ -137,8 +140,8 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// The shorts, socks and boots of a side: slots 0, 1 and 3 of every runner's body. Slots 2 (the kit)
-    /// and 4 (the skin) are set by the runner's own draws when the match starts.
+    /// The shorts, socks and boots of a side, for every runner's body. The kit and skin slots are set
+    /// by the runner's own draws when the match starts.
     /// </summary>
     private static Material[] SideGear(string side, Color4 kit) =>
         new[]
@@ -148,7 +151,16 @@ public static class LevelScene
             new Material(side + "Boots", new Color4(0.08f, 0.08f, 0.08f)),
         };
 
-    private static Material[] BodySlots(Material[] gear, Material kit) => new[] { gear[0], gear[1], kit, gear[2], kit };
+    private static Material[] BodySlots(Material[] gear, Material kit)
+    {
+        var slots = new Material[BodySlot.Count];
+        slots[BodySlot.Shorts] = gear[0];
+        slots[BodySlot.Socks] = gear[1];
+        slots[BodySlot.Kit] = kit;
+        slots[BodySlot.Boots] = gear[2];
+        slots[BodySlot.Skin] = kit;
+        return slots;
+    }
 
     /// <summary>Optional parts of a runner's looks, all hidden until the runner draws which to show.</summary>
     private static SceneObject[] LookParts(Scene scene, SceneObject body, string[] names)
@@ -224,18 +236,18 @@ public static class LevelScene
                 Stretch = true, Colour = Color4.Clear,
             };
             // The first-half choice is up when the match scene opens.
-            panel.SetActive(i == 13);
+            panel.SetActive(i == Panel.FirstHalf);
             input.guiOptions[i] = panel;
         }
         var panels = input.guiOptions;
 
-        BuildRuckPanel(scene, form, panels[17]);
+        BuildRuckPanel(scene, form, panels[Panel.RuckAndMaul]);
 
-        form.scrumInd = UiObject(scene, "Scrum Dial", panels[7],
+        form.scrumInd = UiObject(scene, "Scrum Dial", panels[Panel.Scrum],
             new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
             new Vector2(0.1f, 0.8f), Vector2.Zero);
 
-        var attack = panels[3];
+        var attack = panels[Panel.Attack];
         form.optionalButtons = new SceneObject[OptionLabels.Length];
         for (int i = 0; i < OptionLabels.Length; i++)
         {
@@ -248,13 +260,13 @@ public static class LevelScene
             new UiElement(UiKind.Image, new Vector2(150, 60)) { Colour = new Color4(1, 1, 1, 100f / 255f), CornerRadius = 10 },
             new Vector2(0.5f, 0.08f), Vector2.Zero);
 
-        form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[18], Button("QUICK PASS", new Vector2(240, 76)),
+        form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[Panel.LineoutQuickPass], Button("QUICK PASS", new Vector2(240, 76)),
             new Vector2(0.5f, 0.3f), Vector2.Zero);
 
-        input.setMoveText = UiObject(scene, "Set Move Name", panels[15],
+        input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
             UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
 
-        BuildStatistics(scene, form, panels[12]);
+        BuildStatistics(scene, form, panels[Panel.Statistics]);
 
         // Above every panel.
         input.centreText = scene.Create("Centre Text");

@@ -19,7 +19,7 @@ public sealed class PlaceholderScreen : Behaviour
         isLeaving = true;
         if (playButton?.Ui is { } ui) ui.Interactable = false;
 
-        ts.PlaySound(17);
+        ts.PlaySound(Sound.ButtonClick);
         ts.isFirstTime = false;
         ts.Torvane2Save();
         ts.CoverAndLoad(this, LevelScene.Name);

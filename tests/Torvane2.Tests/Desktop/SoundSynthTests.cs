@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Torvane2.Desktop.Audio;
+using Torvane2.Game.GameState;
 
 namespace Torvane2.Tests.Desktop;
 
@@ -53,11 +54,66 @@ public class SoundSynthTests
         Assert.InRange(s.Length / (float)SoundSynth.SampleRate, 2f, 12f);
     }
 
+    public static TheoryData<string> SoundIds()
+    {
+        var d = new TheoryData<string>();
+        foreach (var f in typeof(Sound).GetFields()) d.Add(f.Name);
+        return d;
+    }
+
+    /// <summary>Each sound id the game plays reaches clips the host has made a sound for.</summary>
+    [Theory]
+    [MemberData(nameof(SoundIds))]
+    public void EverySoundTheGamePlaysIsHeard(string name)
+    {
+        int sound = (int)typeof(Sound).GetField(name)!.GetValue(null)!;
+        var game = Torvane2.Tests.GameState.TestGame.Direct();
+        // Enough plays that a drawn clip (the tackles) has come up every time.
+        for (int i = 0; i < 200; i++) game.State.PlaySound(sound);
+        var counts = game.Engine.Audio.PlayCounts;
+        int played = 0;
+        for (int clip = 0; clip < counts.Length; clip++)
+        {
+            if (counts[clip] == 0) continue;
+            played++;
+            Assert.Contains(clip, SoundSynth.Clips);
+            Assert.True(Peak(Clip(clip)) > 0.3f, $"sound {name} plays clip {clip}, which is silent");
+        }
+        Assert.True(played > 0, $"sound {name} plays nothing");
+    }
+
+    [Fact]
+    public void TheCrowdAndEveryMenuTrackLoopAndAreHeard()
+    {
+        var game = Torvane2.Tests.GameState.TestGame.Direct();
+        var ts = game.State;
+        ts.PlayCrowd();
+        var clips = new List<int> { ts.crowdSource!.Clip };
+        for (int track = 0; track < SoundClip.MenuMusicTracks; track++)
+        {
+            ts.PlayMenuMusic(track);
+            clips.Add(ts.musicSource!.Clip);
+        }
+        Assert.Equal(clips.Count, clips.Distinct().Count());
+        foreach (int clip in clips)
+        {
+            Assert.True(SoundSynth.IsLoop(clip), $"clip {clip} is not made to loop");
+            Assert.True(Peak(Clip(clip)) > 0.3f, $"clip {clip} is silent");
+        }
+    }
+
+    private static float Peak(float[] s)
+    {
+        float peak = 0;
+        foreach (float v in s) peak = MathF.Max(peak, MathF.Abs(v));
+        return peak;
+    }
+
     [Fact]
     public void TheSameClipAlwaysSoundsTheSame()
     {
-        Assert.Equal(Clip(SoundSynth.KickOffWhistle), SoundSynth.Generate(SoundSynth.KickOffWhistle));
-        Assert.Equal(Clip(SoundSynth.CrowdMurmur), SoundSynth.Generate(SoundSynth.CrowdMurmur));
+        Assert.Equal(Clip(SoundClip.KickOffWhistle), SoundSynth.Generate(SoundClip.KickOffWhistle));
+        Assert.Equal(Clip(SoundClip.Crowd), SoundSynth.Generate(SoundClip.Crowd));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public class LoadScreenTests
         Assert.False(game.Engine.Ui.IsShown("Click_Play"));
         game.Engine.Scene.FindBehaviour<PlaceholderScreen>()!.Click_Play(); // a second press while leaving does nothing more
 
-        Assert.Equal(1, game.Engine.Audio.PlayCount(2));
+        Assert.Equal(1, game.Engine.Audio.PlayCount(SoundClip.ButtonClick));
         Assert.Equal(1, game.Store.GetInt("isFirstTime"));
         Assert.Equal(14, game.Store.GetInt("aiNumber"));
         Assert.True(game.State._loadScreenTrans!.ActiveSelf);

@@ -1,3 +1,5 @@
+using Torvane2.Game.GameState;
+
 namespace Torvane2.Tests.GameState;
 
 public class SoundTests
@@ -5,13 +7,13 @@ public class SoundTests
     private static int TotalPlays(TestGame game) => game.Engine.Audio.PlayCounts.Sum();
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
+    [InlineData(Sound.Kick, SoundClip.Kick)]
+    [InlineData(Sound.KickOff, SoundClip.KickOffWhistle)]
     [InlineData(3, 3)]
-    [InlineData(10, 10)]
-    [InlineData(12, 12)]
-    [InlineData(17, 2)]
-    [InlineData(18, 9)]
+    [InlineData(Sound.RuckDrive, SoundClip.RuckDrive)]
+    [InlineData(Sound.Champions, SoundClip.ChampionsFanfare)]
+    [InlineData(Sound.ButtonClick, SoundClip.ButtonClick)]
+    [InlineData(Sound.Award, SoundClip.AwardChime)]
     public void Each_sound_plays_its_clip(int sound, int clip)
     {
         var game = TestGame.Direct();
@@ -24,8 +26,8 @@ public class SoundTests
     public void A_tackle_plays_one_of_the_five_impacts()
     {
         var game = TestGame.Direct();
-        for (int i = 0; i < 500; i++) game.State.PlaySound(11);
-        for (int clip = 4; clip <= 8; clip++) Assert.InRange(game.Engine.Audio.PlayCount(clip), 60, 140);
+        for (int i = 0; i < 500; i++) game.State.PlaySound(Sound.Tackle);
+        for (int clip = SoundClip.FirstTackle; clip <= SoundClip.LastTackle; clip++) Assert.InRange(game.Engine.Audio.PlayCount(clip), 60, 140);
         Assert.Equal(500, TotalPlays(game));
     }
 
@@ -46,7 +48,8 @@ public class SoundTests
     {
         var game = TestGame.Direct(TestGame.Saved(("isSoundOn", 1)));
         var ts = game.State;
-        foreach (int sound in new[] { 0, 1, 10, 11, 12, 17, 18 }) ts.PlaySound(sound);
+        foreach (int sound in new[] { Sound.Kick, Sound.KickOff, Sound.RuckDrive, Sound.Tackle, Sound.Champions, Sound.ButtonClick, Sound.Award })
+            ts.PlaySound(sound);
         ts.PlayMenuMusic(0);
         ts.PlayCrowd();
         Assert.Equal(0, TotalPlays(game));
@@ -60,7 +63,7 @@ public class SoundTests
         ts.PlayMenuMusic(2);
         var music = ts.musicSource!;
         Assert.True(music.IsPlaying && music.Loop);
-        Assert.Equal(23, music.Clip);
+        Assert.Equal(SoundClip.FirstMenuMusic + 2, music.Clip);
         game.Seconds(1);
         Assert.InRange(music.Volume, 0.4f, 0.6f);
         game.Seconds(1.05);

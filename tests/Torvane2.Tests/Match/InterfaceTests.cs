@@ -1,4 +1,5 @@
 using System.Numerics;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Tests.Match;
 
@@ -6,22 +7,22 @@ namespace Torvane2.Tests.Match;
 public class InterfaceTests
 {
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(3, true)]
-    [InlineData(9, true)]
-    [InlineData(17, false)]
-    [InlineData(13, false)]
+    [InlineData(Panel.None, false)]
+    [InlineData(Panel.Attack, true)]
+    [InlineData(Panel.Defence, true)]
+    [InlineData(Panel.RuckAndMaul, false)]
+    [InlineData(Panel.FirstHalf, false)]
     public void One_panel_shows_at_a_time_and_only_attack_and_defence_keep_a_held_move(int panel, bool keepsMove)
     {
         var m = MatchHarness.Start();
-        m.In.guiOptions[5].SetActive(true);
+        m.In.guiOptions[5].SetActive(true); // one that is never shown, left up
         m.In.playerSideSpeed = 5;
         m.In.playerSprintSpeed = 1.25f;
         m.In.isDefenseLeft = m.In.isDefenseRight = true;
 
         m.In.ToggleGuiOptions(panel);
 
-        for (int i = 0; i < 20; i++) Assert.Equal(panel != 0 && i == panel, m.In.guiOptions[i].ActiveSelf);
+        for (int i = 0; i < inputControl.PanelCount; i++) Assert.Equal(panel != Panel.None && i == panel, m.In.guiOptions[i].ActiveSelf);
         Assert.Equal(keepsMove ? 5f : 0f, m.In.playerSideSpeed);
         Assert.Equal(keepsMove ? 1.25f : 1f, m.In.playerSprintSpeed);
         Assert.Equal(keepsMove, m.In.isDefenseLeft);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 
@@ -69,7 +70,7 @@ public class MatchSceneTests
         Assert.All(f.optionalButtons, o => Assert.False(o.ActiveSelf, o.Name));
         Assert.All(m.Players, p => Assert.False(p.playerIndicator!.ActiveSelf));
         // Only the first-half choice is up.
-        for (int i = 0; i < 20; i++) Assert.Equal(i == 13, m.In.guiOptions[i].ActiveSelf);
+        for (int i = 0; i < inputControl.PanelCount; i++) Assert.Equal(i == Panel.FirstHalf, m.In.guiOptions[i].ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Tweens;
 
@@ -17,8 +18,8 @@ public class RunnerStateTests
         var r = m.Players[4];
         float startZ = r.Obj.Transform.Position.Z;
         r._body.Transform.LocalRotation = Rot.Yaw(37);
-        r._anim.SetBool("isRucking", true);
-        r._anim.SetBool("hasBall", true);
+        r._anim.SetBool(AnimParam.IsRucking, true);
+        r._anim.SetBool(AnimParam.HasBall, true);
         m.Engine.Tweens.Move(r.Obj, new Vector3(0, 0, 30), 2f, Ease.Linear);
 
         r.ChangePlayerState(state);
@@ -26,8 +27,8 @@ public class RunnerStateTests
 
         Assert.Equal(state, r.playerState);
         Assert.Equal(startZ, r.Obj.Transform.Position.Z, 4);
-        Assert.False(r._anim.GetBool("isRucking"));
-        Assert.False(r._anim.GetBool("hasBall"));
+        Assert.False(r._anim.GetBool(AnimParam.IsRucking));
+        Assert.False(r._anim.GetBool(AnimParam.HasBall));
         Assert.Equal(bodyYaw, r._body.Transform.Yaw, 2);
         Assert.Equal(state == 5 ? r : null, m.Form.fullback);
     }

@@ -28,11 +28,11 @@ public class RuckArrivalTests
         // 11 m at 11 m/s.
         m.RunFor(0.95f);
         Assert.False(m.Form.canRuck);
-        Assert.False(r._anim.GetBool("isRucking"));
+        Assert.False(r._anim.GetBool(AnimParam.IsRucking));
         m.RunFor(0.1f);
         Assert.Equal(RuckPoint, r.Pos());
         Assert.True(m.Form.canRuck);
-        Assert.True(r._anim.GetBool("isRucking"));
+        Assert.True(r._anim.GetBool(AnimParam.IsRucking));
         Assert.Equal(multiplier, m.Form.maulMultiplier);
     }
 
@@ -52,7 +52,7 @@ public class RuckArrivalTests
 
         r.AiToRuck(RuckPoint);
         m.RunFor(1.05f);
-        Assert.True(r._anim.GetBool("isRucking"));
+        Assert.True(r._anim.GetBool(AnimParam.IsRucking));
         Assert.Equal(multiplier, m.Form.maulMultiplier);
 
         m.RunFor(0.2f);
@@ -75,7 +75,7 @@ public class RuckArrivalTests
         r.ChangeState(0);
         m.RunFor(1.5f);
 
-        Assert.False(r.Anim.GetBool("isRucking"));
+        Assert.False(r.Anim.GetBool(AnimParam.IsRucking));
         Assert.False(isPlayer ? m.Form.canRuck : m.Form.canAiRuck);
         Assert.True(r.Pos().Z < 6f);
     }

@@ -69,28 +69,28 @@ public class StartDrawTests
         foreach (var a in m.Ai) AssertLooks(a, a.hats, a.mats, a.beards, a.eyes, team.aiSkins, m.In.aiKit, team);
 
         // Over thirty runners the draws give a mixed squad.
-        Assert.Contains(m.Players, p => p.headLook < 0);
+        Assert.Contains(m.Players, p => p.headLook == HeadLook.Bare);
         Assert.Contains(m.Players, p => p.hairMaterial != null);
     }
 
     private static void AssertLooks(Runner r, SceneObject[] hats, Material[] mats, SceneObject[] beards, SceneObject[] eyes,
         List<Material> squadSkins, Material kit, teamScript team)
     {
-        Assert.Same(kit, mats[2]);
+        Assert.Same(kit, mats[BodySlot.Kit]);
         Assert.Same(kit, r.kitMaterial);
-        Assert.Same(r.skinMaterial, mats[4]);
+        Assert.Same(r.skinMaterial, mats[BodySlot.Skin]);
         Assert.Contains(r.skinMaterial!, squadSkins);
 
         for (int i = 0; i < hats.Length; i++) Assert.Equal(i == r.headLook, hats[i].ActiveSelf);
-        Assert.Equal(r.headLook is 0 or 1, r.hasHeadgear);
+        Assert.Equal(r.headLook is HeadLook.ScrumCap or HeadLook.Headband, r.hasHeadgear);
         // Headgear keeps the kit's look; a hairstyle takes one of the hair colours.
-        if (r.headLook >= 2) Assert.Contains(r.hairMaterial!, team.hairColours);
+        if (r.headLook >= HeadLook.ShortHair) Assert.Contains(r.hairMaterial!, team.hairColours);
         else Assert.Null(r.hairMaterial);
 
         for (int i = 0; i < beards.Length; i++) Assert.Equal(i == r.beardLook, beards[i].ActiveSelf);
-        Assert.Equal(r.beardLook >= 0, r.hasBeard);
+        Assert.Equal(r.beardLook != BeardLook.None, r.hasBeard);
 
-        Assert.Equal(0, r.eyesVariant);
-        Assert.True(eyes[0].ActiveSelf);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
+        Assert.True(eyes[EyesVariant.Normal].ActiveSelf);
     }
 }

@@ -32,8 +32,8 @@ public class TackleTests
         Assert.Equal(restart == Restart.Dropout, m.Form.isDelay);
         Assert.False(m.Ball.is5mScrum);
         // Brought down with the ball, or bound over the tackled computer carrier.
-        Assert.Equal(play == PlayState.PlayerCarry, r.Anim.GetBool("isTackled"));
-        Assert.Equal(play == PlayState.AiCarry, r.Anim.GetBool("isRucking"));
+        Assert.Equal(play == PlayState.PlayerCarry, r.Anim.GetBool(AnimParam.IsTackled));
+        Assert.Equal(play == PlayState.AiCarry, r.Anim.GetBool(AnimParam.IsRucking));
         Assert.Null(m.Form.controlPlayer);
     }
 
@@ -54,11 +54,11 @@ public class TackleTests
         float startZ = r.Pos().Z;
 
         m.RunFor(0.95f);
-        Assert.True(r.Anim.GetBool("isTackled"));
+        Assert.True(r.Anim.GetBool(AnimParam.IsTackled));
         Assert.Equal(startZ, r.Pos().Z);
 
         m.RunFor(0.1f);
-        Assert.False(r.Anim.GetBool("isTackled"));
+        Assert.False(r.Anim.GetBool(AnimParam.IsTackled));
         Assert.Equal(7, r.State);
 
         m.RunFor(1.5f);
@@ -95,16 +95,16 @@ public class TackleTests
         var r = m.RunnerAt(isPlayer, 4, 0, 0, state: 3);
         var eyes = isPlayer ? ((playerMovement)r).eyes : ((aiMovement)r).eyes;
 
-        Assert.Equal(1, r.eyesVariant);
-        Assert.True(eyes[1].ActiveSelf);
-        Assert.False(eyes[0].ActiveSelf);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
+        Assert.True(eyes[EyesVariant.Hurt].ActiveSelf);
+        Assert.False(eyes[EyesVariant.Normal].ActiveSelf);
 
         m.RunFor(seconds - 0.1f);
-        Assert.Equal(1, r.eyesVariant);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
         m.RunFor(0.15f);
-        Assert.Equal(0, r.eyesVariant);
-        Assert.True(eyes[0].ActiveSelf);
-        Assert.False(eyes[1].ActiveSelf);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
+        Assert.True(eyes[EyesVariant.Normal].ActiveSelf);
+        Assert.False(eyes[EyesVariant.Hurt].ActiveSelf);
     }
 
     [Fact]
@@ -113,19 +113,19 @@ public class TackleTests
         var m = MatchHarness.Start();
         var r = m.Ai[3];
         // Downcast after conceding a try, then hurt in a tackle: the hurt eyes take over.
-        r.SetupChangeEyes(2, 10);
+        r.SetupChangeEyes(EyesVariant.Downcast, 10);
         m.RunFor(1f);
-        r.SetupChangeEyes(1, 2);
+        r.SetupChangeEyes(EyesVariant.Hurt, 2);
         m.RunFor(1.9f);
-        Assert.Equal(1, r.eyesVariant);
-        Assert.False(r.eyes[2].ActiveSelf);
+        Assert.Equal(EyesVariant.Hurt, r.eyesVariant);
+        Assert.False(r.eyes[EyesVariant.Downcast].ActiveSelf);
         m.RunFor(0.2f);
-        Assert.Equal(0, r.eyesVariant);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
 
-        r.SetupChangeEyes(2, 10);
+        r.SetupChangeEyes(EyesVariant.Downcast, 10);
         m.RunFor(9.9f);
-        Assert.Equal(2, r.eyesVariant);
+        Assert.Equal(EyesVariant.Downcast, r.eyesVariant);
         m.RunFor(0.2f);
-        Assert.Equal(0, r.eyesVariant);
+        Assert.Equal(EyesVariant.Normal, r.eyesVariant);
     }
 }

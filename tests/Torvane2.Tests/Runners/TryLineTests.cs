@@ -11,7 +11,7 @@ public class TryLineTests
     {
         Assert.Equal(PlayState.TryScored, m.Ball.playState);
         Assert.Equal(0, scorer.State);
-        Assert.Equal(tries, scorer.Anim.TriggerCount("try"));
+        Assert.Equal(tries, scorer.Anim.TriggerCount(AnimParam.Try));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed partial class inputControl : Behaviour
     public cameraControl _cam = null!;
     public teamScript _team = null!;
 
-    /// <summary>The control panels by id; one at most is shown.</summary>
+    /// <summary>The control panels by <see cref="Panel"/> id; one at most is shown.</summary>
     public SceneObject[] guiOptions = new SceneObject[PanelCount];
 
     /// <summary>Sideways speed of the steered runner, positive towards +x.</summary>
@@ -109,13 +109,13 @@ public sealed partial class inputControl : Behaviour
         _team.LiftLoadScreen();
     }
 
-    /// <summary>Shows one control panel (0 shows none).</summary>
+    /// <summary>Shows one control panel (a <see cref="Panel"/> id; <see cref="Panel.None"/> shows none).</summary>
     public void ToggleGuiOptions(int guiChoice)
     {
         // Between the attack and the defence panel a held MOVE button keeps working.
-        if (guiChoice != 3 && guiChoice != 9) ClearMovement();
+        if (guiChoice != Panel.Attack && guiChoice != Panel.Defence) ClearMovement();
         for (int i = 0; i < guiOptions.Length; i++) guiOptions[i].SetActive(false);
-        if (guiChoice > 0 && guiChoice < guiOptions.Length) guiOptions[guiChoice].SetActive(true);
+        if (guiChoice > Panel.None && guiChoice < guiOptions.Length) guiOptions[guiChoice].SetActive(true);
     }
 
     /// <summary>Flies a short message across the screen, unless one is flying already (no queue).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torvane2.Desktop.Figures;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Media;
 
 namespace Torvane2.Tests.Desktop.Figures;
@@ -99,7 +100,7 @@ public class FigureAnimatorTests
         for (int i = 0; i < speeds.Length; i++)
         {
             var f = new Figure();
-            f.Anim.SetFloat("speed", speeds[i]);
+            f.Anim.SetFloat(AnimParam.Speed, speeds[i]);
             f.Run(1.5f);
             float turns = 0, last = f.Animator.Phase;
             for (int k = 0; k < 120; k++)
@@ -122,7 +123,7 @@ public class FigureAnimatorTests
     public void RunningBackwardsTurnsTheCycleTheOtherWay()
     {
         var f = new Figure();
-        f.Anim.SetFloat("speed", -1f);
+        f.Anim.SetFloat(AnimParam.Speed, -1f);
         f.Run(1f);
         float before = f.Animator.Phase;
         f.Run(0.1f);
@@ -137,7 +138,7 @@ public class FigureAnimatorTests
     public void RunningAcrossLeansTheWayOfTravel(float across)
     {
         var f = new Figure();
-        f.Anim.SetFloat("moveDirection", across);
+        f.Anim.SetFloat(AnimParam.MoveDirection, across);
         f.Run(1f);
         Assert.True(f.Animator.Stride > 0.9f);
         Assert.True(f.Head.X * across > 0.03f, $"head at x {f.Head.X} running towards {across}");
@@ -147,9 +148,9 @@ public class FigureAnimatorTests
     public void ATackledRunnerLiesFlatOnTheGround()
     {
         var f = new Figure();
-        f.Anim.SetFloat("speed", 1f);
+        f.Anim.SetFloat(AnimParam.Speed, 1f);
         f.Run(0.5f);
-        f.Anim.SetBool("isTackled", true);
+        f.Anim.SetBool(AnimParam.IsTackled, true);
         f.Run(1f);
 
         Assert.True(f.Highest() < 0.6f, $"highest joint at {f.Highest()} m");
@@ -163,7 +164,7 @@ public class FigureAnimatorTests
         var upright = new Figure();
         upright.Run(1f);
         var f = new Figure();
-        f.Anim.SetBool("isRucking", true);
+        f.Anim.SetBool(AnimParam.IsRucking, true);
         f.Run(1f);
 
         var trunk = f.At(Bone.Head) - f.Hips;
@@ -182,7 +183,7 @@ public class FigureAnimatorTests
     public void AJumpingRunnerIsOffTheGroundReachingUp()
     {
         var f = new Figure();
-        f.Anim.SetBool("isJumping", true);
+        f.Anim.SetBool(AnimParam.IsJumping, true);
         f.Run(1f);
         Assert.True(f.At(Bone.FootL, Sole).Y > 0.3f && f.At(Bone.FootR, Sole).Y > 0.3f);
         Assert.True(f.At(Bone.HandL).Y > f.Head.Y && f.At(Bone.HandR).Y > f.Head.Y);
@@ -192,7 +193,7 @@ public class FigureAnimatorTests
     public void ACarrierHoldsTheBallInBothHandsInFront()
     {
         var f = new Figure();
-        f.Anim.SetBool("hasBall", true);
+        f.Anim.SetBool(AnimParam.HasBall, true);
         f.Run(1f);
         foreach (var hand in new[] { f.At(Bone.HandL), f.At(Bone.HandR) })
         {
@@ -207,9 +208,9 @@ public class FigureAnimatorTests
     {
         var f = new Figure();
         var twin = new Figure();
-        f.Anim.SetBool("isRucking", true);
+        f.Anim.SetBool(AnimParam.IsRucking, true);
         RunBoth(1f, f, twin);
-        f.Anim.SetBool("isRucking", false);
+        f.Anim.SetBool(AnimParam.IsRucking, false);
         RunBoth(1f, f, twin);
         Assert.InRange(f.Gap(twin), 0f, 1e-3f);
     }
@@ -251,17 +252,32 @@ public class FigureAnimatorTests
     }
 
     [Fact]
+    public void EveryTriggerTheGameSetsPlaysAMotionOfItsOwn()
+    {
+        var seen = new HashSet<FigureMotion>();
+        foreach (var trigger in AnimParam.Triggers)
+        {
+            var f = new Figure();
+            f.Anim.SetTrigger(trigger);
+            f.Run(Step);
+            Assert.NotEqual(FigureMotion.None, f.Animator.Motion);
+            Assert.True(seen.Add(f.Animator.Motion), $"{trigger} plays the motion of another trigger");
+        }
+        Assert.Equal(Enum.GetValues<FigureMotion>().Length - 1, seen.Count);
+    }
+
+    [Fact]
     public void ASecondTriggerTakesOverSmoothlyAndBothEnd()
     {
         var f = new Figure();
         var twin = new Figure();
-        f.Anim.SetFloat("speed", 1f);
-        twin.Anim.SetFloat("speed", 1f);
-        f.Anim.SetTrigger("kick");
+        f.Anim.SetFloat(AnimParam.Speed, 1f);
+        twin.Anim.SetFloat(AnimParam.Speed, 1f);
+        f.Anim.SetTrigger(AnimParam.Kick);
         RunBoth(0.3f, f, twin);
         // Were the kick dropped at once, the figure would snap this far back to the run in one frame.
         float snap = f.Gap(twin);
-        f.Anim.SetTrigger("passL");
+        f.Anim.SetTrigger(AnimParam.PassL);
 
         float largestJump = 0;
         for (int i = 0; i < 20; i++)
@@ -284,21 +300,21 @@ public class FigureAnimatorTests
     public void OfTwoTriggersInOneFrameTheLastSetPlaysAndNeitherIsLeftOver()
     {
         var f = new Figure();
-        f.Anim.SetTrigger("throw");
-        f.Anim.SetTrigger("jump");
+        f.Anim.SetTrigger(AnimParam.Throw);
+        f.Anim.SetTrigger(AnimParam.Jump);
         f.Run(Step);
         Assert.Equal(FigureMotion.Jump, f.Animator.Motion);
-        Assert.False(f.Anim.IsTriggerSet("throw"));
-        Assert.False(f.Anim.IsTriggerSet("jump"));
+        Assert.False(f.Anim.IsTriggerSet(AnimParam.Throw));
+        Assert.False(f.Anim.IsTriggerSet(AnimParam.Jump));
     }
 
     [Fact]
     public void ARepeatedTriggerStartsTheMotionAgain()
     {
         var f = new Figure();
-        f.Anim.SetTrigger("kick");
+        f.Anim.SetTrigger(AnimParam.Kick);
         f.Run(0.5f);
-        f.Anim.SetTrigger("kick");
+        f.Anim.SetTrigger(AnimParam.Kick);
         f.Run(Step);
         Assert.Equal(FigureMotion.Kick, f.Animator.Motion);
         Assert.InRange(f.Animator.MotionTime, 0f, 0.02f);
@@ -308,8 +324,8 @@ public class FigureAnimatorTests
     public void ParametersThatAreNotNumbersLeaveTheFigureStanding()
     {
         var f = new Figure();
-        f.Anim.SetFloat("speed", float.NaN);
-        f.Anim.SetFloat("moveDirection", float.PositiveInfinity);
+        f.Anim.SetFloat(AnimParam.Speed, float.NaN);
+        f.Anim.SetFloat(AnimParam.MoveDirection, float.PositiveInfinity);
         f.Run(1f);
         Assert.Equal(0f, f.Animator.Stride);
         Assert.True(float.IsFinite(f.Head.Y));
@@ -319,7 +335,7 @@ public class FigureAnimatorTests
     public void APauseOrAStallDoesNotThrowTheFigureAbout()
     {
         var f = new Figure();
-        f.Anim.SetFloat("speed", 1f);
+        f.Anim.SetFloat(AnimParam.Speed, 1f);
         f.Run(1f);
         var head = f.Head;
         f.Animator.Update(f.Anim, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torvane2.Desktop.Figures;
 using Torvane2.Desktop.Rendering;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 
@@ -16,9 +17,9 @@ public class FigureFrameAllocationTests
         var bones = new Matrix4x4[FigureSkeleton.BoneCount];
         var batch = new FigureBatch();
         var sphere = new FigureTemplate(MeshShapes.Sphere(4, 6));
-        anim.SetFloat("speed", 0.8f);
-        anim.SetBool("hasBall", true);
-        anim.SetBool("isRucking", false);
+        anim.SetFloat(AnimParam.Speed, 0.8f);
+        anim.SetBool(AnimParam.HasBall, true);
+        anim.SetBool(AnimParam.IsRucking, false);
 
         void Frame()
         {
@@ -28,9 +29,9 @@ public class FigureFrameAllocationTests
             for (int i = 0; i < bones.Length; i++) batch.Add(sphere, Matrix4x4.CreateScale(0.1f) * bones[i], Color4.White);
         }
 
-        anim.SetTrigger("passL");
+        anim.SetTrigger(AnimParam.PassL);
         for (int i = 0; i < 30; i++) Frame();
-        anim.SetTrigger("kick");
+        anim.SetTrigger(AnimParam.Kick);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -15,10 +15,10 @@ public class FigureLooksTests
         var looks = FigureLooks.Read(null, Body);
         Assert.Equal(Body.EffectiveColour, looks.Kit);
         Assert.Equal(FigureLooks.DefaultSkin, looks.Skin);
-        Assert.Equal(FigureLooks.ShortHair, looks.Head);
-        Assert.Equal(FigureLooks.NoBeard, looks.Beard);
-        Assert.Equal(FigureLooks.EyesNormal, looks.Eyes);
-        Assert.Equal(0, FigureLooks.ShirtNumber(null));
+        Assert.Equal(HeadLook.ShortHair, looks.Head);
+        Assert.Equal(BeardLook.None, looks.Beard);
+        Assert.Equal(EyesVariant.Normal, looks.Eyes);
+        Assert.Equal(ShirtNumber.None, ShirtNumber.Of(null));
     }
 
     [Fact]
@@ -29,11 +29,17 @@ public class FigureLooksTests
         var boots = new Material("boots", new Color4(0.9f, 0.9f, 0));
         var skin = new Material("skin", new Color4(0.4f, 0.3f, 0.2f));
         var hair = new Material("hair", new Color4(0.9f, 0.8f, 0.3f));
+        var mats = new Material[BodySlot.Count];
+        mats[BodySlot.Shorts] = shorts;
+        mats[BodySlot.Socks] = socks;
+        mats[BodySlot.Kit] = Body.Material!;
+        mats[BodySlot.Boots] = boots;
+        mats[BodySlot.Skin] = skin;
         var runner = new aiMovement
         {
-            mats = new[] { shorts, socks, Body.Material!, boots, skin },
-            skinMaterial = skin, hairMaterial = hair, headLook = FigureLooks.LongHair,
-            beardLook = FigureLooks.Moustache, eyesVariant = FigureLooks.EyesDowncast,
+            mats = mats,
+            skinMaterial = skin, hairMaterial = hair, headLook = HeadLook.LongHair,
+            beardLook = BeardLook.Moustache, eyesVariant = EyesVariant.Downcast,
         };
         var looks = FigureLooks.Read(runner, Body);
         Assert.Equal(shorts.Colour, looks.Shorts);
@@ -41,9 +47,9 @@ public class FigureLooksTests
         Assert.Equal(boots.Colour, looks.Boots);
         Assert.Equal(skin.Colour, looks.Skin);
         Assert.Equal(hair.Colour, looks.Hair);
-        Assert.Equal(FigureLooks.LongHair, looks.Head);
-        Assert.Equal(FigureLooks.Moustache, looks.Beard);
-        Assert.Equal(FigureLooks.EyesDowncast, looks.Eyes);
+        Assert.Equal(HeadLook.LongHair, looks.Head);
+        Assert.Equal(BeardLook.Moustache, looks.Beard);
+        Assert.Equal(EyesVariant.Downcast, looks.Eyes);
     }
 
     [Theory]
@@ -53,8 +59,8 @@ public class FigureLooksTests
     {
         var runner = new playerMovement { headLook = head, beardLook = beard, eyesVariant = eyes };
         var looks = FigureLooks.Read(runner, Body);
-        Assert.Equal(FigureLooks.ShortHair, looks.Head);
-        Assert.Equal(FigureLooks.NoBeard, looks.Beard);
-        Assert.Equal(FigureLooks.EyesNormal, looks.Eyes);
+        Assert.Equal(HeadLook.ShortHair, looks.Head);
+        Assert.Equal(BeardLook.None, looks.Beard);
+        Assert.Equal(EyesVariant.Normal, looks.Eyes);
     }
 }
