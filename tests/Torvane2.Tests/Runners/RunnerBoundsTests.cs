@@ -79,4 +79,20 @@ public class RunnerBoundsTests
         Assert.InRange(across, 0f, RunnerBounds.MaxAcross);
         Assert.Equal(RunnerBounds.MaxAlong, along, 3);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_line_formed_on_a_ball_beyond_a_touchline_stands_on_the_grass(bool isPlayer, bool isDefense)
+    {
+        var m = MatchHarness.Start();
+        var ball = new System.Numerics.Vector3(52, 0, 10);
+        m.Form.SetFormations(ball, isPlayer, isDefense);
+
+        Furthest(m, m.Form.timeToPosition + 0.05f);
+
+        foreach (var r in m.Side(isPlayer)) Assert.InRange(r.Pos().X, -RunnerBounds.MaxAcross, RunnerBounds.MaxAcross);
+    }
 }
