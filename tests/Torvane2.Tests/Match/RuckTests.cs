@@ -196,6 +196,27 @@ public class RuckTests
         Assert.Equal(4, sh.playerState);
     }
 
+    [Fact]
+    public void A_person_who_never_taps_loses_his_ruck_to_the_computers_drive_and_its_timer_goes_with_it()
+    {
+        var m = Tackle(isPlayerBall: true, phaseCount: 2);
+        var f = m.Form;
+
+        Assert.True(m.RunUntil(() => f.turnoverTimerInd.ActiveSelf, 3f));
+        Assert.True(f.ruckText.ActiveSelf);
+        Assert.True(m.RunUntil(() => !f.isRuckNew, 15f));
+
+        Assert.Equal(PhaseEnd.None, f.Advance(MatchHarness.Frame));
+        Assert.Equal(1f, f.aiTurnovers);
+        Assert.Equal(0, f.phaseCount);
+        Assert.Equal("TURNOVER", f._in.centreText.Ui!.Text);
+        Assert.False(f.isMaul || f.isAiMaul);
+        // The next scrum or maul starts with no computer drive showing.
+        Assert.False(f.turnoverTimerInd.ActiveSelf);
+        Assert.False(f.ruckText.ActiveSelf);
+        Assert.False(Assert.IsType<aiMovement>(f.scrumhalf).IsPlayerTeam);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -278,8 +299,10 @@ public class RuckTests
     [Fact]
     public void The_turnover_timer_shrinks_from_three_times_its_size_in_the_time_the_meter_takes_to_empty()
     {
-        var m = Tackle(isPlayerBall: true);
+        // The meter held where it is: a ruck with no contest frames running.
+        var m = MatchHarness.Start();
         var f = m.Form;
+        f.isRuckNew = true;
         f.maulFill = 0.5f;
         f.turnoverMult = 0.25f;
         f.maulMultiplier = -1f;

@@ -144,11 +144,9 @@ public sealed partial class playerFormation
         // A contest flag or a pass timer left over from the phase before would take this ruck's frames.
         isScrumNew = false;
         isWaitingToPass = false;
-        Tweens.StopAll(turnoverTimerInd);
-        turnoverTimerInd.SetActive(false);
+        HideComputerDrive();
         canRuck = canAiRuck = false;
         maulText.SetActive(false);
-        ruckText.SetActive(false);
         _in.ToggleGuiOptions(17); // the ruck and maul panel
         return b;
     }

@@ -31,6 +31,17 @@ public sealed partial class playerFormation
     }
 
     /// <summary>
+    /// The contest is over: a computer drive still shown would count as showing in the next scrum or
+    /// maul, which would then open no turnover window and take the first press as an answer.
+    /// </summary>
+    private void HideComputerDrive()
+    {
+        Tweens.StopAll(turnoverTimerInd);
+        turnoverTimerInd.SetActive(false);
+        ruckText.SetActive(false);
+    }
+
+    /// <summary>
     /// The side in possession has won the contest: play stops, the ball goes to the scrum-half at the
     /// base and, for the player team, the pass timer starts. A retained ruck adds a phase; a scrum or
     /// maul starts the count again.
@@ -39,6 +50,7 @@ public sealed partial class playerFormation
     {
         StopAllRoutines();
         _in.ToggleGuiOptions(0);
+        HideComputerDrive();
         phaseCount = isRuckNew ? phaseCount + 1 : 0;
         _ball.playState = PlayState.Stopped;
         var sh = scrumhalf;
@@ -58,6 +70,7 @@ public sealed partial class playerFormation
     {
         _in.CentreText("TURNOVER");
         _in.ToggleGuiOptions(0);
+        HideComputerDrive();
         _ball.ResetBall();
         timeToTurnover = 0;
         phaseCount = 0;

@@ -103,9 +103,7 @@ public sealed partial class playerFormation
         }
         if (answering)
         {
-            Tweens.StopAll(turnoverTimerInd);
-            turnoverTimerInd.SetActive(false);
-            ruckText.SetActive(false);
+            HideComputerDrive();
             if (isRuckNew) maulMultiplier = drive;
         }
         else if (isRuckNew && canRuck) ruckPenaltyCounter++;
