@@ -85,7 +85,7 @@ public sealed partial class playerFormation
 
         yield return Wait.For(RestartKickerStandDown);
 
-        kicker?.ChangePlayerState(0);
+        kicker?.ChangePlayerState(0); // formation
         _cam.ResetCameraValues(1);
     }
 

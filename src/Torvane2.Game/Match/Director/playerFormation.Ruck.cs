@@ -50,11 +50,11 @@ public sealed partial class playerFormation
         for (int i = 0; i < ai.Length; i++)
         {
             var r = ai[i];
-            if (r.aiState == 3)
+            if (r.aiState == 3) // in the tackle
             {
                 if (aiFullback == r) aiFullback = null;
             }
-            else if (r.aiState is not (5 or 7)) r.ChangeAiState(0);
+            else if (r.aiState is not (5 or 7)) r.ChangeAiState(0); // full-back, beaten; else formation
         }
         OrderAiClosest(b);
         AssignAiFullBack(b);
@@ -62,7 +62,7 @@ public sealed partial class playerFormation
         SetFormations(b, isPlayer: false, isDefense: true);
 
         for (int i = 0; i < players.Length; i++)
-            if (players[i].playerState != 3) players[i].ChangePlayerState(0);
+            if (players[i].playerState != 3) players[i].ChangePlayerState(0); // all but the tackled to formation
         DropStaleRoles();
 
         OrderPlayerClosest(b);
@@ -94,14 +94,14 @@ public sealed partial class playerFormation
         var b = BeginRuck(isPlayerBall: false);
 
         for (int i = 0; i < players.Length; i++)
-            if (players[i].playerState is not (3 or 5 or 7)) players[i].ChangePlayerState(0);
+            if (players[i].playerState is not (3 or 5 or 7)) players[i].ChangePlayerState(0); // in the tackle, full-back, beaten
         OrderPlayerClosest(b);
         AssignFullBack(b);
         ruckPlayerCount = SendPlayersToRuck(b);
         SetFormations(b, isPlayer: true, isDefense: true);
 
         for (int i = 0; i < ai.Length; i++)
-            if (ai[i].aiState != 3) ai[i].ChangeAiState(0);
+            if (ai[i].aiState != 3) ai[i].ChangeAiState(0); // all but the tackled to formation
         DropStaleRoles();
 
         OrderAiClosest(b);
@@ -198,6 +198,7 @@ public sealed partial class playerFormation
     /// </summary>
     private void DropStaleRoles()
     {
+        // States 1 (in control) and 5 (full-back) are the roles' own.
         if (controlPlayer != null && controlPlayer.playerState != 1) controlPlayer = null;
         if (aiControlPlayer != null && aiControlPlayer.aiState != 1) aiControlPlayer = null;
         if (fullback != null && fullback.playerState != 5) fullback = null;

@@ -81,7 +81,7 @@ public sealed partial class playerFormation
             _cam.ResetCameraValues(0);
             if (fullback != null)
             {
-                fullback.ChangePlayerState(0);
+                fullback.ChangePlayerState(0); // formation
                 fullback = null;
             }
             aiFullback = null;
@@ -96,7 +96,7 @@ public sealed partial class playerFormation
             _cam.ResetCameraValues(1);
             if (aiFullback != null)
             {
-                aiFullback.ChangeAiState(0);
+                aiFullback.ChangeAiState(0); // formation
                 aiFullback = null;
             }
             fullback = null;

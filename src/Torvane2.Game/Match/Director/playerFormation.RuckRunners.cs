@@ -74,7 +74,7 @@ public sealed partial class playerFormation
 
     /// <summary>The runner got to his place and is still bound there: not pulled out on the way or sent elsewhere.</summary>
     private static bool IsBoundAt(Runner runner, Vector3 point) =>
-        runner.State == 2 && Vector3.DistanceSquared(runner.Obj.Transform.Position, point) < 1e-4f;
+        runner.State == 2 /* bound */ && Vector3.DistanceSquared(runner.Obj.Transform.Position, point) < 1e-4f;
 
     /// <summary>
     /// The extra-runner button: one more of the person's runners into the ruck on the ball and, one
