@@ -208,6 +208,8 @@ public static class LevelScene
         obj.Transform.Position = at;
         var v = obj.AddVolume(Volume.Box(size));
         v.IsStatic = true;
+        // Only the ball is meant to touch them: a tap on a runner seen through a goal reaches the runner.
+        v.IsRayTarget = false;
     }
 
     private static void BuildCamera(Scene scene, playerFormation form, inputControl input, ballControl ball)

@@ -3,7 +3,7 @@ using Torvane2.Platform.Core;
 
 namespace Torvane2.Platform.Contacts;
 
-/// <summary>Ray casts against the shown trigger volumes of a scene.</summary>
+/// <summary>Ray casts against the shown trigger volumes of a scene that take rays.</summary>
 public static class RayCaster
 {
     /// <summary>The first volume along a ray within <paramref name="maxDistance"/>.</summary>
@@ -16,7 +16,7 @@ public static class RayCaster
         SceneObject? bestObj = null;
         foreach (var v in scene.volumes)
         {
-            if (!v.IsLive) continue;
+            if (!v.IsLive || !v.IsRayTarget) continue;
             if (Hit(v, origin, dir, out float d) && d <= best)
             {
                 if (bestObj != null && d == best) continue; // equal distance: the older volume wins

@@ -30,6 +30,9 @@ public sealed class Volume
     /// <summary>Lines and posts: never moved, only touched by moving volumes.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>Ray casts (taps on the scene) reach it; lines and goals only there for the ball let them through.</summary>
+    public bool IsRayTarget { get; set; } = true;
+
     public static Volume Sphere(float radius) => new() { Shape = VolumeShape.Sphere, Radius = radius };
 
     public static Volume Capsule(float radius, float height) =>

@@ -204,6 +204,22 @@ public class ContestTests
     }
 
     [Theory]
+    [InlineData(true, 14.99f, 0.5f)]   // a time-out
+    [InlineData(true, 1f, -0.01f)]     // a lost maul
+    [InlineData(false, 1f, 1.01f)]
+    public void A_contest_that_ends_takes_its_computer_drive_timer_with_it(bool isPlayerBall, float at, float fill)
+    {
+        var m = Drive(isPlayerBall, isScrum: false, fill, multiplier: -1f);
+        m.Form.turnoverTimerInd.SetActive(true);
+        m.Form.ruckText.SetActive(true);
+        m.Form.timeToTurnover = at;
+
+        Assert.NotEqual(PhaseEnd.None, m.Form.Advance(0.02f));
+        Assert.False(m.Form.turnoverTimerInd.ActiveSelf);
+        Assert.False(m.Form.ruckText.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true, 3.05f, 2f, false, true)]   // in the first window while the person drives
     [InlineData(true, 3.15f, 2f, false, false)]  // the window has closed
     [InlineData(true, 3.05f, 0f, false, false)]  // nobody drives

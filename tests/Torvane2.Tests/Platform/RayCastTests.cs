@@ -53,6 +53,19 @@ public class RayCastTests
         Assert.False(CastAt(640, 360, out _));
     }
 
+    [Fact]
+    public void AVolumeThatTakesNoRaysLetsTheRayThroughToWhatIsBehind()
+    {
+        var goal = Target("goal", new Vector3(0, 1, -5), Volume.Box(new Vector3(4, 4, 0.5f)));
+        Target("runner", new Vector3(0, 0, 0), Volume.Capsule(0.8f, 2));
+        Assert.True(CastAt(640, 360, out var hit));
+        Assert.Equal("goal", hit.Tag);
+
+        goal.Volume!.IsRayTarget = false;
+        Assert.True(CastAt(640, 360, out hit));
+        Assert.Equal("runner", hit.Tag);
+    }
+
     [Theory]
     [InlineData(900, 360, "right")]
     [InlineData(380, 360, "left")]

@@ -53,6 +53,7 @@ public sealed partial class playerFormation
         if (timeToTurnover >= ContestTimeOut || ruckPenaltyCounter > maxWrongTaps)
         {
             StopAllRoutines();
+            HideComputerDrive();
             isScrumNew = isRuckNew = isMaul = isAiMaul = false;
             bool toPlayer = PenaltyDrawIsPlayer();
             StartRoutine(Penalty(toPlayer, _ball.ballPos));
@@ -116,6 +117,7 @@ public sealed partial class playerFormation
     {
         if (!isRuckNew) phaseCount = 0;
         StopAllRoutines();
+        HideComputerDrive();
         var at = _ball.ballPos;
         if (isRuckNew) Turnover(isPlayerWinner, at);
         else if (isScrumNew) StartRoutine(Penalty(isPlayerWinner, at));

@@ -105,9 +105,10 @@ public sealed partial class playerFormation
             // The rightmost runner takes the widest slot on the right; the left fills outwards from the ball.
             int k = right ? playersToRight - i : i - playersToRight + 1;
             float d = right ? pitchWidthRight * k / (playersToRight + 1) : pitchWidthLeft * k / (toLeft + 1);
-            var target = isDefense
+            // A ball gone beyond a touchline would stand the nearest slots off the grass.
+            var target = RunnerBounds.Clamp(isDefense
                 ? DefenceSlot(ball, right, d, s, squeeze, isPlayer)
-                : AttackSlot(ball, right, d, k, s, isPlayer);
+                : AttackSlot(ball, right, d, k, s, isPlayer));
 
             var runnerObj = isPlayer ? playersInOrder[i].Obj : aiInOrder[i].Obj;
             Tweens.StopAll(runnerObj);

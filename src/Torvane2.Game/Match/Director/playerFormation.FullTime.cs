@@ -7,4 +7,11 @@ public sealed partial class playerFormation
     public void GameOver()
     {
     }
+
+    /// <summary>A second after a kick at goal, or as a computer kick-off is set up, every stand and its crowd shows again.</summary>
+    public IEnumerator<Wait> WaitForCrowdReappear()
+    {
+        yield return Wait.For(1f);
+        _crowd?.HideCrowd(0);
+    }
 }

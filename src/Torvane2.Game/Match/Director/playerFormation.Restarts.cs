@@ -1,8 +1,114 @@
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Scenes;
+
 namespace Torvane2.Game.Match.Director;
 
-// Kick-offs and 22 drop-outs.
+// Kick-offs and 22 drop-outs: both sides lined up from the restart table, the person aims or
+// confirms, the ball is kicked.
 public sealed partial class playerFormation
 {
+    /// <summary>A drop-out is taken this far from halfway, on the kicking side's 22.</summary>
+    public const float DropoutOffset = Pitch.TwentyTwoZ;
+
+    /// <summary>A computer runner's contact capsule while the person aims a kick-off at him: easy to tap.</summary>
+    public const float RestartAimRadius = 3f;
+
+    /// <summary>The runner of each side on the kicker's entry of the restart table, and on its full-back's.</summary>
+    private const int RestartKickerIndex = 6, RestartFullbackIndex = 7;
+
+    private const float RestartKickerStandDown = 1.5f;
+
+    private const int KickOffSound = 1;
+
+    /// <summary>The kick type of the player team's kick-off.</summary>
+    private const int PlayerKickOffKick = 4;
+
+    /// <summary>
+    /// Lines both sides up for a kick-off or a 22 drop-out of one side: the clock stops, whatever set
+    /// piece ran is cancelled and the ball waits on halfway (or the kicker's 22), hidden until the
+    /// sides are in place.
+    /// </summary>
+    public void Restart_Kick(bool isPlayerKick, bool is22Dropout)
+    {
+        _in.StopGameClock();
+        StopAllRoutines();
+        // An aim left open by a restart that was cut short must not take a tap before this one is ready.
+        _in.isRestart = false;
+        offsetFor22 = is22Dropout ? DropoutOffset : 0f;
+        _ball.ResetBall();
+        _ball._body.SetActive(false);
+
+        if (isPlayerKick)
+        {
+            _ball._trans.Transform.Position = new Vector3(0, 0, -offsetFor22);
+            StartRoutine(Position_Restart_PlayerKick());
+            return;
+        }
+        if (!is22Dropout) StartRoutine(WaitForCrowdReappear());
+        _ball._trans.Transform.Position = new Vector3(0, 0, offsetFor22);
+        StartRoutine(Position_Restart_AiKick());
+    }
+
+    /// <summary>
+    /// The player team kicks: the computer team spreads over its half to receive, easy to tap; the
+    /// player team stands behind the ball with its kicker and full-back. Then the person aims.
+    /// </summary>
+    public IEnumerator<Wait> Position_Restart_PlayerKick()
+    {
+        _cam.ResetCameraValues(2);
+        phaseCount = 0;
+        LineUpForRestart(isPlayer: false, isKicking: false);
+        SetOpponentReach(RestartAimRadius);
+        LineUpForRestart(isPlayer: true, isKicking: true);
+        DropStaleRoles();
+
+        yield return Wait.For(timeToPosition);
+
+        _ball._body.SetActive(true);
+        _in.isRestart = true;
+        _in.ToggleGuiOptions(2); // the player kick-off panel: the person taps an opponent
+    }
+
+    /// <summary>The person tapped an opponent: the player team's kicker kicks off to <paramref name="target"/>.</summary>
+    public IEnumerator<Wait> PlayerRestartKick(Vector3 target)
+    {
+        Team.PlaySound(KickOffSound);
+        ResetScrumhalfOptions();
+        _in.ToggleGuiOptions(0);
+        _in.isRestart = false;
+        var kicker = restartKicker;
+        kicker?._anim.SetTrigger("kick");
+        isKickOffReturn = true;
+        SetOpponentReach(LevelScene.RunnerRadius);
+        _ball.Kick(target, PlayerKickOffKick);
+
+        yield return Wait.For(RestartKickerStandDown);
+
+        kicker?.ChangePlayerState(0); // formation
+        _cam.ResetCameraValues(1);
+    }
+
+    /// <summary>
+    /// The computer team kicks: the player team spreads over its half to receive; the computer team
+    /// stands behind the ball, its kicker in control. Then the person confirms the kick.
+    /// </summary>
+    public IEnumerator<Wait> Position_Restart_AiKick()
+    {
+        _cam.ResetCameraValues(0);
+        phaseCount = 0;
+        LineUpForRestart(isPlayer: true, isKicking: false);
+        LineUpForRestart(isPlayer: false, isKicking: true);
+        // Only the player team's kick-off is aimed by a tap on an opponent.
+        SetOpponentReach(LevelScene.RunnerRadius);
+        DropStaleRoles();
+
+        yield return Wait.For(timeToPosition);
+
+        _ball._body.SetActive(true);
+        _in.ToggleGuiOptions(1); // the computer kick-off panel
+    }
+
     /// <summary>Cancels whatever set piece is running and sets up a 22 drop-out.</summary>
     public void Dropout_Setup(bool isPlayerDropout)
     {
@@ -10,9 +116,63 @@ public sealed partial class playerFormation
         StartRoutine(Dropout(isPlayerDropout));
     }
 
-    /// <summary>The 22 drop-out of one side: announced, then lined up as a restart from the 22.</summary>
+    /// <summary>
+    /// The 22 drop-out of one side: play stops, "22 DROPOUT" is shown and, after a carrier held up in
+    /// goal, two seconds pass; then both sides line up as for a restart from the 22.
+    /// </summary>
     public IEnumerator<Wait> Dropout(bool isPlayerDropout)
     {
-        yield break;
+        _in.ToggleGuiOptions(0);
+        _ball.playState = PlayState.Stopped;
+        _in.CentreText("22 DROPOUT");
+        if (isDelay)
+        {
+            yield return Wait.For(2f);
+            isDelay = false;
+        }
+        Restart_Kick(isPlayerDropout, is22Dropout: true);
+    }
+
+    /// <summary>
+    /// Where runner <paramref name="index"/> of a side stands for the restart now being set up, from
+    /// the restart table: the player team's spots as written, the computer team's mirrored, and for a
+    /// drop-out everything moved 28 m towards the kicking side's goal.
+    /// </summary>
+    public Vector3 RestartSpot(int index, bool isPlayer, bool isKicking)
+    {
+        var p = startPositions[isKicking ? SideSize + index : index];
+        float d = offsetFor22;
+        float z = isPlayer
+            ? (isKicking ? p.Z - d : p.Z + d)
+            : (isKicking ? d - p.Z : -p.Z - d);
+        return new Vector3(p.X, 0, z);
+    }
+
+    /// <summary>
+    /// Sends one side to its restart spots, facing the other's goal. The kicking side's full-back and
+    /// kicker take their roles: the player team's kicker waits scripted for the aim, the computer
+    /// team's is its runner in control.
+    /// </summary>
+    private void LineUpForRestart(bool isPlayer, bool isKicking)
+    {
+        float yaw = isPlayer ? 0f : 180f;
+        for (int i = 0; i < SideSize; i++)
+        {
+            Runner r = isPlayer ? players[i] : ai[i];
+            int state = 0; // formation
+            if (isKicking && i == RestartFullbackIndex) state = 5; // full-back
+            else if (isKicking && i == RestartKickerIndex) state = isPlayer ? 11 : 1; // scripted kicker / in control
+            if (isPlayer && state == 11) restartKicker = players[i];
+            r.ChangeState(state);
+            Tweens.Move(r.Obj, RestartSpot(i, isPlayer, isKicking), timeToPosition, Ease.Linear);
+            Tweens.RotateToYaw(r.Body, yaw, timeToPosition, Ease.Linear);
+        }
+    }
+
+    /// <summary>Sets the contact capsule of every computer runner.</summary>
+    private void SetOpponentReach(float radius)
+    {
+        for (int i = 0; i < ai.Length; i++)
+            if (ai[i].Obj.Volume is { } v) v.Radius = radius;
     }
 }

@@ -105,7 +105,8 @@ public abstract class Runner : Behaviour
         anim.SetBool("hasBall", false);
     }
 
-    protected void MoveBy(Vector3 velocity, float dt) => Obj.Transform.Position += velocity * dt;
+    /// <summary>A runner's own run: never off the grass around the pitch, however long it goes on.</summary>
+    protected void MoveBy(Vector3 velocity, float dt) => Obj.Transform.Position = RunnerBounds.Clamp(Obj.Transform.Position + velocity * dt);
 
     /// <summary>The yaw in degrees at which the runner faces the ball.</summary>
     protected float YawToBall()

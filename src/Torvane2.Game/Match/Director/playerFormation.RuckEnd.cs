@@ -1,0 +1,132 @@
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Runners;
+
+namespace Torvane2.Game.Match.Director;
+
+// How a ruck ends: the computer's drive shown, the ruck won, the ball turned over, the scrum-half at the base.
+public sealed partial class playerFormation
+{
+    /// <summary>Size of the turnover-timer indicator when a computer drive begins; it shrinks to 1.</summary>
+    private const float TurnoverTimerStartScale = 3f;
+
+    /// <summary>How far behind the ball the scrum-half waits at the base.</summary>
+    private const float ScrumHalfDepth = 4f;
+
+    /// <summary>
+    /// Shows a computer drive: the turnover-timer indicator appears at three times its size and
+    /// shrinks for as long as the meter needs to empty at the current rate; in a ruck the caption
+    /// calls for the tap.
+    /// </summary>
+    public void TurnoverTime()
+    {
+        var ind = turnoverTimerInd;
+        Tweens.StopAll(ind);
+        ind.Transform.LocalScale = new Vector3(TurnoverTimerStartScale);
+        ind.SetActive(true);
+        float seconds = maulFill / -(maulMultiplier * turnoverMult);
+        // A meter already empty, or a rate that does not empty it, leaves nothing to count down.
+        if (seconds > 0f && float.IsFinite(seconds)) Tweens.Scale(ind, Vector3.One, seconds, Ease.Linear);
+        else ind.Transform.LocalScale = Vector3.One;
+        if (isRuckNew) ruckText.SetActive(true);
+    }
+
+    /// <summary>
+    /// The contest is over: a computer drive still shown would count as showing in the next scrum or
+    /// maul, which would then open no turnover window and take the first press as an answer.
+    /// </summary>
+    private void HideComputerDrive()
+    {
+        Tweens.StopAll(turnoverTimerInd);
+        turnoverTimerInd.SetActive(false);
+        ruckText.SetActive(false);
+    }
+
+    /// <summary>
+    /// The side in possession has won the contest: play stops, the ball goes to the scrum-half at the
+    /// base and, for the player team, the pass timer starts. A retained ruck adds a phase; a scrum or
+    /// maul starts the count again.
+    /// </summary>
+    public void RuckWonNew(bool isPlayerRuckWon)
+    {
+        StopAllRoutines();
+        _in.ToggleGuiOptions(0);
+        HideComputerDrive();
+        phaseCount = isRuckNew ? phaseCount + 1 : 0;
+        _ball.playState = PlayState.Stopped;
+        var sh = scrumhalf;
+        if (sh != null) _ball.BallToScrumHalf(sh, isPlayerRuckWon);
+        // The contest is over: the frames that follow run the pass timer, not this contest again.
+        isAiMaul = isScrumNew = isRuckNew = isMaul = false;
+        isWaitingToPass = isPlayerRuckWon;
+        timeToTurnover = 0;
+    }
+
+    /// <summary>
+    /// The side without the ball has won the ruck: "TURNOVER", the count of retained rucks starts
+    /// again, the winner's nearest runner goes to the ball at <paramref name="at"/> as scrum-half
+    /// and both lines re-form, the winner's in attack.
+    /// </summary>
+    public void Turnover(bool isPlayerTurnover, Vector3 at)
+    {
+        _in.CentreText("TURNOVER");
+        _in.ToggleGuiOptions(0);
+        HideComputerDrive();
+        _ball.ResetBall();
+        timeToTurnover = 0;
+        phaseCount = 0;
+
+        if (isPlayerTurnover)
+        {
+            playerTurnovers += 1;
+            _cam.ResetCameraValues(0);
+            if (fullback != null)
+            {
+                fullback.ChangePlayerState(0); // formation
+                fullback = null;
+            }
+            aiFullback = null;
+            OrderAiClosest(at);
+            AssignAiFullBack(at);
+            OrderPlayerClosest(at);
+            scrumhalf = playersClosest.Count > 0 ? playersClosest[0] : null;
+        }
+        else
+        {
+            aiTurnovers += 1;
+            _cam.ResetCameraValues(1);
+            if (aiFullback != null)
+            {
+                aiFullback.ChangeAiState(0); // formation
+                aiFullback = null;
+            }
+            fullback = null;
+            OrderPlayerClosest(at);
+            AssignFullBack(at);
+            OrderAiClosest(at);
+            scrumhalf = aiClosest.Count > 0 ? aiClosest[0] : null;
+        }
+
+        if (scrumhalf != null) StartRoutine(ScrumHalfToBall(isPlayerTurnover, isTurnover: true));
+        SetFormations(at, isPlayer: true, isDefense: !isPlayerTurnover);
+        SetFormations(at, isPlayer: false, isDefense: isPlayerTurnover);
+    }
+
+    /// <summary>
+    /// The scrum-half runs to the base, 4 m behind the ball on his own side. After a turnover he
+    /// takes the ball there; after a tackle the won ruck gives it to him.
+    /// </summary>
+    public IEnumerator<Wait> ScrumHalfToBall(bool isPlayer, bool isTurnover)
+    {
+        var sh = scrumhalf;
+        if (sh == null) yield break;
+        if (isPlayer) ResetScrumhalfOptions();
+        sh.ChangeState(4); // at the base
+        float o = isPlayer ? -ScrumHalfDepth : ScrumHalfDepth;
+        var b = _ball.ballPos;
+        var baseAt = RunnerBounds.Clamp(new Vector3(b.X, 0, b.Z + o));
+        yield return Wait.For(Tweens.Move(sh.Obj, baseAt, timeToPosition, Ease.Linear));
+        if (!isTurnover) yield break;
+        if (isPlayer) isWaitingToPass = true;
+        _ball.BallToScrumHalf(sh, isPlayer);
+    }
+}

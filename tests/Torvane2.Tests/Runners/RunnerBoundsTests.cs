@@ -1,0 +1,98 @@
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Runners;
+using Torvane2.Tests.Match;
+
+namespace Torvane2.Tests.Runners;
+
+/// <summary>However long a run, a drive or a chase goes on, no runner leaves the grass around the pitch.</summary>
+public class RunnerBoundsTests
+{
+    /// <summary>The deepest and widest any runner got while <paramref name="seconds"/> of play ran.</summary>
+    private static (float across, float along) Furthest(MatchHarness m, float seconds)
+    {
+        float across = 0, along = 0;
+        int frames = (int)(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            m.Step();
+            foreach (var r in m.Side(true).Concat(m.Side(false)))
+            {
+                var p = r.Pos();
+                across = MathF.Max(across, MathF.Abs(p.X));
+                along = MathF.Max(along, MathF.Abs(p.Z));
+            }
+        }
+        return (across, along);
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(-5f)]
+    public void A_defender_held_sideways_stops_on_the_grass_beyond_the_touchline(float side)
+    {
+        var m = MatchHarness.Start();
+        m.Ball.playState = PlayState.AiCarry;
+        m.PutBall(0, 20);
+        var r = m.RunnerAt(true, 3, 30 * MathF.Sign(side), 20, state: 1);
+        // Held on a MOVE button, as its handler sets it.
+        m.In.playerSideSpeed = side;
+
+        var (across, _) = Furthest(m, 10f);
+
+        Assert.Equal(RunnerBounds.MaxAcross, MathF.Abs(r.Pos().X), 3);
+        Assert.InRange(across, Pitch.TouchlineX, RunnerBounds.MaxAcross);
+    }
+
+    [Fact]
+    public void A_support_runner_trailing_a_carrier_deep_in_his_in_goal_stays_short_of_the_boards()
+    {
+        var m = MatchHarness.Start();
+        m.Ball.playState = PlayState.PlayerCarry;
+        // Across the pitch from a carrier behind his own try line: half the gap across is 38 m.
+        m.FreeOnly(true, 14);
+        var carrier = m.RunnerAt(true, 0, -38, -58, state: 1);
+        m.GiveBall(carrier);
+        m.RunnerAt(true, 14, 38, -50, state: 0);
+        foreach (var a in m.Ai) a.ChangeAiState(11);
+
+        var (_, along) = Furthest(m, 2f);
+
+        Assert.InRange(along, 58f, RunnerBounds.MaxAlong);
+        Assert.Equal(-RunnerBounds.MaxAlong, m.Players[14].Pos().Z, 3);
+    }
+
+    [Theory]
+    [InlineData(PlayState.PlayerDrive)]
+    [InlineData(PlayState.AiDrive)]
+    public void A_long_drive_carries_nobody_beyond_the_dead_ball_line_and_its_margin(int play)
+    {
+        var m = MatchHarness.Start();
+        m.Ball.playState = play;
+        m.Form.maulSpeed = 3f;
+        // The other side's full-back and a runner placed by a set piece go with the packs.
+        bool isPlayerDrive = play == PlayState.PlayerDrive;
+        m.RunnerAt(!isPlayerDrive, 7, 0, isPlayerDrive ? 40 : -40, state: 5);
+        m.RunnerAt(!isPlayerDrive, 8, 5, isPlayerDrive ? 45 : -45, state: 11);
+
+        var (across, along) = Furthest(m, 40f);
+
+        Assert.InRange(across, 0f, RunnerBounds.MaxAcross);
+        Assert.Equal(RunnerBounds.MaxAlong, along, 3);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_line_formed_on_a_ball_beyond_a_touchline_stands_on_the_grass(bool isPlayer, bool isDefense)
+    {
+        var m = MatchHarness.Start();
+        var ball = new System.Numerics.Vector3(52, 0, 10);
+        m.Form.SetFormations(ball, isPlayer, isDefense);
+
+        Furthest(m, m.Form.timeToPosition + 0.05f);
+
+        foreach (var r in m.Side(isPlayer)) Assert.InRange(r.Pos().X, -RunnerBounds.MaxAcross, RunnerBounds.MaxAcross);
+    }
+}
