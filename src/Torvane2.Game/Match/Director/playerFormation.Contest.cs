@@ -46,7 +46,7 @@ public sealed partial class playerFormation
 
         if (IsTurnoverWindowOpen(isPlayerBall))
         {
-            maulMultiplier = Team.maulRatings[Team.aiNumber];
+            maulMultiplier = _team.maulRatings[_team.aiNumber];
             TurnoverTime();
         }
 
@@ -82,7 +82,7 @@ public sealed partial class playerFormation
         if (!isRuckNew) maulFill += dt * maulMultiplier * 0.15f;
         else if (canRuck) maulFill += dt * maulMultiplier * turnoverMult;
         // Until the person's first runner arrives the computer's drive alone moves a ruck.
-        else if (canAiRuck) maulFill += dt * Team.maulRatings[Team.aiNumber] * turnoverMult;
+        else if (canAiRuck) maulFill += dt * _team.maulRatings[_team.aiNumber] * turnoverMult;
         maulFillImage.Ui!.FillAmount = maulFill;
     }
 

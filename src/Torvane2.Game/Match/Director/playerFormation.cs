@@ -18,6 +18,9 @@ public sealed partial class playerFormation : Behaviour
     public cameraControl _cam = null!;
     public ballControl _ball = null!;
 
+    /// <summary>The game state of this match's game, taken once when the match starts.</summary>
+    public teamScript _team = null!;
+
     /// <summary>The player team's runners, in the fixed order the restart table uses.</summary>
     public playerMovement[] players = new playerMovement[SideSize];
 
@@ -233,11 +236,10 @@ public sealed partial class playerFormation : Behaviour
         new(-2, 0, -2), new(2, 0, -2), new(0, 0, -2.5f), new(0, 0, -4.5f),
     };
 
-    private static teamScript Team => teamScript.teamInstance!;
-
     protected override void Start()
     {
         _in = Obj.GetBehaviour<inputControl>()!;
+        _team = teamScript.teamInstance!;
 
         isQuickPass = isLineoutWait = canRuck = canAiRuck = isMaul = isAiMaul = isRuckNew = false;
         isSuddenDeath = isSetMove = false;
@@ -249,7 +251,7 @@ public sealed partial class playerFormation : Behaviour
         phaseCount = 0;
         penaltyKickRange = 10f;
 
-        var team = Team;
+        var team = _team;
         aiKickAccuracy = team.teamKickAbilities[team.aiNumber];
         aiLineoutAbility = team.teamLineoutRating[team.aiNumber];
         aiDecisionSpeed = team.teamDecisionSpeeds[team.aiNumber];

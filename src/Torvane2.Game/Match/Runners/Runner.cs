@@ -1,3 +1,4 @@
+using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
 
@@ -43,6 +44,12 @@ public abstract class Runner : Behaviour
 
     /// <summary>A runner this near across is in the way of a carrier coming through.</summary>
     protected const float InTheWayAcross = 5f;
+
+    /// <summary>
+    /// The game state of this match's game, taken once when the match starts; a game started later
+    /// on the same thread has its own.
+    /// </summary>
+    public teamScript _team = null!;
 
     public int headLook = -1;
     public bool hasHeadgear;

@@ -108,11 +108,9 @@ public sealed class aiMovement : Runner
     protected override ballControl BallRef => _ball;
     protected override playerFormation FormRef => _form;
 
-    private static teamScript Team => teamScript.teamInstance!;
-
     protected override void Start()
     {
-        var team = Team;
+        var team = _team = teamScript.teamInstance!;
         // A training match is played with no home advantage.
         if (team.aiNumber == 21) team.homeAdvantageAi = 1f;
         playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.aiNumber] * team.homeAdvantageAi;
@@ -365,7 +363,7 @@ public sealed class aiMovement : Runner
             yield return Wait.For(0.2f);
             if (!_form.turnoverTimerInd.ActiveSelf)
             {
-                _form.maulMultiplier = Team.maulRatings[Team.aiNumber];
+                _form.maulMultiplier = _team.maulRatings[_team.aiNumber];
                 _form.TurnoverTime();
             }
         }

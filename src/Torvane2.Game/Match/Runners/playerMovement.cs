@@ -83,7 +83,7 @@ public sealed class playerMovement : Runner
 
     protected override void Start()
     {
-        var team = teamScript.teamInstance!;
+        var team = _team = teamScript.teamInstance!;
         // A training match is played with no home advantage.
         if (team.playerNumber == 20) team.homeAdvantagePlayer = 1f;
         playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.playerNumber] * team.homeAdvantagePlayer;
