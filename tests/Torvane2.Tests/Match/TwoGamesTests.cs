@@ -69,7 +69,7 @@ public class TwoGamesTests
     public void A_computer_runner_binding_in_the_first_games_ruck_drives_at_its_own_teams_rate()
     {
         var a = FirstOfTwo();
-        var r = (aiMovement)a.RunnerAt(false, 3, 0, 0, state: 0);
+        var r = (aiMovement)a.RunnerAt(false, 3, 0, 0, state: RunnerState.Formation);
         a.Form.maulMultiplier = 0;
 
         r.AiToRuck(new Vector3(0, 0, 5.5f));

@@ -3,7 +3,7 @@ using Torvane2.Game.Match.Runners;
 namespace Torvane2.Game.Match.Director;
 
 // Where the free runners stand and who takes a role: orderings, lines, full-backs, the chaser.
-// A runner is free in state 0; every other runner keeps its task and is left out.
+// A runner is free in the formation state; every other runner keeps its task and is left out.
 public sealed partial class playerFormation
 {
     /// <summary>No defender stands deeper in his own in-goal than this, no attacker deeper than <see cref="AttackLimitZ"/>.</summary>
@@ -63,7 +63,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < side.Length; i++)
         {
             var r = side[i];
-            if (r.State != 0) continue;
+            if (r.State != RunnerState.Formation) continue;
             var pos = r.Obj.Transform.Position;
             at = Insert(list, r, isRightToLeft ? -pos.X : Vector3.Distance(pos, point));
         }
@@ -151,14 +151,14 @@ public sealed partial class playerFormation
         for (int i = 0; i < players.Length; i++)
         {
             var r = players[i];
-            if (r.playerState is not (0 or 1)) continue;
+            if (r.playerState is not (RunnerState.Formation or RunnerState.Controlled)) continue;
             var pos = r.Obj.Transform.Position;
             if (isNoPlayersInFrontOfBall && pos.Z > ballZ) continue;
             float key = isClosestByXPos ? MathF.Abs(pos.X - point.X) : Vector3.Distance(pos, point);
             orderClosest = Insert(playersClosest, r, key);
             hasInsertedClosest = orderClosest < playersClosest.Count - 1;
         }
-        if (playersClosest.Count > 0) playersClosest[0].ChangePlayerState(1);
+        if (playersClosest.Count > 0) playersClosest[0].ChangePlayerState(RunnerState.Controlled);
     }
 
     /// <summary>
@@ -172,7 +172,7 @@ public sealed partial class playerFormation
         {
             if (playersClosest.Count == 0) return;
             int last = playersClosest.Count - 1;
-            playersClosest[last].ChangePlayerState(5);
+            playersClosest[last].ChangePlayerState(RunnerState.Fullback);
             playersClosest.RemoveAt(last);
         }
         var fb = fullback;
@@ -183,7 +183,7 @@ public sealed partial class playerFormation
         {
             if (point.Z < -FullbackReleaseZ)
             {
-                fb.ChangePlayerState(0);
+                fb.ChangePlayerState(RunnerState.Formation);
                 playersClosest.Add(fb);
                 fullback = null;
                 return;
@@ -201,7 +201,7 @@ public sealed partial class playerFormation
         {
             if (aiClosest.Count == 0) return;
             int last = aiClosest.Count - 1;
-            aiClosest[last].ChangeAiState(5);
+            aiClosest[last].ChangeAiState(RunnerState.Fullback);
             aiClosest.RemoveAt(last);
         }
         var fb = aiFullback;
@@ -212,7 +212,7 @@ public sealed partial class playerFormation
         {
             if (point.Z > FullbackReleaseZ)
             {
-                fb.ChangeAiState(0);
+                fb.ChangeAiState(RunnerState.Formation);
                 aiClosest.Add(fb);
                 aiFullback = null;
                 return;
@@ -236,28 +236,28 @@ public sealed partial class playerFormation
             var r = ai[i];
             switch (r.aiState)
             {
-                case 0:
-                case 1:
-                case 5:
-                case 7:
+                case RunnerState.Formation:
+                case RunnerState.Controlled:
+                case RunnerState.Fullback:
+                case RunnerState.Beaten:
                     break;
-                case 6:
+                case RunnerState.Chaser:
                     var pos = r.Obj.Transform.Position;
                     if (Vector3.Distance(pos, point) < ChaserKeepDistance)
                     {
                         if (pos.Z >= ballZ) chasers++;
                     }
-                    else r.ChangeAiState(0);
+                    else r.ChangeAiState(RunnerState.Formation);
                     break;
                 default:
-                    r.ChangeAiState(0);
+                    r.ChangeAiState(RunnerState.Formation);
                     break;
             }
         }
         if (chasers > SideSize - 1) return;
 
         OrderAiClosest(point);
-        if (aiClosest.Count > 0) aiClosest[0].ChangeAiState(6);
+        if (aiClosest.Count > 0) aiClosest[0].ChangeAiState(RunnerState.Chaser);
     }
 
     /// <summary>

@@ -141,7 +141,7 @@ public abstract class Runner : Behaviour
     {
         BallRef.playState = PlayState.TryScored;
         Anim.SetTrigger("try");
-        ChangeState(0);
+        ChangeState(RunnerState.Formation);
         FormRef.Try(IsPlayerTeam, this);
     }
 
@@ -167,11 +167,11 @@ public abstract class Runner : Behaviour
         var step = new Vector3(0, 0, driveDirection * maulSpeed);
         if (driveDirection != ownDirection)
         {
-            if (!(State == 0 && depth >= Pitch.TryLineZ)) MoveBy(step, dt);
+            if (!(State == RunnerState.Formation && depth >= Pitch.TryLineZ)) MoveBy(step, dt);
             return false;
         }
         if (depth < Pitch.DriveLimitZ) MoveBy(step, dt);
-        return State == 4 && Obj.Transform.Position.Z * driveDirection >= Pitch.TryLineZ;
+        return State == RunnerState.AtBase && Obj.Transform.Position.Z * driveDirection >= Pitch.TryLineZ;
     }
 
     /// <summary>
@@ -274,7 +274,7 @@ public abstract class Runner : Behaviour
     protected IEnumerator<Wait> RecoverFromMiss(float towardsOwnGoal)
     {
         yield return Wait.For(1f);
-        if (State != 7) yield break;
+        if (State != RunnerState.Beaten) yield break;
         Anim.SetBool("isTackled", false);
         var pos = Obj.Transform.Position;
         float ballZ = BallRef.ballPos.Z;
@@ -282,13 +282,13 @@ public abstract class Runner : Behaviour
             Tweens.Move(Obj, new Vector3(pos.X, 0, ballZ + towardsOwnGoal * OnsideRetreat), 1.5f);
         yield return Wait.For(1.5f);
         // A runner given another task meanwhile (a ruck, a set piece) keeps it.
-        if (State == 7) ChangeState(0);
+        if (State == RunnerState.Beaten) ChangeState(RunnerState.Formation);
     }
 
     /// <summary>Binds the runner and sends it in a straight line to its place in a ruck.</summary>
     protected TweenHandle RunIntoRuck(Vector3 posForRuck)
     {
-        ChangeState(2);
+        ChangeState(RunnerState.Bound);
         float distance = Vector3.Distance(Obj.Transform.Position, posForRuck);
         return Tweens.Move(Obj, posForRuck, distance / RuckRunSpeed, Ease.Linear);
     }
@@ -298,5 +298,5 @@ public abstract class Runner : Behaviour
     /// (a change of state stops its run) or sent elsewhere.
     /// </summary>
     protected bool IsInRuck(Vector3 posForRuck) =>
-        State == 2 && Vector3.DistanceSquared(Obj.Transform.Position, posForRuck) < 1e-4f;
+        State == RunnerState.Bound && Vector3.DistanceSquared(Obj.Transform.Position, posForRuck) < 1e-4f;
 }

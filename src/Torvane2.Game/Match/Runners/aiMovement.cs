@@ -112,7 +112,7 @@ public sealed class aiMovement : Runner
     {
         var team = _team = teamScript.teamInstance!;
         // A training match is played with no home advantage.
-        if (team.aiNumber == 21) team.homeAdvantageAi = 1f;
+        if (team.aiNumber == Teams.TrainingAi) team.homeAdvantageAi = 1f;
         playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.aiNumber] * team.homeAdvantageAi;
         // The first few times the game is opened the computer side runs slower.
         if (team.timesOpened < 3) playerSpeed *= 0.8f;
@@ -155,27 +155,27 @@ public sealed class aiMovement : Runner
         playerRunDirection = Math.Clamp(_ball.ballPos.Z - _trans.Transform.Position.Z, -1f, 1f);
         switch (aiState)
         {
-            case 1:
+            case RunnerState.Controlled:
                 ActiveRun(play, dt);
                 break;
-            case 2:
-            case 3:
-                ChangeAiState(0);
+            case RunnerState.Bound:
+            case RunnerState.InTackle:
+                ChangeAiState(RunnerState.Formation);
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 if (!LineUpUnderKick(-1f, playerSpeed, ref fullbackSpeedLimiter, ref runDirection, dt))
                 {
                     // The ball has come down level with him: he leaves his post and runs onto it, and
                     // the next full-back is picked afresh.
                     if (_form.aiFullback == this) _form.aiFullback = null;
-                    ChangeAiState(1);
+                    ChangeAiState(RunnerState.Controlled);
                 }
                 break;
-            case 6:
+            case RunnerState.Chaser:
                 Pursuit(play, dt);
                 break;
-            case 7:
-            case 11:
+            case RunnerState.Beaten:
+            case RunnerState.Scripted:
                 break;
             default:
                 FormationRun(play, dt);
@@ -306,10 +306,10 @@ public sealed class aiMovement : Runner
         Tweens.StopAll(_trans);
         Tweens.StopAll(_body);
         // A scripted runner keeps the facing its set piece gave it.
-        if (state != 11) _body.Transform.LocalRotation = Rot.Yaw(180f);
+        if (state != RunnerState.Scripted) _body.Transform.LocalRotation = Rot.Yaw(180f);
         ClearPoses();
 
-        if (state == 1)
+        if (state == RunnerState.Controlled)
         {
             // A support runner that takes the ball makes no full-back decision.
             hasDecided = isSupportRunner;
@@ -321,7 +321,7 @@ public sealed class aiMovement : Runner
         isSupportRunner = false;
         switch (state)
         {
-            case 3:
+            case RunnerState.InTackle:
                 // The tackle itself is started by the player runner in it.
                 StartEyes(ChangeEyes(1, 2f));
                 if (_form.aiFullback == this) _form.aiFullback = null;
@@ -330,15 +330,15 @@ public sealed class aiMovement : Runner
                 else _anim.SetBool("isRucking", true);
                 _anim.SetBool("hasBall", false);
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 _form.aiFullback = this;
                 break;
-            case 6:
+            case RunnerState.Chaser:
                 isSupportRunner = true;
                 hasMissedTackle = false;
                 hasFallenBehind = false;
                 break;
-            case 7:
+            case RunnerState.Beaten:
                 _anim.SetBool("isTackled", true);
                 _form.SetAiTackler(_ball.ballPos);
                 StartRecovery(DelayAiReset());

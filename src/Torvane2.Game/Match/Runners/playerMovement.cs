@@ -85,7 +85,7 @@ public sealed class playerMovement : Runner
     {
         var team = _team = teamScript.teamInstance!;
         // A training match is played with no home advantage.
-        if (team.playerNumber == 20) team.homeAdvantagePlayer = 1f;
+        if (team.playerNumber == Teams.TrainingPlayer) team.homeAdvantagePlayer = 1f;
         playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.playerNumber] * team.homeAdvantagePlayer;
         DrawLooks(hats, skin, mats, beards, eyes, team.hairColours, team.playerSkins, _in.playerKit);
         temp2_moveDirection = _trans.Transform.Position;
@@ -121,22 +121,22 @@ public sealed class playerMovement : Runner
         playerRunDirection = Math.Clamp(_ball.ballPos.Z - _trans.Transform.Position.Z, -1f, 1f);
         switch (playerState)
         {
-            case 1:
+            case RunnerState.Controlled:
                 SteeredRun(play, dt);
                 break;
-            case 2:
-            case 3:
-                ChangePlayerState(0);
+            case RunnerState.Bound:
+            case RunnerState.InTackle:
+                ChangePlayerState(RunnerState.Formation);
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 if (!LineUpUnderKick(1f, playerSpeed, ref fullbackSpeedLimiter, ref runDirection, dt))
                 {
-                    ChangePlayerState(0);
+                    ChangePlayerState(RunnerState.Formation);
                     _form.fullback = null;
                 }
                 break;
-            case 7:
-            case 11:
+            case RunnerState.Beaten:
+            case RunnerState.Scripted:
                 break;
             default:
                 FormationRun(play, dt);
@@ -208,11 +208,11 @@ public sealed class playerMovement : Runner
         Tweens.StopAll(_body);
         ClearPoses();
 
-        if (state == 1)
+        if (state == RunnerState.Controlled)
         {
             // Only one runner is steered at a time.
             var previous = _form.controlPlayer;
-            if (previous != null && previous != this) previous.ChangePlayerState(0);
+            if (previous != null && previous != this) previous.ChangePlayerState(RunnerState.Formation);
             playerIndicator?.SetActive(true);
             _form.controlPlayer = this;
             _form.controlPlayerSpeed = playerSpeed;
@@ -220,18 +220,18 @@ public sealed class playerMovement : Runner
         }
 
         // A scripted runner keeps the facing its set piece gave it.
-        if (state == 11) return;
+        if (state == RunnerState.Scripted) return;
 
         _body.Transform.LocalRotation = Quaternion.Identity;
         switch (state)
         {
-            case 3:
+            case RunnerState.InTackle:
                 InTackle();
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 _form.fullback = this;
                 break;
-            case 7:
+            case RunnerState.Beaten:
                 _anim.SetBool("isTackled", true);
                 _form.FindClosestPlayer(_ball.ballPos, false, false);
                 StartRecovery(DelayPlayerReset());
