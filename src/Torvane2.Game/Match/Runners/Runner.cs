@@ -80,6 +80,23 @@ public abstract class Runner : Behaviour
 
     protected abstract playerFormation FormRef { get; }
 
+    /// <summary>
+    /// The home advantage factor a side plays this match with. A training side has none: its factor in
+    /// the game state is forced to 1.0 here, so whatever reads it first when the match starts (the
+    /// ball's tackle-break bonus, the runners' speeds) sees the factor the match is played with, not one
+    /// left from an earlier home match.
+    /// </summary>
+    public static float HomeAdvantageOf(teamScript team, bool isPlayerTeam)
+    {
+        if (isPlayerTeam)
+        {
+            if (team.playerNumber == Teams.TrainingPlayer) team.homeAdvantagePlayer = 1f;
+            return team.homeAdvantagePlayer;
+        }
+        if (team.aiNumber == Teams.TrainingAi) team.homeAdvantageAi = 1f;
+        return team.homeAdvantageAi;
+    }
+
     /// <summary>The ball is in this runner's hands.</summary>
     public bool CarriesBall => BallRef._trans.Transform.Parent == Obj.Transform;
 

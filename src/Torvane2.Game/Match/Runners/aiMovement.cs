@@ -111,9 +111,7 @@ public sealed class aiMovement : Runner
     protected override void Start()
     {
         var team = _team = teamScript.teamInstance!;
-        // A training match is played with no home advantage.
-        if (team.aiNumber == Teams.TrainingAi) team.homeAdvantageAi = 1f;
-        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.aiNumber] * team.homeAdvantageAi;
+        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.aiNumber] * HomeAdvantageOf(team, isPlayerTeam: false);
         // The first few times the game is opened the computer side runs slower.
         if (team.timesOpened < 3) playerSpeed *= 0.8f;
         else if (team.timesOpened < 5) playerSpeed *= 0.9f;

@@ -84,9 +84,7 @@ public sealed class playerMovement : Runner
     protected override void Start()
     {
         var team = _team = teamScript.teamInstance!;
-        // A training match is played with no home advantage.
-        if (team.playerNumber == Teams.TrainingPlayer) team.homeAdvantagePlayer = 1f;
-        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.playerNumber] * team.homeAdvantagePlayer;
+        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.playerNumber] * HomeAdvantageOf(team, isPlayerTeam: true);
         DrawLooks(hats, skin, mats, beards, eyes, team.hairColours, team.playerSkins, _in.playerKit);
         temp2_moveDirection = _trans.Transform.Position;
         ClearPoses();
