@@ -166,62 +166,47 @@ public sealed partial class playerFormation
     /// <see cref="playersClosest"/> was built) and sends him 20 m behind <paramref name="point"/>; deep
     /// in his own half he rejoins the line instead.
     /// </summary>
-    public void AssignFullBack(Vector3 point)
-    {
-        if (fullback == null)
-        {
-            if (playersClosest.Count == 0) return;
-            int last = playersClosest.Count - 1;
-            playersClosest[last].ChangePlayerState(RunnerState.Fullback);
-            playersClosest.RemoveAt(last);
-        }
-        var fb = fullback;
-        if (fb == null) return;
-
-        float t = point.Z - FullbackDepth;
-        if (t <= -FullbackDeepestZ)
-        {
-            if (point.Z < -FullbackReleaseZ)
-            {
-                fb.ChangePlayerState(RunnerState.Formation);
-                playersClosest.Add(fb);
-                fullback = null;
-                return;
-            }
-            t = -FullbackDeepestZ;
-        }
-        if (Tweens.IsMoving(fb.Obj)) return;
-        Tweens.Move(fb.Obj, new Vector3(point.X, 0, t), FullbackMoveTime, Ease.Linear);
-    }
+    public void AssignFullBack(Vector3 point) => PlaceFullBack(point, playersClosest, isPlayer: true);
 
     /// <summary>The computer team's mirror of <see cref="AssignFullBack"/>, from <see cref="aiClosest"/>.</summary>
-    public void AssignAiFullBack(Vector3 point)
-    {
-        if (aiFullback == null)
-        {
-            if (aiClosest.Count == 0) return;
-            int last = aiClosest.Count - 1;
-            aiClosest[last].ChangeAiState(RunnerState.Fullback);
-            aiClosest.RemoveAt(last);
-        }
-        var fb = aiFullback;
-        if (fb == null) return;
+    public void AssignAiFullBack(Vector3 point) => PlaceFullBack(point, aiClosest, isPlayer: false);
 
-        float t = point.Z + FullbackDepth;
-        if (t >= FullbackDeepestZ)
+    /// <summary>
+    /// The full-back of one side, picked from the end of its ordered list <paramref name="closest"/> if
+    /// it has none, placed 20 m behind <paramref name="point"/> towards his own goal but no deeper than
+    /// 45 m; with the ball beyond 40 m in his own half he rejoins the list and the line.
+    /// </summary>
+    private void PlaceFullBack<T>(Vector3 point, List<T> closest, bool isPlayer) where T : Runner
+    {
+        // Towards the side's own goal: -z for the player team, +z for the computer team.
+        float back = isPlayer ? -1f : 1f;
+        if (FullbackOf(isPlayer) == null)
         {
-            if (point.Z > FullbackReleaseZ)
+            if (closest.Count == 0) return;
+            int last = closest.Count - 1;
+            closest[last].ChangeState(RunnerState.Fullback);
+            closest.RemoveAt(last);
+        }
+        if (FullbackOf(isPlayer) is not T fb) return;
+
+        float t = point.Z + back * FullbackDepth;
+        if (t * back >= FullbackDeepestZ)
+        {
+            if (point.Z * back > FullbackReleaseZ)
             {
-                fb.ChangeAiState(RunnerState.Formation);
-                aiClosest.Add(fb);
-                aiFullback = null;
+                fb.ChangeState(RunnerState.Formation);
+                closest.Add(fb);
+                if (isPlayer) fullback = null;
+                else aiFullback = null;
                 return;
             }
-            t = FullbackDeepestZ;
+            t = back * FullbackDeepestZ;
         }
         if (Tweens.IsMoving(fb.Obj)) return;
         Tweens.Move(fb.Obj, new Vector3(point.X, 0, t), FullbackMoveTime, Ease.Linear);
     }
+
+    private Runner? FullbackOf(bool isPlayer) => isPlayer ? fullback : aiFullback;
 
     /// <summary>
     /// Stands down stale computer tacklers and sends the free computer runner nearest
