@@ -11,11 +11,11 @@ public class TackleTests
     //          play                   ball z  in goal  restart
     [InlineData(PlayState.PlayerCarry, -50f,   false,   Restart.Dropout)]  // the person's carrier held in his own in-goal
     [InlineData(PlayState.PlayerCarry, -53f,   true,    Restart.Scrum)]    // after a pass caught there: a 5 m scrum
-    [InlineData(PlayState.PlayerCarry, -49.9f, true,    Restart.None)]     // in the field of play: a ruck
+    [InlineData(PlayState.PlayerCarry, -49.9f, true,    Restart.None)]     // in the field of play: no restart (the director forms the ruck)
     [InlineData(PlayState.AiCarry,     50f,    false,   Restart.Dropout)]  // the computer's carrier held in its in-goal
     [InlineData(PlayState.AiCarry,     54f,    true,    Restart.Scrum)]
     [InlineData(PlayState.AiCarry,     49.9f,  false,   Restart.None)]
-    public void A_tackle_behind_a_try_line_restarts_play_by_scrum_or_drop_out_and_never_forms_a_ruck(
+    public void A_tackle_behind_a_try_line_restarts_play_by_scrum_or_drop_out_and_one_in_the_field_restarts_nothing(
         int play, float ballZ, bool is5mScrum, Restart restart)
     {
         var m = MatchHarness.Start();
@@ -27,7 +27,7 @@ public class TackleTests
 
         r.ChangeState(RunnerState.InTackle);
 
-        // A restart cancels whatever the director had running; a ruck does not.
+        // A restart cancels whatever the director had running; a tackle in the field of play does not.
         Assert.Equal(restart != Restart.None, setPiece.IsDone);
         Assert.Equal(restart == Restart.Dropout, m.Form.isDelay);
         Assert.False(m.Ball.is5mScrum);

@@ -10,7 +10,7 @@ public sealed partial class playerFormation
         StartRoutine(Dropout(isPlayerDropout));
     }
 
-    /// <summary>The 22 drop-out of one side: announced, then lined up as a restart from the 22.</summary>
+    /// <summary>Not built yet. The 22 drop-out of one side: announced, then lined up as a restart from the 22.</summary>
     public IEnumerator<Wait> Dropout(bool isPlayerDropout)
     {
         yield break;
