@@ -250,4 +250,67 @@ public class ContestTests
         }
         Assert.InRange(drives, 10, 30);
     }
+
+    /// <summary>How often the computer team's coin toss starts its drive in the first window, over many contests stepped at one frame rate.</summary>
+    private static int DrivesInFirstWindow(int framesPerSecond, int contests)
+    {
+        var m = Drive(isPlayerBall: false, isScrum: true, fill: 0.5f, multiplier: 1f, seed: 3);
+        var f = m.Form;
+        f.turnoverTimerInd.SetActive(true);
+        float dt = 1f / framesPerSecond;
+        int drives = 0;
+        for (int i = 0; i < contests; i++)
+        {
+            f.maulFill = 0.5f;
+            f.maulMultiplier = 1f;
+            f.timeToTurnover = 2.9f;
+            while (f.timeToTurnover < 3.2f) f.Advance(dt);
+            if (f.maulMultiplier < 0) drives++;
+        }
+        return drives;
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void The_computer_teams_first_window_gives_the_same_odds_at_thirty_and_sixty_frames_a_second(int framesPerSecond)
+    {
+        // Six tosses in the tenth of a second: the drive starts 63 times in 64 at either rate
+        // (three tosses, one a frame at 30 fps, would start it only 7 times in 8).
+        Assert.InRange(DrivesInFirstWindow(framesPerSecond, contests: 1000), 955, 1000);
+    }
+
+    [Fact]
+    public void No_coin_toss_is_made_while_the_game_is_paused_in_the_first_window()
+    {
+        var m = Drive(isPlayerBall: false, isScrum: true, fill: 0.5f, multiplier: 1f);
+        m.Form.turnoverTimerInd.SetActive(true);
+        m.Form.timeToTurnover = 3.05f;
+        m.Engine.Time.TimeScale = 0f;
+
+        m.Step(300);
+
+        Assert.Equal(1f, m.Form.maulMultiplier);
+        Assert.Equal(3.05f, m.Form.timeToTurnover);
+    }
+
+    [Theory]
+    //          frame time    draws in a tenth of a second
+    [InlineData(1f / 60f,     6)]
+    [InlineData(1f / 30f,     6)]
+    [InlineData(0.01f,        6)]
+    [InlineData(0.05f,        6)]
+    [InlineData(0.1f,         6)]
+    public void A_window_draws_once_per_sixtieth_of_a_second_whatever_the_frame_time(float dt, int draws)
+    {
+        var pace = new WindowDraws();
+        int total = 0;
+        for (float t = 0; t < 0.1f - 1e-4f; t += dt) total += pace.Due(dt);
+        Assert.Equal(draws, total);
+
+        // A frame of no game time draws nothing; a closed window starts afresh.
+        Assert.Equal(0, pace.Due(0f));
+        pace.Close();
+        Assert.Equal(1, pace.Due(1f / 60f));
+    }
 }

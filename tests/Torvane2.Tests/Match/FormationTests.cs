@@ -143,7 +143,7 @@ public class FormationTests
     {
         var m = MatchHarness.Start();
         var busy = m.Players[3];
-        busy.ChangePlayerState(2);
+        busy.ChangePlayerState(RunnerState.Bound);
         var before = busy.Obj.Transform.Position;
         m.Form.SetFormations(new Vector3(0, 0, 0), isPlayer: true, isDefense: false);
         Settle(m);
@@ -166,7 +166,7 @@ public class FormationTests
         m.RunFor(2.05f);
 
         Assert.NotNull(fb);
-        Assert.Equal(5, fb!.State);
+        Assert.Equal(RunnerState.Fullback, fb!.State);
         Assert.Equal(new Vector3(6, 0, expectedZ), fb.Obj.Transform.Position);
     }
 
@@ -182,7 +182,7 @@ public class FormationTests
         var again = AssignFullBack(m, isPlayer, new Vector3(0, 0, ballZ));
 
         Assert.Null(again);
-        Assert.Equal(0, fb!.State);
+        Assert.Equal(RunnerState.Formation, fb!.State);
         if (isPlayer) Assert.Same(fb, m.Form.playersClosest[^1]);
         else Assert.Same(fb, m.Form.aiClosest[^1]);
     }
@@ -214,7 +214,7 @@ public class FormationTests
     public void With_no_free_runner_no_full_back_is_picked()
     {
         var m = MatchHarness.Start();
-        foreach (var p in m.Players) p.ChangePlayerState(2);
+        foreach (var p in m.Players) p.ChangePlayerState(RunnerState.Bound);
         Assert.Null(AssignFullBack(m, true, Vector3.Zero));
     }
 

@@ -1,3 +1,4 @@
+using Torvane2.Game.GameState;
 using System.Numerics;
 using Torvane2.Game.Match.Interface;
 
@@ -87,6 +88,6 @@ public class InterfaceTests
         var m = MatchHarness.Start(2, 13);
         Assert.Equal(90, m.In.timer);
         Assert.False(m.In.isSecondHalf);
-        Assert.True(MatchHarness.Start(20, 21).In.isSecondHalf);
+        Assert.True(MatchHarness.Start(Teams.TrainingPlayer, Teams.TrainingAi).In.isSecondHalf);
     }
 }

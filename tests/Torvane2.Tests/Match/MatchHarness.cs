@@ -138,11 +138,11 @@ internal sealed class MatchHarness
     /// <summary>One side's runners, in array order.</summary>
     public Runner[] Side(bool isPlayer) => isPlayer ? Players.ToArray<Runner>() : Ai.ToArray<Runner>();
 
-    /// <summary>Leaves only the runners at <paramref name="indices"/> of one side free (state 0); the rest are scripted.</summary>
+    /// <summary>Leaves only the runners at <paramref name="indices"/> of one side free (in the formation state); the rest are scripted.</summary>
     public Runner[] FreeOnly(bool isPlayer, params int[] indices)
     {
         var side = Side(isPlayer);
-        for (int i = 0; i < side.Length; i++) side[i].ChangeState(indices.Contains(i) ? 0 : 11);
+        for (int i = 0; i < side.Length; i++) side[i].ChangeState(indices.Contains(i) ? RunnerState.Formation : RunnerState.Scripted);
         return indices.Select(i => side[i]).ToArray();
     }
 

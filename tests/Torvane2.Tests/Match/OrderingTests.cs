@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 
 namespace Torvane2.Tests.Match;
@@ -32,7 +33,7 @@ public class OrderingTests
     {
         var m = MatchHarness.Start();
         for (int i = 0; i < 15; i++) MatchHarness.Place(m.Ai[i], 0, 30 - i);
-        m.Ai[14].ChangeAiState(6);
+        m.Ai[14].ChangeAiState(RunnerState.Chaser);
         m.Form.OrderAiClosest(new Vector3(0, 0, 0));
         Assert.Equal(Enumerable.Range(0, 14).Reverse().Select(i => m.Ai[i]), m.Form.aiClosest);
 
@@ -63,12 +64,12 @@ public class OrderingTests
 
         m.Form.FindClosestPlayer(new Vector3(0, 0, 0), isNoPlayersInFrontOfBall: true, isClosestByXPos: false);
         Assert.Same(m.Players[7], m.Form.controlPlayer);
-        Assert.Equal(1, m.Players[7].playerState);
+        Assert.Equal(RunnerState.Controlled, m.Players[7].playerState);
         Assert.DoesNotContain(m.Players[3], m.Form.playersClosest);
 
         m.Form.FindClosestPlayer(new Vector3(0, 0, 0), isNoPlayersInFrontOfBall: false, isClosestByXPos: false);
         Assert.Same(m.Players[3], m.Form.controlPlayer);
-        Assert.Equal(0, m.Players[7].playerState);
+        Assert.Equal(RunnerState.Formation, m.Players[7].playerState);
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public class OrderingTests
         m.Form.FindClosestPlayer(new Vector3(0, 0, -45), isNoPlayersInFrontOfBall: true, isClosestByXPos: false);
         Assert.Null(m.Form.controlPlayer);
         Assert.Empty(m.Form.playersClosest);
-        Assert.All(m.Players, p => Assert.Equal(0, p.playerState));
+        Assert.All(m.Players, p => Assert.Equal(RunnerState.Formation, p.playerState));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public class OrderingTests
     public void The_steered_runner_stays_a_candidate_and_a_new_one_demotes_him()
     {
         var m = TwoNear(2, 8);
-        m.Players[7].ChangePlayerState(1);
+        m.Players[7].ChangePlayerState(RunnerState.Controlled);
         Assert.True(m.Players[7].playerIndicator!.ActiveSelf);
 
         m.Form.FindClosestPlayer(new Vector3(8, 0, 0), false, false);
@@ -104,7 +105,7 @@ public class OrderingTests
 
         m.Form.FindClosestPlayer(new Vector3(2, 0, 0), false, false);
         Assert.Same(m.Players[3], m.Form.controlPlayer);
-        Assert.Equal(0, m.Players[7].playerState);
+        Assert.Equal(RunnerState.Formation, m.Players[7].playerState);
         Assert.False(m.Players[7].playerIndicator!.ActiveSelf);
         Assert.True(m.Players[3].playerIndicator!.ActiveSelf);
     }
@@ -115,31 +116,31 @@ public class OrderingTests
         var m = MatchHarness.Start();
         for (int i = 0; i < 15; i++) MatchHarness.Place(m.Ai[i], -30 + 4 * i, 20);
         var point = new Vector3(3, 0, 20);
-        m.Ai[1].ChangeAiState(6);   // a chaser far away
-        m.Ai[8].ChangeAiState(6);   // a chaser within 6 m
-        m.Ai[9].ChangeAiState(2);   // bound in a finished ruck
-        m.Ai[10].ChangeAiState(5);  // the full-back keeps his task
+        m.Ai[1].ChangeAiState(RunnerState.Chaser);   // a chaser far away
+        m.Ai[8].ChangeAiState(RunnerState.Chaser);   // a chaser within 6 m
+        m.Ai[9].ChangeAiState(RunnerState.Bound);   // bound in a finished ruck
+        m.Ai[10].ChangeAiState(RunnerState.Fullback);  // the full-back keeps his task
         // Beaten; set directly, as entering the state would itself send a new chaser to the ball.
-        m.Ai[11].aiState = 7;
+        m.Ai[11].aiState = RunnerState.Beaten;
 
         m.Form.SetAiTackler(point);
 
-        Assert.Equal(0, m.Ai[1].aiState);
-        Assert.Equal(6, m.Ai[8].aiState);
-        Assert.Equal(5, m.Ai[10].aiState);
-        Assert.Equal(7, m.Ai[11].aiState);
+        Assert.Equal(RunnerState.Formation, m.Ai[1].aiState);
+        Assert.Equal(RunnerState.Chaser, m.Ai[8].aiState);
+        Assert.Equal(RunnerState.Fullback, m.Ai[10].aiState);
+        Assert.Equal(RunnerState.Beaten, m.Ai[11].aiState);
         // Runner 9 (at x = 6) was bound, is free again and is the nearest free runner.
-        Assert.Equal(6, m.Ai[9].aiState);
+        Assert.Equal(RunnerState.Chaser, m.Ai[9].aiState);
         Assert.True(m.Ai[9].isSupportRunner);
-        Assert.Equal(0, m.Ai[7].aiState);
+        Assert.Equal(RunnerState.Formation, m.Ai[7].aiState);
     }
 
     [Fact]
     public void With_no_free_computer_runner_nobody_is_sent()
     {
         var m = MatchHarness.Start();
-        foreach (var r in m.Ai) r.ChangeAiState(5);
+        foreach (var r in m.Ai) r.ChangeAiState(RunnerState.Fullback);
         m.Form.SetAiTackler(Vector3.Zero);
-        Assert.All(m.Ai, r => Assert.Equal(5, r.aiState));
+        Assert.All(m.Ai, r => Assert.Equal(RunnerState.Fullback, r.aiState));
     }
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Torvane2.Game.Match.Runners;
+using System.Numerics;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Tweens;
 
@@ -9,9 +9,9 @@ namespace Torvane2.Tests.Match;
 public class RunnerStateTests
 {
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(5, 0f)]
-    [InlineData(11, 37f)]
+    [InlineData(RunnerState.Formation, 0f)]
+    [InlineData(RunnerState.Fullback, 0f)]
+    [InlineData(RunnerState.Scripted, 37f)]
     public void A_player_runner_entering_a_state_stops_his_moves_and_drops_his_poses(int state, float bodyYaw)
     {
         var m = MatchHarness.Start();
@@ -30,14 +30,14 @@ public class RunnerStateTests
         Assert.False(r._anim.GetBool(AnimParam.IsRucking));
         Assert.False(r._anim.GetBool(AnimParam.HasBall));
         Assert.Equal(bodyYaw, r._body.Transform.Yaw, 2);
-        Assert.Equal(state == 5 ? r : null, m.Form.fullback);
+        Assert.Equal(state == RunnerState.Fullback ? r : null, m.Form.fullback);
     }
 
     [Theory]
-    [InlineData(0, false, 180f)]
-    [InlineData(5, false, 180f)]
-    [InlineData(6, true, 180f)]
-    [InlineData(11, false, 37f)]
+    [InlineData(RunnerState.Formation, false, 180f)]
+    [InlineData(RunnerState.Fullback, false, 180f)]
+    [InlineData(RunnerState.Chaser, true, 180f)]
+    [InlineData(RunnerState.Scripted, false, 37f)]
     public void A_computer_runner_entering_a_state_faces_downfield_unless_scripted(int state, bool support, float bodyYaw)
     {
         var m = MatchHarness.Start();
@@ -50,8 +50,8 @@ public class RunnerStateTests
 
         Assert.Equal(support, r.isSupportRunner);
         Assert.Equal(bodyYaw, r._body.Transform.Yaw, 2);
-        Assert.Equal(state == 5 ? r : null, m.Form.aiFullback);
-        if (state == 6) Assert.False(r.hasMissedTackle || r.hasFallenBehind);
+        Assert.Equal(state == RunnerState.Fullback ? r : null, m.Form.aiFullback);
+        if (state == RunnerState.Chaser) Assert.False(r.hasMissedTackle || r.hasFallenBehind);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class RunnerStateTests
         r.playerSpeed = 6.5f;
         r.isSupportRunner = support;
 
-        r.ChangeAiState(1);
+        r.ChangeAiState(RunnerState.Controlled);
 
         Assert.Equal(support, r.hasDecided);
         Assert.Equal(support, r.isSupportRunner);
@@ -77,18 +77,18 @@ public class RunnerStateTests
     {
         var m = MatchHarness.Start();
         m.Players[1].playerSpeed = 7f;
-        m.Players[1].ChangePlayerState(1);
+        m.Players[1].ChangePlayerState(RunnerState.Controlled);
         m.Players[2].playerSpeed = 8f;
-        m.Players[2].ChangePlayerState(1);
+        m.Players[2].ChangePlayerState(RunnerState.Controlled);
 
         Assert.Same(m.Players[2], m.Form.controlPlayer);
         Assert.Equal(8f, m.Form.controlPlayerSpeed);
-        Assert.Equal(0, m.Players[1].playerState);
+        Assert.Equal(RunnerState.Formation, m.Players[1].playerState);
         Assert.False(m.Players[1].playerIndicator!.ActiveSelf);
         Assert.True(m.Players[2].playerIndicator!.ActiveSelf);
 
         // Re-entering control keeps him steered.
-        m.Players[2].ChangePlayerState(1);
+        m.Players[2].ChangePlayerState(RunnerState.Controlled);
         Assert.Same(m.Players[2], m.Form.controlPlayer);
         Assert.True(m.Players[2].playerIndicator!.ActiveSelf);
     }

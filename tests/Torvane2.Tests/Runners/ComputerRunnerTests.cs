@@ -15,7 +15,7 @@ public class ComputerRunnerTests
     public void The_computers_receiver_of_a_kick_off_stands_still_until_the_ball_arrives(int play, bool moves)
     {
         var m = MatchHarness.Start();
-        var r = m.RunnerAt(false, 7, 0, 20, state: 1);
+        var r = m.RunnerAt(false, 7, 0, 20, state: RunnerState.Controlled);
         m.PutBall(8, 0, y: 10);
         m.Ball.playState = play;
 
@@ -29,28 +29,28 @@ public class ComputerRunnerTests
     {
         var m = MatchHarness.Start();
         m.Ball.playState = PlayState.PlayerCarry;
-        var carrier = m.RunnerAt(true, 0, 0, 10, state: 1);
+        var carrier = m.RunnerAt(true, 0, 0, 10, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         // The carrier stands, so only the pursuers move.
         m.In.playerSprintSpeed = 0;
-        for (int i = 0; i < m.Ai.Length; i++) m.RunnerAt(false, i, -35 + 5 * i, 60, state: 0);
-        var passed = (aiMovement)m.RunnerAt(false, 0, 2, 7, state: 6);
+        for (int i = 0; i < m.Ai.Length; i++) m.RunnerAt(false, i, -35 + 5 * i, 60, state: RunnerState.Formation);
+        var passed = (aiMovement)m.RunnerAt(false, 0, 2, 7, state: RunnerState.Chaser);
         // Two free runners near the carrier: each new request sends the nearer one left.
-        m.RunnerAt(false, 1, -3, 14, state: 0);
-        m.RunnerAt(false, 2, 3, 15, state: 0);
+        m.RunnerAt(false, 1, -3, 14, state: RunnerState.Formation);
+        m.RunnerAt(false, 2, 3, 15, state: RunnerState.Formation);
 
         m.Step();
         Assert.True(passed.hasMissedTackle);
-        Assert.Equal(6, m.Ai[1].aiState);
+        Assert.Equal(RunnerState.Chaser, m.Ai[1].aiState);
         Assert.Equal(2, m.Chasers());
 
         m.Step(5);
         Assert.Equal(2, m.Chasers());
 
         // Chasing afresh, the same runner may ask again.
-        passed.ChangeAiState(6);
+        passed.ChangeAiState(RunnerState.Chaser);
         m.Step();
-        Assert.Equal(6, m.Ai[2].aiState);
+        Assert.Equal(RunnerState.Chaser, m.Ai[2].aiState);
         Assert.Equal(3, m.Chasers());
     }
 
@@ -60,9 +60,9 @@ public class ComputerRunnerTests
     public void The_computers_carrier_decides_what_to_do_once_when_it_meets_the_full_back(float gap, bool decides)
     {
         var m = MatchHarness.Start();
-        var fb = m.RunnerAt(true, 14, 10, -20, state: 5);
+        var fb = m.RunnerAt(true, 14, 10, -20, state: RunnerState.Fullback);
         m.Form.aiGapTarget = 0;
-        var carrier = (aiMovement)m.RunnerAt(false, 9, 0, -20 + gap, state: 1);
+        var carrier = (aiMovement)m.RunnerAt(false, 9, 0, -20 + gap, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.AiCarry;
         carrier.playerSpeed = 0;
@@ -79,7 +79,7 @@ public class ComputerRunnerTests
     public void The_computers_carrier_runs_at_the_line_or_at_the_gap(float gap, float forwardShare)
     {
         var m = MatchHarness.Start();
-        var carrier = (aiMovement)m.RunnerAt(false, 9, 0, 20, state: 1);
+        var carrier = (aiMovement)m.RunnerAt(false, 9, 0, 20, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.AiCarry;
         m.Form.aiGapTarget = gap;

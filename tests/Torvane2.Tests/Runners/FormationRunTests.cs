@@ -21,12 +21,12 @@ public class FormationRunTests
     {
         var m = MatchHarness.Start();
         m.Ball.playState = play;
-        var carrier = m.RunnerAt(true, 0, 0, 0, state: 1);
+        var carrier = m.RunnerAt(true, 0, 0, 0, state: RunnerState.Controlled);
         // He stands, so the line is measured from where he is.
         m.In.playerSprintSpeed = 0;
         if (play == PlayState.PlayerCarry) m.GiveBall(carrier);
         else m.PutBall(30, 10, y: 1);
-        var r = (playerMovement)m.RunnerAt(true, 5, x, z, state: 0);
+        var r = (playerMovement)m.RunnerAt(true, 5, x, z, state: RunnerState.Formation);
 
         m.Step();
 
@@ -49,12 +49,12 @@ public class FormationRunTests
         m.Ball.playState = play;
         if (play == PlayState.AiCarry)
         {
-            var carrier = (aiMovement)m.RunnerAt(false, 0, 0, 0, state: 1);
+            var carrier = (aiMovement)m.RunnerAt(false, 0, 0, 0, state: RunnerState.Controlled);
             carrier.playerSpeed = 0;
             m.GiveBall(carrier);
         }
         else m.PutBall(30, 0, y: 1);
-        var r = (aiMovement)m.RunnerAt(false, 5, x, z, state: 0);
+        var r = (aiMovement)m.RunnerAt(false, 5, x, z, state: RunnerState.Formation);
         r.isSupportRunner = isSupport;
 
         m.Step();

@@ -15,7 +15,7 @@ public class FullbackTests
     public void A_player_full_back_stays_under_the_kick_until_the_ball_is_level_with_him(float ballShort, bool leaves)
     {
         var m = MatchHarness.Start();
-        var fb = (playerMovement)m.RunnerAt(true, 14, 0, -30, state: 5);
+        var fb = (playerMovement)m.RunnerAt(true, 14, 0, -30, state: RunnerState.Fullback);
         m.PutBall(6, -30 + ballShort, y: 6);
         m.Ball.playState = PlayState.KickInFlight;
 
@@ -23,7 +23,7 @@ public class FullbackTests
 
         if (leaves)
         {
-            Assert.Equal(0, fb.playerState);
+            Assert.Equal(RunnerState.Formation, fb.playerState);
             Assert.Null(m.Form.fullback);
             return;
         }
@@ -41,7 +41,7 @@ public class FullbackTests
     public void A_computer_full_back_turns_active_when_the_ball_is_level_and_runs_onto_it(float ballBehind, bool active)
     {
         var m = MatchHarness.Start();
-        var fb = (aiMovement)m.RunnerAt(false, 12, 0, 30, state: 5);
+        var fb = (aiMovement)m.RunnerAt(false, 12, 0, 30, state: RunnerState.Fullback);
         m.PutBall(6, 30 + ballBehind, y: 1);
         m.Ball.playState = PlayState.KickInFlight;
 
@@ -49,11 +49,11 @@ public class FullbackTests
 
         if (!active)
         {
-            Assert.Equal(5, fb.aiState);
+            Assert.Equal(RunnerState.Fullback, fb.aiState);
             Assert.True(fb.Pos().X > 0);
             return;
         }
-        Assert.Equal(1, fb.aiState);
+        Assert.Equal(RunnerState.Controlled, fb.aiState);
         Assert.Same(fb, m.Form.aiControlPlayer);
         Assert.Null(m.Form.aiFullback);
 

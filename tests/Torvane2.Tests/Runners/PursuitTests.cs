@@ -20,11 +20,11 @@ public class PursuitTests
         var m = MatchHarness.Start();
         m.Ball.playState = play;
         m.In.playerSprintSpeed = 0;
-        var carrier = m.RunnerAt(true, 0, 0, 10, state: 1);
+        var carrier = m.RunnerAt(true, 0, 0, 10, state: RunnerState.Controlled);
         if (play == PlayState.PlayerCarry) m.GiveBall(carrier);
         else m.PutBall(0, ballZ);
         if (!steered) m.Form.controlPlayer = null;
-        var p = (aiMovement)m.RunnerAt(false, 3, x, z, state: 6);
+        var p = (aiMovement)m.RunnerAt(false, 3, x, z, state: RunnerState.Chaser);
         // Already asked for help: the requests are not what is measured here.
         p.hasMissedTackle = p.hasFallenBehind = true;
 

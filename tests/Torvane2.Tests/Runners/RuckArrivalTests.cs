@@ -17,13 +17,13 @@ public class RuckArrivalTests
     public void The_player_teams_first_arrival_arms_the_ruck(bool isAiMaul, bool canAiRuck, float multiplier)
     {
         var m = MatchHarness.Start();
-        var r = (playerMovement)m.RunnerAt(true, 3, 0, 0, state: 0);
+        var r = (playerMovement)m.RunnerAt(true, 3, 0, 0, state: RunnerState.Formation);
         m.Form.isAiMaul = isAiMaul;
         m.Form.canAiRuck = canAiRuck;
         m.Form.maulMultiplier = 0;
 
         r.PlayerToRuck(RuckPoint);
-        Assert.Equal(2, r.playerState);
+        Assert.Equal(RunnerState.Bound, r.playerState);
 
         // 11 m at 11 m/s.
         m.RunFor(0.95f);
@@ -45,7 +45,7 @@ public class RuckArrivalTests
     public void The_computer_teams_first_arrival_starts_its_drive_a_moment_later(float multiplier, bool indicatorShown, bool drives)
     {
         var m = MatchHarness.Start();
-        var r = (aiMovement)m.RunnerAt(false, 3, 0, 0, state: 0);
+        var r = (aiMovement)m.RunnerAt(false, 3, 0, 0, state: RunnerState.Formation);
         m.Form.maulMultiplier = multiplier;
         m.Form.turnoverTimerInd.SetActive(indicatorShown);
         float rating = m.Team.maulRatings[m.Team.aiNumber];
@@ -66,13 +66,13 @@ public class RuckArrivalTests
     public void A_runner_pulled_out_on_his_way_into_a_ruck_neither_binds_nor_arms_it(bool isPlayer)
     {
         var m = MatchHarness.Start();
-        var r = m.RunnerAt(isPlayer, 3, 0, 0, state: 0);
+        var r = m.RunnerAt(isPlayer, 3, 0, 0, state: RunnerState.Formation);
         if (r is playerMovement p) p.PlayerToRuck(RuckPoint);
         else ((aiMovement)r).AiToRuck(RuckPoint);
         m.RunFor(0.5f);
 
         // The ruck is over before he gets there.
-        r.ChangeState(0);
+        r.ChangeState(RunnerState.Formation);
         m.RunFor(1.5f);
 
         Assert.False(r.Anim.GetBool(AnimParam.IsRucking));

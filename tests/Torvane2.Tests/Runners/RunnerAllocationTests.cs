@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Tests.Match;
 
@@ -19,11 +20,11 @@ public class RunnerAllocationTests
         m.Ball.playState = play;
         m.Form.maulSpeed = 1f;
         // Every kind of run at once: a steered runner, full-backs, a computer carrier and a pursuer.
-        m.RunnerAt(true, 0, 0, -5, state: 1);
-        m.RunnerAt(true, 14, 5, -30, state: 5);
-        m.RunnerAt(false, 12, 5, 30, state: 5);
-        m.RunnerAt(false, 3, 3, 4, state: 1);
-        m.RunnerAt(false, 4, -3, 6, state: 6);
+        m.RunnerAt(true, 0, 0, -5, state: RunnerState.Controlled);
+        m.RunnerAt(true, 14, 5, -30, state: RunnerState.Fullback);
+        m.RunnerAt(false, 12, 5, 30, state: RunnerState.Fullback);
+        m.RunnerAt(false, 3, 3, 4, state: RunnerState.Controlled);
+        m.RunnerAt(false, 4, -3, 6, state: RunnerState.Chaser);
         m.In.playerSideSpeed = 5f;
         // Past the lifting of the loading screen.
         m.RunFor(2f);

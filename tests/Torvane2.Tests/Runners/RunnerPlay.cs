@@ -46,7 +46,7 @@ internal static class RunnerPlay
     {
         int n = 0;
         foreach (var a in m.Ai)
-            if (a.aiState == 6) n++;
+            if (a.aiState == RunnerState.Chaser) n++;
         return n;
     }
 

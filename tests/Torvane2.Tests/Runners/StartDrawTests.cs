@@ -42,7 +42,7 @@ public class StartDrawTests
     //          teams     home advantage   speed shares
     [InlineData(2, 13,    1.1f, 1f,        1.1f, 1f)]
     [InlineData(2, 13,    1f, 1.1f,        1f, 1.1f)]
-    [InlineData(20, 21,   1.1f, 1.1f,      1f, 1f)]   // a training match has no home side
+    [InlineData(Teams.TrainingPlayer, Teams.TrainingAi, 1.1f, 1.1f,      1f, 1f)]   // a training match has no home side
     public void The_home_side_runs_faster_except_in_a_training_match(
         int playerTeam, int aiTeam, float homePlayer, float homeAi, float playerShare, float aiShare)
     {

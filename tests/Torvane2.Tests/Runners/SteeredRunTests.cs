@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Tests.Match;
@@ -15,7 +16,7 @@ public class SteeredRunTests
     public void The_steered_runner_stands_still_while_the_computer_kicks_off_or_a_drop_goal_is_lined_up(int play, bool dropGoal, bool moves)
     {
         var m = MatchHarness.Start();
-        var r = m.RunnerAt(true, 6, 0, -20, state: 1);
+        var r = m.RunnerAt(true, 6, 0, -20, state: RunnerState.Controlled);
         m.PutBall(10, 10, y: 8);
         m.Ball.playState = play;
         // Both MOVE buttons held: a sprint.
@@ -26,7 +27,7 @@ public class SteeredRunTests
         m.RunFor(1f);
 
         Assert.Equal(moves, Vector3.Distance(r.Pos(), new Vector3(0, 0, -20)) > 0.5f);
-        Assert.Equal(1, r.State);
+        Assert.Equal(RunnerState.Controlled, r.State);
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public class SteeredRunTests
     {
         var m = MatchHarness.Start();
         var r = m.Players[2];
-        m.RunnerAt(true, 2, 0, 0, state: 1);
+        m.RunnerAt(true, 2, 0, 0, state: RunnerState.Controlled);
         if (play == PlayState.PlayerCarry)
         {
             m.GiveBall(r);

@@ -11,23 +11,23 @@ public class TackleTests
     //          play                   ball z  in goal  restart
     [InlineData(PlayState.PlayerCarry, -50f,   false,   Restart.Dropout)]  // the person's carrier held in his own in-goal
     [InlineData(PlayState.PlayerCarry, -53f,   true,    Restart.Scrum)]    // after a pass caught there: a 5 m scrum
-    [InlineData(PlayState.PlayerCarry, -49.9f, true,    Restart.None)]     // in the field of play: a ruck
+    [InlineData(PlayState.PlayerCarry, -49.9f, true,    Restart.None)]     // in the field of play: no restart (the director forms the ruck)
     [InlineData(PlayState.AiCarry,     50f,    false,   Restart.Dropout)]  // the computer's carrier held in its in-goal
     [InlineData(PlayState.AiCarry,     54f,    true,    Restart.Scrum)]
     [InlineData(PlayState.AiCarry,     49.9f,  false,   Restart.None)]
-    public void A_tackle_behind_a_try_line_restarts_play_by_scrum_or_drop_out_and_never_forms_a_ruck(
+    public void A_tackle_behind_a_try_line_restarts_play_by_scrum_or_drop_out_and_one_in_the_field_restarts_nothing(
         int play, float ballZ, bool is5mScrum, Restart restart)
     {
         var m = MatchHarness.Start();
         m.Ball.playState = play;
-        var r = m.RunnerAt(true, 2, 10, ballZ, state: 0);
+        var r = m.RunnerAt(true, 2, 10, ballZ, state: RunnerState.Formation);
         m.PutBall(10, ballZ);
         m.Ball.is5mScrum = is5mScrum;
         var setPiece = m.SetPieceRunning();
 
-        r.ChangeState(3);
+        r.ChangeState(RunnerState.InTackle);
 
-        // A restart cancels whatever the director had running; a ruck does not.
+        // A restart cancels whatever the director had running; a tackle in the field of play does not.
         Assert.Equal(restart != Restart.None, setPiece.IsDone);
         Assert.Equal(restart == Restart.Dropout, m.Form.isDelay);
         Assert.False(m.Ball.is5mScrum);
@@ -50,7 +50,7 @@ public class TackleTests
         var m = MatchHarness.Start();
         float dir = isPlayer ? 1f : -1f;
         m.PutBall(-20, 5);
-        var r = m.RunnerAt(isPlayer, 8, 0, 5 + dir * aheadOfBall, state: 7);
+        var r = m.RunnerAt(isPlayer, 8, 0, 5 + dir * aheadOfBall, state: RunnerState.Beaten);
         float startZ = r.Pos().Z;
 
         m.RunFor(0.95f);
@@ -59,10 +59,10 @@ public class TackleTests
 
         m.RunFor(0.1f);
         Assert.False(r.Anim.GetBool(AnimParam.IsTackled));
-        Assert.Equal(7, r.State);
+        Assert.Equal(RunnerState.Beaten, r.State);
 
         m.RunFor(1.5f);
-        Assert.Equal(0, r.State);
+        Assert.Equal(RunnerState.Formation, r.State);
         Assert.Equal(movedBack ? 5 - dir * 8f : startZ, r.Pos().Z, 3);
         Assert.Equal(0f, r.Pos().X, 3);
     }
@@ -74,14 +74,14 @@ public class TackleTests
     {
         var m = MatchHarness.Start();
         m.PutBall(-20, 5);
-        var r = m.RunnerAt(isPlayer, 8, 0, 5, state: 7);
+        var r = m.RunnerAt(isPlayer, 8, 0, 5, state: RunnerState.Beaten);
         m.RunFor(1.5f);
 
         // Sent into a ruck while running back onside.
-        r.ChangeState(2);
+        r.ChangeState(RunnerState.Bound);
         m.RunFor(1.5f);
 
-        Assert.Equal(2, r.State);
+        Assert.Equal(RunnerState.Bound, r.State);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class TackleTests
         var m = MatchHarness.Start();
         m.Ball.playState = isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry;
         m.PutBall(0, 0);
-        var r = m.RunnerAt(isPlayer, 4, 0, 0, state: 3);
+        var r = m.RunnerAt(isPlayer, 4, 0, 0, state: RunnerState.InTackle);
         var eyes = isPlayer ? ((playerMovement)r).eyes : ((aiMovement)r).eyes;
 
         Assert.Equal(EyesVariant.Hurt, r.eyesVariant);

@@ -10,7 +10,7 @@ public class TryLineTests
     private static void AssertTry(MatchHarness m, Runner scorer, int tries)
     {
         Assert.Equal(PlayState.TryScored, m.Ball.playState);
-        Assert.Equal(0, scorer.State);
+        Assert.Equal(RunnerState.Formation, scorer.State);
         Assert.Equal(tries, scorer.Anim.TriggerCount(AnimParam.Try));
     }
 
@@ -27,7 +27,7 @@ public class TryLineTests
     {
         var m = MatchHarness.Start();
         float dir = isPlayer ? 1f : -1f;
-        var r = m.RunnerAt(isPlayer, 3, 5, dir * (50f + overLine), state: 1);
+        var r = m.RunnerAt(isPlayer, 3, 5, dir * (50f + overLine), state: RunnerState.Controlled);
         if (r is playerMovement p)
         {
             p.playerSpeed = 7f;
@@ -54,12 +54,12 @@ public class TryLineTests
     }
 
     [Theory]
-    [InlineData(true, 4, true)]
-    [InlineData(true, 1, false)]   // the steered runner is only pushed along
-    [InlineData(true, 0, false)]
-    [InlineData(false, 4, true)]
-    [InlineData(false, 1, false)]
-    [InlineData(false, 0, false)]
+    [InlineData(true, RunnerState.AtBase, true)]
+    [InlineData(true, RunnerState.Controlled, false)]   // the steered runner is only pushed along
+    [InlineData(true, RunnerState.Formation, false)]
+    [InlineData(false, RunnerState.AtBase, true)]
+    [InlineData(false, RunnerState.Controlled, false)]
+    [InlineData(false, RunnerState.Formation, false)]
     public void In_a_drive_only_the_scrum_half_at_the_base_scores_at_the_line(bool isPlayer, int state, bool scores)
     {
         var m = MatchHarness.Start();
@@ -86,11 +86,11 @@ public class TryLineTests
     }
 
     [Theory]
-    [InlineData(true, 0, 50f, 50f)]       // a defender already in his in-goal stays there
-    [InlineData(true, 2, 50f, 50.15f)]    // but the bound forwards are driven over
-    [InlineData(true, 0, 40f, 40.15f)]
-    [InlineData(false, 0, 59.93f, 60.03f)] // the driving side stops beyond 60
-    [InlineData(false, 0, 60f, 60f)]
+    [InlineData(true, RunnerState.Formation, 50f, 50f)]       // a defender already in his in-goal stays there
+    [InlineData(true, RunnerState.Bound, 50f, 50.15f)]    // but the bound forwards are driven over
+    [InlineData(true, RunnerState.Formation, 40f, 40.15f)]
+    [InlineData(false, RunnerState.Formation, 59.93f, 60.03f)] // the driving side stops beyond 60
+    [InlineData(false, RunnerState.Formation, 60f, 60f)]
     public void The_packs_move_with_the_computer_drive(bool isPlayer, int state, float depth, float after)
     {
         var m = MatchHarness.Start();

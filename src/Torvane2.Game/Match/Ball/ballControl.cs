@@ -79,8 +79,9 @@ public sealed partial class ballControl : Behaviour
         is5mScrum = false;
         maxPassDist = 20f;
         var team = teamScript.teamInstance;
-        tackleBreakBonusPlayer = team != null && team.homeAdvantagePlayer > 1f ? 1 : 0;
-        tackleBreakBonusAi = team != null && team.homeAdvantageAi > 1f ? 1 : 0;
+        // The factors the match is played with: a training side has no home advantage.
+        tackleBreakBonusPlayer = team != null && Runner.HomeAdvantageOf(team, isPlayerTeam: true) > 1f ? 1 : 0;
+        tackleBreakBonusAi = team != null && Runner.HomeAdvantageOf(team, isPlayerTeam: false) > 1f ? 1 : 0;
         ballPos = _trans.Transform.Position;
     }
 

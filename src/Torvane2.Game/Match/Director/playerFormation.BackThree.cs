@@ -5,7 +5,7 @@ namespace Torvane2.Game.Match.Director;
 // The computer's kicking and back-three decisions.
 public sealed partial class playerFormation
 {
-    /// <summary>The computer's carrier has come up to the person's full-back: pass round him, chip over him or take him on.</summary>
+    /// <summary>Not built yet. The computer's carrier has come up to the person's full-back: pass round him, chip over him or take him on.</summary>
     public void AiFullbackDecision(aiMovement decisionTrans)
     {
     }

@@ -12,6 +12,9 @@ public sealed partial class playerFormation
     /// <summary>The scrum-half who holds the ball this long loses it to a scrum.</summary>
     private const float PassTimeOut = 9f;
 
+    /// <summary>The computer team's coin toss in the first turnover window of its contest.</summary>
+    private WindowDraws coinToss;
+
     protected override void Update() => Advance(Time.DeltaTime);
 
     /// <summary>One frame of the pass timer or of the running contest (the pass timer first).</summary>
@@ -44,9 +47,9 @@ public sealed partial class playerFormation
         // Above 0.5 the packs go towards the computer team's goal line, below towards the player team's.
         maulSpeed = (maulFill - 0.5f) * (isPlayerBall ? 3f : -3f);
 
-        if (IsTurnoverWindowOpen(isPlayerBall))
+        if (IsTurnoverWindowOpen(isPlayerBall, dt))
         {
-            maulMultiplier = Team.maulRatings[Team.aiNumber];
+            maulMultiplier = _team.maulRatings[_team.aiNumber];
             TurnoverTime();
         }
 
@@ -83,19 +86,27 @@ public sealed partial class playerFormation
         if (!isRuckNew) maulFill += dt * maulMultiplier * 0.15f;
         else if (canRuck) maulFill += dt * maulMultiplier * turnoverMult;
         // Until the person's first runner arrives the computer's drive alone moves a ruck.
-        else if (canAiRuck) maulFill += dt * Team.maulRatings[Team.aiNumber] * turnoverMult;
+        else if (canAiRuck) maulFill += dt * _team.maulRatings[_team.aiNumber] * turnoverMult;
         maulFillImage.Ui!.FillAmount = maulFill;
     }
 
     /// <summary>Whether a computer drive starts this frame.</summary>
-    private bool IsTurnoverWindowOpen(bool isPlayerBall)
+    private bool IsTurnoverWindowOpen(bool isPlayerBall, float dt)
     {
         bool driving = maulMultiplier > 0;
+        // In the computer team's contest the first window opens on a coin toss, whatever the indicator
+        // shows: one toss per 1/60 s in the window, so the frame rate does not change the odds.
+        if (!isPlayerBall && InWindow(0))
+        {
+            bool heads = false;
+            for (int due = coinToss.Due(dt); due > 0; due--) heads |= Random.Range(0, 2) == 0;
+            return heads && driving;
+        }
+        coinToss.Close();
+
         bool indicatorHidden = !turnoverTimerInd.ActiveSelf;
         if (isPlayerBall)
             return driving && indicatorHidden && (InWindow(0) || InWindow(1) || InWindow(2));
-        // In the computer team's contest the first window opens on a coin toss, whatever the indicator shows.
-        if (InWindow(0)) return Random.Range(0, 2) == 0 && driving;
         return driving && indicatorHidden && (InWindow(1) || InWindow(2) || InWindow(3));
     }
 

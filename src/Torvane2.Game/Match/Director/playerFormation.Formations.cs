@@ -3,7 +3,7 @@ using Torvane2.Game.Match.Runners;
 namespace Torvane2.Game.Match.Director;
 
 // Where the free runners stand and who takes a role: orderings, lines, full-backs, the chaser.
-// A runner is free in state 0; every other runner keeps its task and is left out.
+// A runner is free in the formation state; every other runner keeps its task and is left out.
 public sealed partial class playerFormation
 {
     /// <summary>No defender stands deeper in his own in-goal than this, no attacker deeper than <see cref="AttackLimitZ"/>.</summary>
@@ -63,7 +63,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < side.Length; i++)
         {
             var r = side[i];
-            if (r.State != 0) continue;
+            if (r.State != RunnerState.Formation) continue;
             var pos = r.Obj.Transform.Position;
             at = Insert(list, r, isRightToLeft ? -pos.X : Vector3.Distance(pos, point));
         }
@@ -152,14 +152,14 @@ public sealed partial class playerFormation
         for (int i = 0; i < players.Length; i++)
         {
             var r = players[i];
-            if (r.playerState is not (0 or 1)) continue;
+            if (r.playerState is not (RunnerState.Formation or RunnerState.Controlled)) continue;
             var pos = r.Obj.Transform.Position;
             if (isNoPlayersInFrontOfBall && pos.Z > ballZ) continue;
             float key = isClosestByXPos ? MathF.Abs(pos.X - point.X) : Vector3.Distance(pos, point);
             orderClosest = Insert(playersClosest, r, key);
             hasInsertedClosest = orderClosest < playersClosest.Count - 1;
         }
-        if (playersClosest.Count > 0) playersClosest[0].ChangePlayerState(1);
+        if (playersClosest.Count > 0) playersClosest[0].ChangePlayerState(RunnerState.Controlled);
     }
 
     /// <summary>
@@ -167,62 +167,47 @@ public sealed partial class playerFormation
     /// <see cref="playersClosest"/> was built) and sends him 20 m behind <paramref name="point"/>; deep
     /// in his own half he rejoins the line instead.
     /// </summary>
-    public void AssignFullBack(Vector3 point)
-    {
-        if (fullback == null)
-        {
-            if (playersClosest.Count == 0) return;
-            int last = playersClosest.Count - 1;
-            playersClosest[last].ChangePlayerState(5);
-            playersClosest.RemoveAt(last);
-        }
-        var fb = fullback;
-        if (fb == null) return;
-
-        float t = point.Z - FullbackDepth;
-        if (t <= -FullbackDeepestZ)
-        {
-            if (point.Z < -FullbackReleaseZ)
-            {
-                fb.ChangePlayerState(0);
-                playersClosest.Add(fb);
-                fullback = null;
-                return;
-            }
-            t = -FullbackDeepestZ;
-        }
-        if (Tweens.IsMoving(fb.Obj)) return;
-        Tweens.Move(fb.Obj, new Vector3(point.X, 0, t), FullbackMoveTime, Ease.Linear);
-    }
+    public void AssignFullBack(Vector3 point) => PlaceFullBack(point, playersClosest, isPlayer: true);
 
     /// <summary>The computer team's mirror of <see cref="AssignFullBack"/>, from <see cref="aiClosest"/>.</summary>
-    public void AssignAiFullBack(Vector3 point)
-    {
-        if (aiFullback == null)
-        {
-            if (aiClosest.Count == 0) return;
-            int last = aiClosest.Count - 1;
-            aiClosest[last].ChangeAiState(5);
-            aiClosest.RemoveAt(last);
-        }
-        var fb = aiFullback;
-        if (fb == null) return;
+    public void AssignAiFullBack(Vector3 point) => PlaceFullBack(point, aiClosest, isPlayer: false);
 
-        float t = point.Z + FullbackDepth;
-        if (t >= FullbackDeepestZ)
+    /// <summary>
+    /// The full-back of one side, picked from the end of its ordered list <paramref name="closest"/> if
+    /// it has none, placed 20 m behind <paramref name="point"/> towards his own goal but no deeper than
+    /// 45 m; with the ball beyond 40 m in his own half he rejoins the list and the line.
+    /// </summary>
+    private void PlaceFullBack<T>(Vector3 point, List<T> closest, bool isPlayer) where T : Runner
+    {
+        // Towards the side's own goal: -z for the player team, +z for the computer team.
+        float back = isPlayer ? -1f : 1f;
+        if (FullbackOf(isPlayer) == null)
         {
-            if (point.Z > FullbackReleaseZ)
+            if (closest.Count == 0) return;
+            int last = closest.Count - 1;
+            closest[last].ChangeState(RunnerState.Fullback);
+            closest.RemoveAt(last);
+        }
+        if (FullbackOf(isPlayer) is not T fb) return;
+
+        float t = point.Z + back * FullbackDepth;
+        if (t * back >= FullbackDeepestZ)
+        {
+            if (point.Z * back > FullbackReleaseZ)
             {
-                fb.ChangeAiState(0);
-                aiClosest.Add(fb);
-                aiFullback = null;
+                fb.ChangeState(RunnerState.Formation);
+                closest.Add(fb);
+                if (isPlayer) fullback = null;
+                else aiFullback = null;
                 return;
             }
-            t = FullbackDeepestZ;
+            t = back * FullbackDeepestZ;
         }
         if (Tweens.IsMoving(fb.Obj)) return;
         Tweens.Move(fb.Obj, new Vector3(point.X, 0, t), FullbackMoveTime, Ease.Linear);
     }
+
+    private Runner? FullbackOf(bool isPlayer) => isPlayer ? fullback : aiFullback;
 
     /// <summary>
     /// Stands down stale computer tacklers and sends the free computer runner nearest
@@ -237,28 +222,28 @@ public sealed partial class playerFormation
             var r = ai[i];
             switch (r.aiState)
             {
-                case 0:
-                case 1:
-                case 5:
-                case 7:
+                case RunnerState.Formation:
+                case RunnerState.Controlled:
+                case RunnerState.Fullback:
+                case RunnerState.Beaten:
                     break;
-                case 6:
+                case RunnerState.Chaser:
                     var pos = r.Obj.Transform.Position;
                     if (Vector3.Distance(pos, point) < ChaserKeepDistance)
                     {
                         if (pos.Z >= ballZ) chasers++;
                     }
-                    else r.ChangeAiState(0);
+                    else r.ChangeAiState(RunnerState.Formation);
                     break;
                 default:
-                    r.ChangeAiState(0);
+                    r.ChangeAiState(RunnerState.Formation);
                     break;
             }
         }
         if (chasers > SideSize - 1) return;
 
         OrderAiClosest(point);
-        if (aiClosest.Count > 0) aiClosest[0].ChangeAiState(6);
+        if (aiClosest.Count > 0) aiClosest[0].ChangeAiState(RunnerState.Chaser);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Torvane2.Game.Match.Director;
 // The end of a half and of the match.
 public sealed partial class playerFormation
 {
-    /// <summary>Ends the half or the match: play freezes and the result and statistics follow.</summary>
+    /// <summary>Not built yet. Ends the half or the match: play freezes and the result and statistics follow.</summary>
     public void GameOver()
     {
     }

@@ -73,7 +73,7 @@ public sealed partial class playerFormation
     /// <summary>The person tapped an opponent: the player team's kicker kicks off to <paramref name="target"/>.</summary>
     public IEnumerator<Wait> PlayerRestartKick(Vector3 target)
     {
-        Team.PlaySound(KickOffSound);
+        _team.PlaySound(KickOffSound);
         ResetScrumhalfOptions();
         _in.ToggleGuiOptions(0);
         _in.isRestart = false;

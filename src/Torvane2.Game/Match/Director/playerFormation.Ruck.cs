@@ -130,7 +130,7 @@ public sealed partial class playerFormation
 
         timeToTurnover = 0;
         turnoverMult = RuckRate(phaseCount, isPlayerBall);
-        bool training = Team.playerNumber == TrainingTeam;
+        bool training = _team.playerNumber == TrainingTeam;
         if (isPlayerBall) DrawTurnoverWindows(training ? 3f : 1f, training ? 8f : 5f, training ? PlayerTrainingCeilings : PlayerCeilings);
         else DrawTurnoverWindows(training ? 2f : 1f, training ? 5f : 4f, training ? AiTrainingCeilings : AiCeilings);
 

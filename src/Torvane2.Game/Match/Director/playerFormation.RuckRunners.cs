@@ -57,7 +57,7 @@ public sealed partial class playerFormation
         runner._anim.SetBool("isRucking", true);
         if (!canAiRuck && maulMultiplier >= 0)
         {
-            maulMultiplier = Team.maulRatings[Team.aiNumber];
+            maulMultiplier = _team.maulRatings[_team.aiNumber];
             yield return Wait.For(0.2f);
             TurnoverTime();
         }
@@ -99,7 +99,7 @@ public sealed partial class playerFormation
         if (!isRuckNew)
         {
             maulMultiplier = drive;
-            if (answering) Team.PlaySound(RuckDriveSound);
+            if (answering) _team.PlaySound(RuckDriveSound);
         }
         if (answering)
         {
@@ -112,6 +112,6 @@ public sealed partial class playerFormation
     /// <summary>The ruck and maul button released: in a scrum or maul the computer's pack drives again; in a ruck nothing.</summary>
     public void ContestRelease()
     {
-        if (!isRuckNew) maulMultiplier = Team.maulRatings[Team.aiNumber];
+        if (!isRuckNew) maulMultiplier = _team.maulRatings[_team.aiNumber];
     }
 }

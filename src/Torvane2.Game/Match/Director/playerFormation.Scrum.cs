@@ -10,7 +10,7 @@ public sealed partial class playerFormation
         StartRoutine(Scrum(isPlayerPutIn, mark));
     }
 
-    /// <summary>Forms the scrum at <paramref name="mark"/>: both packs, the scrum-half of the side with the put-in, both backlines.</summary>
+    /// <summary>Not built yet. Forms the scrum at <paramref name="mark"/>: both packs, the scrum-half of the side with the put-in, both backlines.</summary>
     public IEnumerator<Wait> Scrum(bool isPlayerPutIn, Vector3 mark)
     {
         yield break;

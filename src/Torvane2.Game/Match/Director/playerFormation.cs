@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Interface;
@@ -17,6 +18,9 @@ public sealed partial class playerFormation : Behaviour
     public inputControl _in = null!;
     public cameraControl _cam = null!;
     public ballControl _ball = null!;
+
+    /// <summary>The game state of this match's game, taken once when the match starts.</summary>
+    public teamScript _team = null!;
 
     /// <summary>The player team's runners, in the fixed order the restart table uses.</summary>
     public playerMovement[] players = new playerMovement[SideSize];
@@ -203,41 +207,40 @@ public sealed partial class playerFormation : Behaviour
     public bool isSetMove;
     public bool isMoveRight;
 
-    // Fixed tables.
+    // Fixed tables, shared by every match and read-only.
     /// <summary>
     /// The restart positions, written for the player team: entries 0-14 the receiving side's, 15-29 the
     /// kicking side's (runner i takes entry i or 15 + i); entry 21 is the kicker's spot, 22 the kicking
     /// side's full-back's.
     /// </summary>
-    public static readonly Vector3[] startPositions =
-    {
+    public static readonly ImmutableArray<Vector3> startPositions =
+    [
         new(-32, 0, -32), new(-16, 0, -32), new(-24, 0, -20), new(-8, 0, -20), new(0, 0, -32),
         new(8, 0, -25), new(8, 0, -40), new(10, 0, -11), new(15, 0, -18), new(20, 0, -11),
         new(20, 0, -27), new(25, 0, -18), new(30, 0, -11), new(32, 0, -25), new(32, 0, -40),
         new(-34.285713f, 0, -3), new(-28.57143f, 0, -3), new(-22.857143f, 0, -3), new(-17.142857f, 0, -3), new(-11.428572f, 0, -3),
         new(-5.714286f, 0, -3), new(0, 0, -1), new(0, 0, -15), new(5, 0, -3), new(10, 0, -3),
         new(15, 0, -3), new(20, 0, -3), new(25, 0, -3), new(30, 0, -3), new(35, 0, -3),
-    };
+    ];
 
     /// <summary>Ruck and scrum formation offsets from the ball.</summary>
-    public static readonly Vector3[] scrumPositions =
-    {
+    public static readonly ImmutableArray<Vector3> scrumPositions =
+    [
         new(4, 0, 0), new(0, 0, -0.75f), new(1.5f, 0, -0.75f), new(-1.5f, 0, -0.75f), new(0.75f, 0, -1.75f),
         new(-0.75f, 0, -1.75f), new(-2, 0, -2.25f), new(2, 0, -2.25f), new(0, 0, -2.75f),
-    };
+    ];
 
     /// <summary>Maul formation offsets.</summary>
-    public static readonly Vector3[] maulPositions =
-    {
+    public static readonly ImmutableArray<Vector3> maulPositions =
+    [
         new(1.5f, 0, -0.5f), new(-1.5f, 0, -0.5f), new(0.75f, 0, -1.5f), new(-0.75f, 0, -1.5f),
         new(-2, 0, -2), new(2, 0, -2), new(0, 0, -2.5f), new(0, 0, -4.5f),
-    };
-
-    private static teamScript Team => teamScript.teamInstance!;
+    ];
 
     protected override void Start()
     {
         _in = Obj.GetBehaviour<inputControl>()!;
+        _team = teamScript.teamInstance!;
 
         isQuickPass = isLineoutWait = canRuck = canAiRuck = isMaul = isAiMaul = isRuckNew = false;
         isSuddenDeath = isSetMove = false;
@@ -249,7 +252,7 @@ public sealed partial class playerFormation : Behaviour
         phaseCount = 0;
         penaltyKickRange = 10f;
 
-        var team = Team;
+        var team = _team;
         aiKickAccuracy = team.teamKickAbilities[team.aiNumber];
         aiLineoutAbility = team.teamLineoutRating[team.aiNumber];
         aiDecisionSpeed = team.teamDecisionSpeeds[team.aiNumber];

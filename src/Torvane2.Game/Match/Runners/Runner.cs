@@ -1,33 +1,22 @@
+using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Runners;
 
 /// <summary>
 /// One runner of either side, as the director's roles that may hold either (the scrum-half, a pass
-/// receiver) see it. The player team's runners are <see cref="playerMovement"/>, the computer team's
-/// <see cref="aiMovement"/>; each keeps its own fields. What both do alike (the motion fed to the
-/// animation, the looks drawn at kick-off, the eyes, recovering after a missed tackle, running into a
-/// ruck) lives here.
+/// receiver) see it. The player team's runners are <see cref="playerMovement"/> (attacking +z), the
+/// computer team's <see cref="aiMovement"/> (attacking -z). What both do alike lives here, written once
+/// with the side's attacking direction <see cref="Forward"/> where the rule is mirrored: the fields both
+/// sides have, the draws at kick-off, the frame's switch over the play state and the runner state, the
+/// drives, the full-back's line under a kick, the formation line around the carrier, recovering after a
+/// missed tackle, running into a ruck, and the looks the figure is drawn with. Each side keeps its own
+/// runner state (<c>playerState</c>, <c>aiState</c>), its entry point into a state with the side effects,
+/// its carrier's run and its arrival in a ruck.
 /// </summary>
-/// <remarks>
-/// The looks the figure is drawn with, set once when the match starts (the eyes change in play):
-/// <list type="bullet">
-/// <item><see cref="headLook"/>: which entry of the runner's <c>hats</c> is worn, -1 for a bare head.
-/// The match scene's entries are 0 scrum cap and 1 headband (both headgear, in the kit's look:
-/// <see cref="hasHeadgear"/>), then 2 short hair, 3 curly hair, 4 long hair, 5 tied-back hair (in
-/// <see cref="hairMaterial"/>'s colour).</item>
-/// <item><see cref="hairMaterial"/>: the hair colour of a worn hairstyle; none for headgear or a bare head.</item>
-/// <item><see cref="skinMaterial"/>: the skin tone, drawn from the squad's six (slot 4 of <c>mats</c>).</item>
-/// <item><see cref="kitMaterial"/>: the shirt (slot 2 of <c>mats</c>); slots 0, 1 and 3 are the
-/// shorts, socks and boots.</item>
-/// <item><see cref="beardLook"/>: which entry of <c>beards</c> is grown, -1 for none (the match scene's
-/// entries are 0 stubble, 1 full beard, 2 moustache); <see cref="hasBeard"/> when there is one.</item>
-/// <item><see cref="eyesVariant"/>: 0 normal, 1 hurt (after a tackle), 2 the computer side's look
-/// after conceding a try.</item>
-/// </list>
-/// </remarks>
-public abstract class Runner : Behaviour
+public abstract partial class Runner : Behaviour
 {
     /// <summary>Speed of a runner joining a ruck, metres per second.</summary>
     public const float RuckRunSpeed = 11f;
@@ -44,253 +33,185 @@ public abstract class Runner : Behaviour
     /// <summary>A runner this near across is in the way of a carrier coming through.</summary>
     protected const float InTheWayAcross = 5f;
 
-    public int headLook = -1;
-    public bool hasHeadgear;
-    public Material? hairMaterial;
-    public Material? skinMaterial;
-    public Material? kitMaterial;
-    public int beardLook = -1;
-    public bool hasBeard;
-    public int eyesVariant;
+    /// <summary>A runner of one side: its attacking direction, where it carries the ball, how far its support runners trail.</summary>
+    protected Runner(bool isPlayerTeam)
+    {
+        IsPlayerTeam = isPlayerTeam;
+        Forward = isPlayerTeam ? 1f : -1f;
+        ballPositionInHand = new Vector3(0, 1, 0.5f * Forward);
+        // The player team's support runners trail the carrier by 2 m until the first carry sets it.
+        distanceBehindBall = isPlayerTeam ? 2f : 0f;
+    }
 
-    private Routine? eyesRoutine;
-    private Routine? recovery;
+    /// <summary>The runner itself; never turned, so every movement vector is in pitch axes.</summary>
+    public SceneObject _trans = null!;
 
-    public abstract bool IsPlayerTeam { get; }
+    /// <summary>
+    /// The visible body, turned to face where the runner looks; yaw 0 faces +z (the player team's
+    /// attacking direction), yaw 180 faces -z (the computer team's).
+    /// </summary>
+    public SceneObject _body = null!;
 
-    /// <summary>The runner state (<c>playerState</c> or <c>aiState</c>).</summary>
+    public Animator _anim = null!;
+    public ballControl _ball = null!;
+    public inputControl _in = null!;
+    public playerFormation _form = null!;
+
+    /// <summary>
+    /// The game state of this match's game, taken once when the match starts; a game started later
+    /// on the same thread has its own.
+    /// </summary>
+    public teamScript _team = null!;
+
+    /// <summary>Unit vector of the runner's displacement since the previous frame.</summary>
+    public Vector3 moveDirection;
+
+    /// <summary>The runner's position in the previous frame.</summary>
+    public Vector3 temp2_moveDirection;
+
+    /// <summary>Sideways part of a formation run, -2 to 2 (±0.25 for a computer support runner).</summary>
+    public float playerSideStep;
+
+    /// <summary>
+    /// Where a carried ball settles, relative to the runner: half a metre ahead of him, (0, 1, 0.5) on
+    /// the player team and (0, 1, -0.5) on the computer team.
+    /// </summary>
+    public Vector3 ballPositionInHand;
+
+    /// <summary>Running speed in metres per second, drawn when the match starts.</summary>
+    public float playerSpeed;
+
+    /// <summary>Forward part of a formation run, -1 to 1 (a computer support runner's from -2).</summary>
+    public float playerRunDirection;
+
+    /// <summary>How far a formation runner keeps from the carrier along z.</summary>
+    public float distanceBehindBall;
+
+    /// <summary>Current velocity, metres per second.</summary>
+    public Vector3 runDirection;
+
+    /// <summary>Factor of the sideways run of a runner under a kick.</summary>
+    public float fullbackSpeedLimiter;
+
+    /// <summary>Defenders come up on the other side's ball at this share of their speed.</summary>
+    public float defensiveSpeedMultiplier = 0.65f;
+
+    /// <summary>The runner is one of the player team's (the person's side).</summary>
+    public bool IsPlayerTeam { get; }
+
+    /// <summary>The side's attacking direction along z: +1 for the player team, -1 for the computer team.</summary>
+    protected float Forward { get; }
+
+    /// <summary>The runner state (<c>playerState</c> or <c>aiState</c>): a value of <see cref="RunnerState"/>.</summary>
     public abstract int State { get; }
 
     /// <summary>The visible body, turned to face where the runner looks.</summary>
-    public abstract SceneObject Body { get; }
+    public SceneObject Body => _body;
 
-    public abstract Animator Anim { get; }
+    public Animator Anim => _anim;
 
     /// <summary>Enters a runner state through the side's own entry point, with all its side effects.</summary>
     public abstract void ChangeState(int state);
 
-    protected abstract ballControl BallRef { get; }
-
-    protected abstract playerFormation FormRef { get; }
-
     /// <summary>The ball is in this runner's hands.</summary>
-    public bool CarriesBall => BallRef._trans.Transform.Parent == Obj.Transform;
+    public bool CarriesBall => _ball._trans.Transform.Parent == Obj.Transform;
 
     /// <summary>
-    /// Feeds the animation with the unit direction of the last frame's displacement, mirrored for a
-    /// side whose figures face -z, so "speed" is positive running forwards.
+    /// The home advantage factor a side plays this match with. A training side has none: its factor in
+    /// the game state is forced to 1.0 here, so whatever reads it first when the match starts (the
+    /// ball's tackle-break bonus, the runners' speeds) sees the factor the match is played with, not one
+    /// left from an earlier home match.
     /// </summary>
-    protected void AnimateMotion(ref Vector3 moveDirection, ref Vector3 lastPosition, bool isMirrored)
+    public static float HomeAdvantageOf(teamScript team, bool isPlayerTeam)
     {
-        var pos = Obj.Transform.Position;
-        var d = pos - lastPosition;
-        // Standing still gives no direction (a zero vector has none to normalise).
-        moveDirection = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Zero;
-        lastPosition = pos;
-        float s = isMirrored ? -1f : 1f;
-        Anim.SetFloat("moveDirection", s * moveDirection.X);
-        Anim.SetFloat("speed", s * moveDirection.Z);
-    }
-
-    /// <summary>
-    /// Drops every held pose. Called at start too, so that every parameter exists from the first
-    /// frame and no later state change has to make room for one.
-    /// </summary>
-    protected void ClearPoses()
-    {
-        var anim = Anim;
-        anim.SetBool("isTackled", false);
-        anim.SetBool("isRucking", false);
-        anim.SetBool("isJumping", false);
-        anim.SetBool("hasBall", false);
-    }
-
-    /// <summary>A runner's own run: never off the grass around the pitch, however long it goes on.</summary>
-    protected void MoveBy(Vector3 velocity, float dt) => Obj.Transform.Position = RunnerBounds.Clamp(Obj.Transform.Position + velocity * dt);
-
-    /// <summary>The yaw in degrees at which the runner faces the ball.</summary>
-    protected float YawToBall()
-    {
-        var d = BallRef.ballPos - Obj.Transform.Position;
-        return MathF.Atan2(d.X, d.Z) * Rot.Rad2Deg;
-    }
-
-    /// <summary>Turns the body part of the way towards <paramref name="yaw"/>.</summary>
-    protected void TurnBodyTowards(float yaw, float dt)
-    {
-        var t = Body.Transform;
-        t.LocalRotation = Quaternion.Lerp(t.LocalRotation, Rot.Yaw(yaw), Math.Clamp(TurnRate * dt, 0f, 1f));
-    }
-
-    /// <summary>A carried ball slides into the hands rather than jumping there.</summary>
-    protected void SettleBall(Vector3 inHand, float dt)
-    {
-        if (!CarriesBall) return;
-        var t = BallRef._trans.Transform;
-        t.LocalPosition = Vector3.Lerp(t.LocalPosition, inHand, Math.Clamp(BallSettleRate * dt, 0f, 1f));
-    }
-
-    /// <summary>A try by this runner: play stops, he celebrates, and the director awards it.</summary>
-    protected void ScoreTry()
-    {
-        BallRef.playState = PlayState.TryScored;
-        Anim.SetTrigger("try");
-        ChangeState(0);
-        FormRef.Try(IsPlayerTeam, this);
-    }
-
-    /// <summary>Puts the ball in this runner's hands, as at the end of a drive over the line.</summary>
-    protected void TakeBall(Vector3 inHand)
-    {
-        var ball = BallRef._trans;
-        Tweens.StopAll(ball);
-        ball.Transform.SetParent(Obj.Transform, keepWorld: false);
-        ball.Transform.LocalPosition = inHand;
-    }
-
-    /// <summary>
-    /// One frame of a driving scrum or maul: the runner moves with the packs at <paramref name="maulSpeed"/>
-    /// along <paramref name="driveDirection"/> (+1 for the player team's drive, -1 for the computer's).
-    /// Runners of the driving side (<paramref name="ownDirection"/> the same) stop beyond the drive limit;
-    /// free runners of the other side already in their own in-goal stay there. Whether this runner is the
-    /// driving side's scrum-half and has been carried over the try line.
-    /// </summary>
-    protected bool MoveWithDrive(float driveDirection, float ownDirection, float maulSpeed, float dt)
-    {
-        float depth = Obj.Transform.Position.Z * driveDirection;
-        var step = new Vector3(0, 0, driveDirection * maulSpeed);
-        if (driveDirection != ownDirection)
+        if (isPlayerTeam)
         {
-            if (!(State == 0 && depth >= Pitch.TryLineZ)) MoveBy(step, dt);
-            return false;
+            if (team.playerNumber == Teams.TrainingPlayer) team.homeAdvantagePlayer = 1f;
+            return team.homeAdvantagePlayer;
         }
-        if (depth < Pitch.DriveLimitZ) MoveBy(step, dt);
-        return State == 4 && Obj.Transform.Position.Z * driveDirection >= Pitch.TryLineZ;
+        if (team.aiNumber == Teams.TrainingAi) team.homeAdvantageAi = 1f;
+        return team.homeAdvantageAi;
     }
 
     /// <summary>
-    /// A full-back lines up across under a kick coming from <paramref name="kickFrom"/> (+1 from +z,
-    /// -1 from -z), the faster the nearer it is; false once the ball has come down level with him.
+    /// When the match starts: the game state is taken, the speed drawn (the team's speed, spread by the
+    /// runner's own draw, times the side's home advantage), then the side's own draws and the looks.
     /// </summary>
-    protected bool LineUpUnderKick(float kickFrom, float speed, ref float speedLimiter, ref Vector3 runDirection, float dt)
+    protected override void Start()
     {
-        var pos = Obj.Transform.Position;
-        var ball = BallRef.ballPos;
-        float depth = (ball.Z - pos.Z) * kickFrom;
-        if (depth <= 0f) return false;
-        speedLimiter = depth > 12.5f ? 0.5f : 1f - depth / 25f;
-        runDirection = new Vector3((ball.X - pos.X) * speedLimiter * speed, 0, 0);
-        MoveBy(runDirection, dt);
-        return true;
+        var team = _team = teamScript.teamInstance!;
+        int number = IsPlayerTeam ? team.playerNumber : team.aiNumber;
+        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[number] * HomeAdvantageOf(team, IsPlayerTeam);
+        DrawForSide(team);
+        DrawLooks(team.hairColours, IsPlayerTeam ? team.playerSkins : team.aiSkins, IsPlayerTeam ? _in.playerKit : _in.aiKit);
+        temp2_moveDirection = _trans.Transform.Position;
+        ClearPoses();
+        AnimateMotion();
     }
 
-    /// <summary>A runner out beyond a touchline steps back in.</summary>
-    protected static float StepInFromTouch(float x) => x > Pitch.TouchlineX ? -2f : x < -Pitch.TouchlineX ? 2f : 0f;
+    /// <summary>The side's own draws when the match starts, between the speed and the looks.</summary>
+    protected virtual void DrawForSide(teamScript team)
+    {
+    }
 
     /// <summary>
-    /// Draws the runner's looks from the squad: headgear or a hairstyle (with a hair colour), the kit and
-    /// a skin tone in the body's material slots, perhaps a beard; the eyes start normal.
+    /// One frame: the animation is fed; play stopped leaves the runner where he is, a drive carries him
+    /// with the packs; in open play he runs by his runner state.
     /// </summary>
-    protected void DrawLooks(SceneObject[] hats, Visual? skin, Material[] mats, SceneObject[] beards, SceneObject[] eyes,
-        System.Collections.Immutable.ImmutableArray<Material> hairColours, List<Material> squadSkins, Material kit)
+    protected sealed override void Update()
     {
-        for (int i = 0; i < hats.Length; i++) hats[i].SetActive(false);
-        int a = Random.Range(0, 10);
-        headLook = -1;
-        hasHeadgear = false;
-        hairMaterial = null;
-        if (a < hats.Length)
+        float dt = Time.DeltaTime;
+        AnimateMotion();
+
+        int play = _ball.playState;
+        if (IsMovedByOthers) return;
+        switch (play)
         {
-            headLook = a;
-            hats[a].SetActive(true);
-            hasHeadgear = a <= 1;
-            if (a > 1)
-            {
-                hairMaterial = hairColours[Random.Range(0, 3)];
-                if (hats[a].Visual is { } v) v.Material = hairMaterial;
-            }
+            case PlayState.Stopped:
+            case PlayState.TryScored:
+            case PlayState.TouchKickPlayerThrow:
+            case PlayState.TouchKickAiThrow:
+                return;
+            case PlayState.PlayerDrive:
+            case PlayState.AiDrive:
+                DriveFrame(play == PlayState.PlayerDrive ? 1f : -1f, dt);
+                return;
         }
 
-        int c = Random.Range(0, 6);
-        // A squad has six skin tones; a shorter list repeats its own.
-        skinMaterial = squadSkins.Count > 0 ? squadSkins[c % squadSkins.Count] : null;
-        kitMaterial = kit;
-        if (mats.Length > 4)
+        playerRunDirection = Math.Clamp(_ball.ballPos.Z - _trans.Transform.Position.Z, -1f, 1f);
+        switch (State)
         {
-            if (skinMaterial != null) mats[4] = skinMaterial;
-            mats[2] = kit;
+            case RunnerState.Controlled:
+                ControlledRun(play, dt);
+                break;
+            case RunnerState.Bound:
+            case RunnerState.InTackle:
+                ChangeState(RunnerState.Formation);
+                break;
+            case RunnerState.Fullback:
+                if (!LineUpUnderKick(dt)) KickCameDown();
+                break;
+            case RunnerState.Beaten:
+            case RunnerState.Scripted:
+                break;
+            default:
+                if (!RunOwnState(play, dt)) FormationRun(play, dt);
+                break;
         }
-        if (skin != null) skin.Material = kit;
-
-        for (int i = 0; i < beards.Length; i++) beards[i].SetActive(false);
-        int d = Random.Range(0, 13);
-        beardLook = d < beards.Length ? d : -1;
-        hasBeard = beardLook >= 0;
-        if (hasBeard) beards[d].SetActive(true);
-
-        ShowEyes(eyes, 0);
     }
 
-    /// <summary>Shows one eye variant and hides the others.</summary>
-    protected void ShowEyes(SceneObject[] eyes, int which)
-    {
-        eyesVariant = which;
-        for (int i = 0; i < eyes.Length; i++) eyes[i].SetActive(i == which);
-    }
+    /// <summary>Moved by someone else's tween (a kick-and-chase): no run of its own this frame.</summary>
+    protected virtual bool IsMovedByOthers => false;
 
-    /// <summary>Shows an eye variant for a while, then the normal eyes again.</summary>
-    protected IEnumerator<Wait> EyesFor(SceneObject[] eyes, int which, float seconds)
-    {
-        ShowEyes(eyes, which);
-        yield return Wait.For(seconds);
-        ShowEyes(eyes, 0);
-    }
+    /// <summary>The runner in <see cref="RunnerState.Controlled"/>: the person's steered runner, or the computer's carrier.</summary>
+    protected abstract void ControlledRun(int play, float dt);
 
-    /// <summary>Starts an eye routine; one still showing another look gives way to it.</summary>
-    protected void StartEyes(IEnumerator<Wait> routine)
-    {
-        eyesRoutine?.Stop();
-        eyesRoutine = StartRoutine(routine);
-    }
+    /// <summary>A free runner's line around the ball and the carrier.</summary>
+    protected abstract void FormationRun(int play, float dt);
 
-    /// <summary>Starts a beaten runner's recovery; a recovery still pending from an earlier miss gives way.</summary>
-    protected void StartRecovery(IEnumerator<Wait> routine)
-    {
-        recovery?.Stop();
-        recovery = StartRoutine(routine);
-    }
+    /// <summary>A full-back's kick has come down level with him or past him.</summary>
+    protected abstract void KickCameDown();
 
-    /// <summary>
-    /// A beaten runner gets up after a second; one that stands level with or beyond the ball
-    /// (<paramref name="towardsOwnGoal"/> is -1 for a side defending -z, +1 for +z) first runs back
-    /// 8 m behind it to be onside, then rejoins the line.
-    /// </summary>
-    protected IEnumerator<Wait> RecoverFromMiss(float towardsOwnGoal)
-    {
-        yield return Wait.For(1f);
-        if (State != 7) yield break;
-        Anim.SetBool("isTackled", false);
-        var pos = Obj.Transform.Position;
-        float ballZ = BallRef.ballPos.Z;
-        if ((pos.Z - ballZ) * towardsOwnGoal <= 0f)
-            Tweens.Move(Obj, new Vector3(pos.X, 0, ballZ + towardsOwnGoal * OnsideRetreat), 1.5f);
-        yield return Wait.For(1.5f);
-        // A runner given another task meanwhile (a ruck, a set piece) keeps it.
-        if (State == 7) ChangeState(0);
-    }
-
-    /// <summary>Binds the runner and sends it in a straight line to its place in a ruck.</summary>
-    protected TweenHandle RunIntoRuck(Vector3 posForRuck)
-    {
-        ChangeState(2);
-        float distance = Vector3.Distance(Obj.Transform.Position, posForRuck);
-        return Tweens.Move(Obj, posForRuck, distance / RuckRunSpeed, Ease.Linear);
-    }
-
-    /// <summary>
-    /// The runner reached its place in the ruck and is still bound there: not pulled out on the way
-    /// (a change of state stops its run) or sent elsewhere.
-    /// </summary>
-    protected bool IsInRuck(Vector3 posForRuck) =>
-        State == 2 && Vector3.DistanceSquared(Obj.Transform.Position, posForRuck) < 1e-4f;
+    /// <summary>A state only this side has; false when the runner runs the formation line instead.</summary>
+    protected virtual bool RunOwnState(int play, float dt) => false;
 }

@@ -1,7 +1,5 @@
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Ball;
-using Torvane2.Game.Match.Director;
-using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Runners;
 
@@ -9,7 +7,7 @@ namespace Torvane2.Game.Match.Runners;
 /// One runner of the computer team, the mirror of the player team's for a side that attacks towards
 /// -z. Its carrier runs the attack by itself (straight at the line or at the gap the director chose),
 /// a pursuer chases the person's carrier or a kicked ball, and support runners track the carrier
-/// closely. The looks its figure is drawn with are the fields of <see cref="Runner"/>.
+/// closely. The fields both sides have are those of <see cref="Runner"/>.
 /// </summary>
 public sealed class aiMovement : Runner
 {
@@ -22,33 +20,15 @@ public sealed class aiMovement : Runner
     /// <summary>A support runner this far across closes in on the carrier.</summary>
     private const float SupportCloseInAcross = 3f;
 
-    /// <summary>The runner; never turned, movement is in pitch axes.</summary>
-    public SceneObject _trans = null!;
+    public aiMovement() : base(isPlayerTeam: false)
+    {
+    }
 
-    /// <summary>The visible body; yaw 180 faces -z, the computer's attacking direction.</summary>
-    public SceneObject _body = null!;
-
-    public Animator _anim = null!;
-    public ballControl _ball = null!;
-    public playerFormation _form = null!;
-    public inputControl _in = null!;
-
+    /// <summary>The runner state: a value of <see cref="RunnerState"/> (never <see cref="RunnerState.OutOfLine"/>).</summary>
     public int aiState;
-
-    /// <summary>Unit vector of the displacement since the previous frame.</summary>
-    public Vector3 moveDirection;
-
-    /// <summary>The runner's position in the previous frame.</summary>
-    public Vector3 temp2_moveDirection;
-
-    /// <summary>Sideways part of a formation run (-2 to 2, or ±0.25 for a support runner).</summary>
-    public float playerSideStep;
 
     /// <summary>Unit direction of a pursuit.</summary>
     public Vector3 tackleVector;
-
-    /// <summary>Factor of the sideways run under a kick.</summary>
-    public float fullbackSpeedLimiter;
 
     /// <summary>A pursuer passed by the carrier has asked for a new pursuer, once.</summary>
     public bool hasMissedTackle;
@@ -59,37 +39,8 @@ public sealed class aiMovement : Runner
     /// <summary>The carrier has taken its decision near the person's full-back.</summary>
     public bool hasDecided;
 
-    /// <summary>How far a formation runner keeps from the carrier along z.</summary>
-    public float distanceBehindBall;
-
-    /// <summary>Where a carried ball settles, relative to the runner.</summary>
-    public Vector3 ballPositionInHand = new(0, 1, -0.5f);
-
-    /// <summary>Running speed in metres per second, drawn when the match starts.</summary>
-    public float playerSpeed;
-
-    /// <summary>Forward part of a formation run.</summary>
-    public float playerRunDirection;
-
-    /// <summary>Current velocity.</summary>
-    public Vector3 runDirection;
-
     /// <summary>Per-runner factor on the carrier's and a pursuer's speed.</summary>
     public float aiSpeedBoost;
-
-    /// <summary>Optional headgear (0 and 1, in the kit's look) and hairstyles (2 and up, in a hair colour).</summary>
-    public SceneObject[] hats = Array.Empty<SceneObject>();
-
-    /// <summary>The body's surface.</summary>
-    public Visual? skin;
-
-    /// <summary>The body's material slots: 0 shorts, 1 socks, 2 kit, 3 boots, 4 skin.</summary>
-    public Material[] mats = Array.Empty<Material>();
-
-    public SceneObject[] beards = Array.Empty<SceneObject>();
-
-    /// <summary>Eye variants: 0 normal, 1 hurt, 2 after conceding a try.</summary>
-    public SceneObject[] eyes = Array.Empty<SceneObject>();
 
     /// <summary>Runs a close support line on the carrier.</summary>
     public bool isSupportRunner;
@@ -97,99 +48,26 @@ public sealed class aiMovement : Runner
     /// <summary>Moved by a kick-and-chase; does not move by itself.</summary>
     public bool isKickChaser;
 
-    /// <summary>Defenders come up on the person's ball at this share of their speed.</summary>
-    public float defensiveSpeedMultiplier = 0.65f;
-
-    public override bool IsPlayerTeam => false;
     public override int State => aiState;
-    public override SceneObject Body => _body;
-    public override Animator Anim => _anim;
     public override void ChangeState(int state) => ChangeAiState(state);
-    protected override ballControl BallRef => _ball;
-    protected override playerFormation FormRef => _form;
 
-    private static teamScript Team => teamScript.teamInstance!;
-
-    protected override void Start()
+    /// <summary>The first few times the game is opened the computer side runs slower; each runner draws his boost.</summary>
+    protected override void DrawForSide(teamScript team)
     {
-        var team = Team;
-        // A training match is played with no home advantage.
-        if (team.aiNumber == 21) team.homeAdvantageAi = 1f;
-        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.aiNumber] * team.homeAdvantageAi;
-        // The first few times the game is opened the computer side runs slower.
         if (team.timesOpened < 3) playerSpeed *= 0.8f;
         else if (team.timesOpened < 5) playerSpeed *= 0.9f;
         aiSpeedBoost = Random.Range(0.8f, 1.0f);
         isSupportRunner = false;
         isKickChaser = false;
-        DrawLooks(hats, skin, mats, beards, eyes, team.hairColours, team.aiSkins, _in.aiKit);
-        temp2_moveDirection = _trans.Transform.Position;
-        ClearPoses();
-        AnimateMotion(ref moveDirection, ref temp2_moveDirection, isMirrored: true);
     }
 
-    protected override void Update()
-    {
-        float dt = Time.DeltaTime;
-        AnimateMotion(ref moveDirection, ref temp2_moveDirection, isMirrored: true);
-
-        int play = _ball.playState;
-        if (isKickChaser) return;
-        switch (play)
-        {
-            case PlayState.Stopped:
-            case PlayState.TryScored:
-            case PlayState.TouchKickPlayerThrow:
-            case PlayState.TouchKickAiThrow:
-                return;
-            case PlayState.PlayerDrive:
-            case PlayState.AiDrive:
-                if (MoveWithDrive(play == PlayState.PlayerDrive ? 1f : -1f, -1f, _form.maulSpeed, dt))
-                {
-                    // The scrum-half carried over the line by his own pack.
-                    _form.isAiScrum = _form.isAiMaul = _form.isScrumNew = false;
-                    TakeBall(ballPositionInHand);
-                    ScoreTry();
-                }
-                return;
-        }
-
-        playerRunDirection = Math.Clamp(_ball.ballPos.Z - _trans.Transform.Position.Z, -1f, 1f);
-        switch (aiState)
-        {
-            case 1:
-                ActiveRun(play, dt);
-                break;
-            case 2:
-            case 3:
-                ChangeAiState(0);
-                break;
-            case 5:
-                if (!LineUpUnderKick(-1f, playerSpeed, ref fullbackSpeedLimiter, ref runDirection, dt))
-                {
-                    // The ball has come down level with him: he leaves his post and runs onto it, and
-                    // the next full-back is picked afresh.
-                    if (_form.aiFullback == this) _form.aiFullback = null;
-                    ChangeAiState(1);
-                }
-                break;
-            case 6:
-                Pursuit(play, dt);
-                break;
-            case 7:
-            case 11:
-                break;
-            default:
-                FormationRun(play, dt);
-                break;
-        }
-    }
+    protected override bool IsMovedByOthers => isKickChaser;
 
     /// <summary>
     /// The computer's carrier runs by itself: straight at the line, or at the gap the director chose;
     /// near the person's full-back it takes its decision once. Behind the ball it runs back onto it.
     /// </summary>
-    private void ActiveRun(int play, float dt)
+    protected override void ControlledRun(int play, float dt)
     {
         // A kick-off in the air: the receiver waits for it.
         if (play is PlayState.AiRestartInFlight or PlayState.PlayerRestartInFlight) return;
@@ -228,7 +106,15 @@ public sealed class aiMovement : Runner
 
         runDirection = velocity;
         MoveBy(velocity * aiSpeedBoost, dt);
-        SettleBall(ballPositionInHand, dt);
+        SettleBall(dt);
+    }
+
+    /// <summary>The pursuer's state, the computer team's own.</summary>
+    protected override bool RunOwnState(int play, float dt)
+    {
+        if (aiState != RunnerState.Chaser) return false;
+        Pursuit(play, dt);
+        return true;
     }
 
     /// <summary>
@@ -269,34 +155,37 @@ public sealed class aiMovement : Runner
 
     /// <summary>
     /// Attack and defence around the carrier: a line that keeps level with him, stepping out of his way
-    /// when he comes through from behind; a support runner tracks him closely.
+    /// when he comes through from behind; a support runner tracks him closely. Defenders come up on the
+    /// person's ball at 65 %; every other run is at 120 %.
     /// </summary>
-    private void FormationRun(int play, float dt)
+    protected override void FormationRun(int play, float dt)
     {
-        var pos = _trans.Transform.Position;
         var active = _form.aiControlPlayer;
         if (active != null)
         {
             var a = active._trans.Transform.Position;
-            float across = a.X - pos.X;
-            if (a.Z > pos.Z && MathF.Abs(across) <= InTheWayAcross) playerSideStep = a.X > pos.X ? -1f : 1f;
-            else playerSideStep = StepInFromTouch(pos.X);
-            distanceBehindBall = play == PlayState.AiCarry ? MathF.Abs(across) / 2f : 1f;
+            TrackCarrier(a, isCarrying: play == PlayState.AiCarry);
             if (isSupportRunner)
             {
+                var pos = _trans.Transform.Position;
+                float across = a.X - pos.X;
                 playerRunDirection = Math.Clamp(a.Z - pos.Z, -2f, 1f);
                 playerSideStep = MathF.Abs(across) > SupportCloseInAcross ? MathF.Sign(across) * 0.25f : 0f;
             }
-            else playerRunDirection = Math.Clamp(a.Z + distanceBehindBall - pos.Z, -1f, 1f);
         }
         else playerSideStep = 0;
 
-        var velocity = new Vector3(playerSideStep, 0, playerRunDirection) * playerSpeed;
-        // Defenders come up on the person's ball at 65 %; every other run is at 120 %.
-        bool comingUp = play is PlayState.PlayerCarry or PlayState.PlayerPassInFlight && playerRunDirection < 0;
-        velocity *= comingUp ? defensiveSpeedMultiplier : 1.2f;
-        runDirection = velocity;
-        MoveBy(velocity, dt);
+        RunFormationLine(play, otherRuns: 1.2f, dt);
+    }
+
+    /// <summary>
+    /// The ball has come down level with the full-back: he leaves his post and runs onto it, and the
+    /// next full-back is picked afresh.
+    /// </summary>
+    protected override void KickCameDown()
+    {
+        if (_form.aiFullback == this) _form.aiFullback = null;
+        ChangeAiState(RunnerState.Controlled);
     }
 
     private static Vector3 UnitOrZero(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
@@ -305,13 +194,11 @@ public sealed class aiMovement : Runner
     public void ChangeAiState(int state)
     {
         aiState = state;
-        Tweens.StopAll(_trans);
-        Tweens.StopAll(_body);
+        BeginStateChange();
         // A scripted runner keeps the facing its set piece gave it.
-        if (state != 11) _body.Transform.LocalRotation = Rot.Yaw(180f);
-        ClearPoses();
+        if (state != RunnerState.Scripted) _body.Transform.LocalRotation = Rot.Yaw(180f);
 
-        if (state == 1)
+        if (state == RunnerState.Controlled)
         {
             // A support runner that takes the ball makes no full-back decision.
             hasDecided = isSupportRunner;
@@ -323,7 +210,7 @@ public sealed class aiMovement : Runner
         isSupportRunner = false;
         switch (state)
         {
-            case 3:
+            case RunnerState.InTackle:
                 // The tackle itself is started by the player runner in it.
                 StartEyes(ChangeEyes(1, 2f));
                 if (_form.aiFullback == this) _form.aiFullback = null;
@@ -332,15 +219,15 @@ public sealed class aiMovement : Runner
                 else _anim.SetBool("isRucking", true);
                 _anim.SetBool("hasBall", false);
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 _form.aiFullback = this;
                 break;
-            case 6:
+            case RunnerState.Chaser:
                 isSupportRunner = true;
                 hasMissedTackle = false;
                 hasFallenBehind = false;
                 break;
-            case 7:
+            case RunnerState.Beaten:
                 _anim.SetBool("isTackled", true);
                 _form.SetAiTackler(_ball.ballPos);
                 StartRecovery(DelayAiReset());
@@ -365,7 +252,7 @@ public sealed class aiMovement : Runner
             yield return Wait.For(0.2f);
             if (!_form.turnoverTimerInd.ActiveSelf)
             {
-                _form.maulMultiplier = Team.maulRatings[Team.aiNumber];
+                _form.maulMultiplier = _team.maulRatings[_team.aiNumber];
                 _form.TurnoverTime();
             }
         }
@@ -373,10 +260,10 @@ public sealed class aiMovement : Runner
     }
 
     /// <summary>A beaten runner gets up after a second, back onside behind the ball if it has to be.</summary>
-    public IEnumerator<Wait> DelayAiReset() => RecoverFromMiss(towardsOwnGoal: 1f);
+    public IEnumerator<Wait> DelayAiReset() => RecoverFromMiss();
 
     /// <summary>Shows eye variant <paramref name="whichEyes"/> for <paramref name="delay"/> seconds.</summary>
-    public IEnumerator<Wait> ChangeEyes(int whichEyes, float delay) => EyesFor(eyes, whichEyes, delay);
+    public IEnumerator<Wait> ChangeEyes(int whichEyes, float delay) => EyesFor(whichEyes, delay);
 
     /// <summary>Shows eye variant <paramref name="a"/> for <paramref name="b"/> seconds (the look after conceding a try).</summary>
     public void SetupChangeEyes(int a, int b) => StartEyes(ChangeEyes(a, b));

@@ -1,151 +1,30 @@
-using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Ball;
-using Torvane2.Game.Match.Director;
-using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Runners;
 
 /// <summary>
 /// One runner of the player team. The steered runner (the director's <c>controlPlayer</c>) follows
 /// the MOVE buttons; every other runs a support or defensive line around the ball by itself.
-/// The looks its figure is drawn with are the fields of <see cref="Runner"/> (head, hair, skin, kit,
-/// beard, eyes).
+/// The fields both sides have (references, motion, speed, formation run, looks) are those of
+/// <see cref="Runner"/>.
 /// </summary>
 public sealed class playerMovement : Runner
 {
-    /// <summary>The runner itself; never turned, so every movement vector is in pitch axes.</summary>
-    public SceneObject _trans = null!;
-
-    /// <summary>The visible body; yaw 0 faces +z.</summary>
-    public SceneObject _body = null!;
-
-    public Animator _anim = null!;
-    public ballControl _ball = null!;
-    public inputControl _in = null!;
-    public playerFormation _form = null!;
+    public playerMovement() : base(isPlayerTeam: true)
+    {
+    }
 
     /// <summary>Marker shown over the steered runner.</summary>
     public SceneObject? playerIndicator;
 
+    /// <summary>The runner state: a value of <see cref="RunnerState"/> (never <see cref="RunnerState.Chaser"/>).</summary>
     public int playerState;
 
-    /// <summary>Unit vector of the runner's displacement since the previous frame.</summary>
-    public Vector3 moveDirection;
-
-    /// <summary>The runner's position in the previous frame.</summary>
-    public Vector3 temp2_moveDirection;
-
-    /// <summary>Sideways part of a formation run, -2 to 2.</summary>
-    public float playerSideStep;
-
-    /// <summary>Where a carried ball settles, relative to the runner.</summary>
-    public Vector3 ballPositionInHand = new(0, 1, 0.5f);
-
-    /// <summary>Running speed in metres per second, drawn when the match starts.</summary>
-    public float playerSpeed;
-
-    /// <summary>Forward part of a formation run, -1 to 1.</summary>
-    public float playerRunDirection;
-
-    /// <summary>How far a support runner trails the carrier.</summary>
-    public float distanceBehindBall = 2f;
-
-    /// <summary>Current velocity, metres per second.</summary>
-    public Vector3 runDirection;
-
-    /// <summary>Factor of the sideways run of a runner under a kick.</summary>
-    public float fullbackSpeedLimiter;
-
-    /// <summary>Optional headgear (0 and 1, in the kit's look) and hairstyles (2 and up, in a hair colour).</summary>
-    public SceneObject[] hats = Array.Empty<SceneObject>();
-
-    /// <summary>The body's surface.</summary>
-    public Visual? skin;
-
-    /// <summary>The body's material slots: 0 shorts, 1 socks, 2 kit, 3 boots, 4 skin.</summary>
-    public Material[] mats = Array.Empty<Material>();
-
-    public SceneObject[] beards = Array.Empty<SceneObject>();
-
-    /// <summary>Eye variants: 0 normal, 1 hurt.</summary>
-    public SceneObject[] eyes = Array.Empty<SceneObject>();
-
-    /// <summary>Defenders come up on the computer's ball at this share of their speed.</summary>
-    public float defensiveSpeedMultiplier = 0.65f;
-
-    public override bool IsPlayerTeam => true;
     public override int State => playerState;
-    public override SceneObject Body => _body;
-    public override Animator Anim => _anim;
     public override void ChangeState(int state) => ChangePlayerState(state);
-    protected override ballControl BallRef => _ball;
-    protected override playerFormation FormRef => _form;
-
-    protected override void Start()
-    {
-        var team = teamScript.teamInstance!;
-        // A training match is played with no home advantage.
-        if (team.playerNumber == 20) team.homeAdvantagePlayer = 1f;
-        playerSpeed = Random.Range(0.85f, 1.15f) * team.teamSpeeds[team.playerNumber] * team.homeAdvantagePlayer;
-        DrawLooks(hats, skin, mats, beards, eyes, team.hairColours, team.playerSkins, _in.playerKit);
-        temp2_moveDirection = _trans.Transform.Position;
-        ClearPoses();
-        AnimateMotion(ref moveDirection, ref temp2_moveDirection, isMirrored: false);
-    }
-
-    protected override void Update()
-    {
-        float dt = Time.DeltaTime;
-        AnimateMotion(ref moveDirection, ref temp2_moveDirection, isMirrored: false);
-
-        int play = _ball.playState;
-        switch (play)
-        {
-            case PlayState.Stopped:
-            case PlayState.TryScored:
-            case PlayState.TouchKickPlayerThrow:
-            case PlayState.TouchKickAiThrow:
-                return;
-            case PlayState.PlayerDrive:
-            case PlayState.AiDrive:
-                if (MoveWithDrive(play == PlayState.PlayerDrive ? 1f : -1f, 1f, _form.maulSpeed, dt))
-                {
-                    // The scrum-half carried over the line by his own pack.
-                    _form.isScrum = _form.isMaul = _form.isScrumNew = false;
-                    TakeBall(ballPositionInHand);
-                    ScoreTry();
-                }
-                return;
-        }
-
-        playerRunDirection = Math.Clamp(_ball.ballPos.Z - _trans.Transform.Position.Z, -1f, 1f);
-        switch (playerState)
-        {
-            case 1:
-                SteeredRun(play, dt);
-                break;
-            case 2:
-            case 3:
-                ChangePlayerState(0);
-                break;
-            case 5:
-                if (!LineUpUnderKick(1f, playerSpeed, ref fullbackSpeedLimiter, ref runDirection, dt))
-                {
-                    ChangePlayerState(0);
-                    _form.fullback = null;
-                }
-                break;
-            case 7:
-            case 11:
-                break;
-            default:
-                FormationRun(play, dt);
-                break;
-        }
-    }
 
     /// <summary>The steered runner follows the MOVE buttons; carrying the ball over the line scores.</summary>
-    private void SteeredRun(int play, float dt)
+    protected override void ControlledRun(int play, float dt)
     {
         // Waiting for the computer's kick-off, or lining up a drop goal.
         if (play == PlayState.AiRestartInFlight || _in.isDropGoal) return;
@@ -162,41 +41,34 @@ public sealed class playerMovement : Runner
             : playerRunDirection * sprint * playerSpeed;
         runDirection = Vector3.Lerp(runDirection, new Vector3(side, 0, forward), Math.Clamp(10f * dt, 0f, 1f));
         MoveBy(runDirection, dt);
-        SettleBall(ballPositionInHand, dt);
+        SettleBall(dt);
     }
 
     /// <summary>
     /// Support and defence around the ball: a diagonal line that trails the carrier by half the gap
-    /// across, stepping out of his way when he comes through from behind.
+    /// across, stepping out of his way when he comes through from behind. Defenders come up on the
+    /// computer's ball at 65 % and fall back at full speed.
     /// </summary>
-    private void FormationRun(int play, float dt)
+    protected override void FormationRun(int play, float dt)
     {
-        var pos = _trans.Transform.Position;
         var steered = _form.controlPlayer;
-        if (steered != null)
-        {
-            if (play is PlayState.PlayerCarry or PlayState.AiRestartInFlight)
-            {
-                var s = steered._trans.Transform.Position;
-                float across = s.X - pos.X;
-                if (s.Z < pos.Z && MathF.Abs(across) <= InTheWayAcross) playerSideStep = s.X < pos.X ? 1f : -1f;
-                else playerSideStep = StepInFromTouch(pos.X);
-                distanceBehindBall = play == PlayState.PlayerCarry ? MathF.Abs(across) / 2f : 1f;
-                playerRunDirection = Math.Clamp(s.Z - distanceBehindBall - pos.Z, -1f, 1f);
-            }
-            else playerSideStep = 0;
-        }
-        else
+        if (steered == null)
         {
             playerSideStep = 0;
             if (_form.isSetMove) playerRunDirection = 1f;
         }
+        else if (play is PlayState.PlayerCarry or PlayState.AiRestartInFlight)
+            TrackCarrier(steered._trans.Transform.Position, isCarrying: play == PlayState.PlayerCarry);
+        else playerSideStep = 0;
 
-        var velocity = new Vector3(playerSideStep, 0, playerRunDirection) * playerSpeed;
-        // Defenders come up on the computer's ball at 65 % and fall back at full speed.
-        if (play is PlayState.AiCarry or PlayState.AiPassInFlight && playerRunDirection > 0) velocity *= defensiveSpeedMultiplier;
-        runDirection = velocity;
-        MoveBy(velocity, dt);
+        RunFormationLine(play, otherRuns: 1f, dt);
+    }
+
+    /// <summary>The full-back's kick has come down: he rejoins the line and the post is free.</summary>
+    protected override void KickCameDown()
+    {
+        ChangePlayerState(RunnerState.Formation);
+        _form.fullback = null;
     }
 
     /// <summary>The one way into a runner state; entering it carries all its side effects.</summary>
@@ -204,15 +76,13 @@ public sealed class playerMovement : Runner
     {
         playerState = state;
         playerIndicator?.SetActive(false);
-        Tweens.StopAll(_trans);
-        Tweens.StopAll(_body);
-        ClearPoses();
+        BeginStateChange();
 
-        if (state == 1)
+        if (state == RunnerState.Controlled)
         {
             // Only one runner is steered at a time.
             var previous = _form.controlPlayer;
-            if (previous != null && previous != this) previous.ChangePlayerState(0);
+            if (previous != null && previous != this) previous.ChangePlayerState(RunnerState.Formation);
             playerIndicator?.SetActive(true);
             _form.controlPlayer = this;
             _form.controlPlayerSpeed = playerSpeed;
@@ -220,18 +90,18 @@ public sealed class playerMovement : Runner
         }
 
         // A scripted runner keeps the facing its set piece gave it.
-        if (state == 11) return;
+        if (state == RunnerState.Scripted) return;
 
         _body.Transform.LocalRotation = Quaternion.Identity;
         switch (state)
         {
-            case 3:
+            case RunnerState.InTackle:
                 InTackle();
                 break;
-            case 5:
+            case RunnerState.Fullback:
                 _form.fullback = this;
                 break;
-            case 7:
+            case RunnerState.Beaten:
                 _anim.SetBool("isTackled", true);
                 _form.FindClosestPlayer(_ball.ballPos, false, false);
                 StartRecovery(DelayPlayerReset());
@@ -288,8 +158,8 @@ public sealed class playerMovement : Runner
     }
 
     /// <summary>A beaten runner gets up after a second, back onside behind the ball if he has to be.</summary>
-    public IEnumerator<Wait> DelayPlayerReset() => RecoverFromMiss(towardsOwnGoal: -1f);
+    public IEnumerator<Wait> DelayPlayerReset() => RecoverFromMiss();
 
     /// <summary>Shows eye variant <paramref name="whichEyes"/> for a second.</summary>
-    public IEnumerator<Wait> ChangeEyes(int whichEyes) => EyesFor(eyes, whichEyes, 1f);
+    public IEnumerator<Wait> ChangeEyes(int whichEyes) => EyesFor(whichEyes, 1f);
 }
