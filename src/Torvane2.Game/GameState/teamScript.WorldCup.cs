@@ -169,7 +169,7 @@ public sealed partial class teamScript
     public WorldCupOutcome RecordWorldCupResult(int playerScore, int aiScore)
     {
         int m = matchNumber;
-        if (!isCup || playerNumber == 20 || m < 0 || m > 6) return WorldCupOutcome.None;
+        if (!isCup || playerNumber == Teams.TrainingPlayer || m < 0 || m > 6) return WorldCupOutcome.None;
 
         playerPoolScores[m] = playerScore;
         aiPoolScores[m] = aiScore;

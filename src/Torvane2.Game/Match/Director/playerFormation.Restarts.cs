@@ -1,6 +1,7 @@
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -67,7 +68,7 @@ public sealed partial class playerFormation
 
         _ball._body.SetActive(true);
         _in.isRestart = true;
-        _in.ToggleGuiOptions(2); // the player kick-off panel: the person taps an opponent
+        _in.ToggleGuiOptions(Panel.PlayerKickOff); // the player kick-off panel: the person taps an opponent
     }
 
     /// <summary>The person tapped an opponent: the player team's kicker kicks off to <paramref name="target"/>.</summary>
@@ -75,17 +76,17 @@ public sealed partial class playerFormation
     {
         _team.PlaySound(KickOffSound);
         ResetScrumhalfOptions();
-        _in.ToggleGuiOptions(0);
+        _in.ToggleGuiOptions(Panel.None);
         _in.isRestart = false;
         var kicker = restartKicker;
-        kicker?._anim.SetTrigger("kick");
+        kicker?._anim.SetTrigger(AnimParam.Kick);
         isKickOffReturn = true;
         SetOpponentReach(LevelScene.RunnerRadius);
         _ball.Kick(target, PlayerKickOffKick);
 
         yield return Wait.For(RestartKickerStandDown);
 
-        kicker?.ChangePlayerState(0); // formation
+        kicker?.ChangePlayerState(RunnerState.Formation);
         _cam.ResetCameraValues(1);
     }
 
@@ -106,7 +107,7 @@ public sealed partial class playerFormation
         yield return Wait.For(timeToPosition);
 
         _ball._body.SetActive(true);
-        _in.ToggleGuiOptions(1); // the computer kick-off panel
+        _in.ToggleGuiOptions(Panel.AiKickOff);
     }
 
     /// <summary>Cancels whatever set piece is running and sets up a 22 drop-out.</summary>
@@ -122,7 +123,7 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Dropout(bool isPlayerDropout)
     {
-        _in.ToggleGuiOptions(0);
+        _in.ToggleGuiOptions(Panel.None);
         _ball.playState = PlayState.Stopped;
         _in.CentreText("22 DROPOUT");
         if (isDelay)
@@ -159,10 +160,11 @@ public sealed partial class playerFormation
         for (int i = 0; i < SideSize; i++)
         {
             Runner r = isPlayer ? players[i] : ai[i];
-            int state = 0; // formation
-            if (isKicking && i == RestartFullbackIndex) state = 5; // full-back
-            else if (isKicking && i == RestartKickerIndex) state = isPlayer ? 11 : 1; // scripted kicker / in control
-            if (isPlayer && state == 11) restartKicker = players[i];
+            int state = RunnerState.Formation;
+            if (isKicking && i == RestartFullbackIndex) state = RunnerState.Fullback;
+            // The player team's kicker waits scripted for the aim; the computer team's is its runner in control.
+            else if (isKicking && i == RestartKickerIndex) state = isPlayer ? RunnerState.Scripted : RunnerState.Controlled;
+            if (isPlayer && state == RunnerState.Scripted) restartKicker = players[i];
             r.ChangeState(state);
             Tweens.Move(r.Obj, RestartSpot(i, isPlayer, isKicking), timeToPosition, Ease.Linear);
             Tweens.RotateToYaw(r.Body, yaw, timeToPosition, Ease.Linear);

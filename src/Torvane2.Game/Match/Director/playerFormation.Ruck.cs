@@ -1,4 +1,6 @@
+using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -11,9 +13,6 @@ public sealed partial class playerFormation
 
     /// <summary>Where the meter starts when the player team's carrier (the computer team's) is tackled.</summary>
     private const float PlayerRuckStartFill = 0.6f, AiRuckStartFill = 0.2f;
-
-    /// <summary>The team number of the player team's training side.</summary>
-    private const int TrainingTeam = 20;
 
     /// <summary>Ruck rate of the player team's ball by phase count (the last entry holds for every later phase).</summary>
     private static ReadOnlySpan<float> PlayerRuckRates =>
@@ -50,11 +49,11 @@ public sealed partial class playerFormation
         for (int i = 0; i < ai.Length; i++)
         {
             var r = ai[i];
-            if (r.aiState == 3) // in the tackle
+            if (r.aiState == RunnerState.InTackle)
             {
                 if (aiFullback == r) aiFullback = null;
             }
-            else if (r.aiState is not (5 or 7)) r.ChangeAiState(0); // full-back, beaten; else formation
+            else if (r.aiState is not (RunnerState.Fullback or RunnerState.Beaten)) r.ChangeAiState(RunnerState.Formation);
         }
         OrderAiClosest(b);
         AssignAiFullBack(b);
@@ -62,7 +61,7 @@ public sealed partial class playerFormation
         SetFormations(b, isPlayer: false, isDefense: true);
 
         for (int i = 0; i < players.Length; i++)
-            if (players[i].playerState != 3) players[i].ChangePlayerState(0); // all but the tackled to formation
+            if (players[i].playerState != RunnerState.InTackle) players[i].ChangePlayerState(RunnerState.Formation); // all but the tackled to formation
         DropStaleRoles();
 
         OrderPlayerClosest(b);
@@ -94,14 +93,14 @@ public sealed partial class playerFormation
         var b = BeginRuck(isPlayerBall: false);
 
         for (int i = 0; i < players.Length; i++)
-            if (players[i].playerState is not (3 or 5 or 7)) players[i].ChangePlayerState(0); // in the tackle, full-back, beaten
+            if (players[i].playerState is not (RunnerState.InTackle or RunnerState.Fullback or RunnerState.Beaten)) players[i].ChangePlayerState(RunnerState.Formation);
         OrderPlayerClosest(b);
         AssignFullBack(b);
         ruckPlayerCount = SendPlayersToRuck(b);
         SetFormations(b, isPlayer: true, isDefense: true);
 
         for (int i = 0; i < ai.Length; i++)
-            if (ai[i].aiState != 3) ai[i].ChangeAiState(0); // all but the tackled to formation
+            if (ai[i].aiState != RunnerState.InTackle) ai[i].ChangeAiState(RunnerState.Formation); // all but the tackled to formation
         DropStaleRoles();
 
         OrderAiClosest(b);
@@ -130,7 +129,7 @@ public sealed partial class playerFormation
 
         timeToTurnover = 0;
         turnoverMult = RuckRate(phaseCount, isPlayerBall);
-        bool training = _team.playerNumber == TrainingTeam;
+        bool training = _team.playerNumber == Teams.TrainingPlayer;
         if (isPlayerBall) DrawTurnoverWindows(training ? 3f : 1f, training ? 8f : 5f, training ? PlayerTrainingCeilings : PlayerCeilings);
         else DrawTurnoverWindows(training ? 2f : 1f, training ? 5f : 4f, training ? AiTrainingCeilings : AiCeilings);
 
@@ -147,7 +146,7 @@ public sealed partial class playerFormation
         HideComputerDrive();
         canRuck = canAiRuck = false;
         maulText.SetActive(false);
-        _in.ToggleGuiOptions(17); // the ruck and maul panel
+        _in.ToggleGuiOptions(Panel.RuckAndMaul);
         return b;
     }
 
@@ -199,9 +198,9 @@ public sealed partial class playerFormation
     private void DropStaleRoles()
     {
         // States 1 (in control) and 5 (full-back) are the roles' own.
-        if (controlPlayer != null && controlPlayer.playerState != 1) controlPlayer = null;
-        if (aiControlPlayer != null && aiControlPlayer.aiState != 1) aiControlPlayer = null;
-        if (fullback != null && fullback.playerState != 5) fullback = null;
-        if (aiFullback != null && aiFullback.aiState != 5) aiFullback = null;
+        if (controlPlayer != null && controlPlayer.playerState != RunnerState.Controlled) controlPlayer = null;
+        if (aiControlPlayer != null && aiControlPlayer.aiState != RunnerState.Controlled) aiControlPlayer = null;
+        if (fullback != null && fullback.playerState != RunnerState.Fullback) fullback = null;
+        if (aiFullback != null && aiFullback.aiState != RunnerState.Fullback) aiFullback = null;
     }
 }

@@ -1,5 +1,6 @@
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -49,7 +50,7 @@ public sealed partial class playerFormation
     public void RuckWonNew(bool isPlayerRuckWon)
     {
         StopAllRoutines();
-        _in.ToggleGuiOptions(0);
+        _in.ToggleGuiOptions(Panel.None);
         HideComputerDrive();
         phaseCount = isRuckNew ? phaseCount + 1 : 0;
         _ball.playState = PlayState.Stopped;
@@ -69,7 +70,7 @@ public sealed partial class playerFormation
     public void Turnover(bool isPlayerTurnover, Vector3 at)
     {
         _in.CentreText("TURNOVER");
-        _in.ToggleGuiOptions(0);
+        _in.ToggleGuiOptions(Panel.None);
         HideComputerDrive();
         _ball.ResetBall();
         timeToTurnover = 0;
@@ -81,7 +82,7 @@ public sealed partial class playerFormation
             _cam.ResetCameraValues(0);
             if (fullback != null)
             {
-                fullback.ChangePlayerState(0); // formation
+                fullback.ChangePlayerState(RunnerState.Formation);
                 fullback = null;
             }
             aiFullback = null;
@@ -96,7 +97,7 @@ public sealed partial class playerFormation
             _cam.ResetCameraValues(1);
             if (aiFullback != null)
             {
-                aiFullback.ChangeAiState(0); // formation
+                aiFullback.ChangeAiState(RunnerState.Formation);
                 aiFullback = null;
             }
             fullback = null;
@@ -120,7 +121,7 @@ public sealed partial class playerFormation
         var sh = scrumhalf;
         if (sh == null) yield break;
         if (isPlayer) ResetScrumhalfOptions();
-        sh.ChangeState(4); // at the base
+        sh.ChangeState(RunnerState.AtBase);
         float o = isPlayer ? -ScrumHalfDepth : ScrumHalfDepth;
         var b = _ball.ballPos;
         var baseAt = RunnerBounds.Clamp(new Vector3(b.X, 0, b.Z + o));

@@ -42,7 +42,7 @@ public sealed partial class playerFormation
         yield return Wait.For(RunToRuckPoint(runner, point));
         if (!IsBoundAt(runner, point)) yield break;
         canRuck = true;
-        runner._anim.SetBool("isRucking", true);
+        runner._anim.SetBool(AnimParam.IsRucking, true);
     }
 
     /// <summary>
@@ -54,7 +54,7 @@ public sealed partial class playerFormation
         var point = RuckPoint(_ball._trans.Transform.Position, aiRuckPlayerCount + 1, isPlayer: false);
         yield return Wait.For(RunToRuckPoint(runner, point));
         if (!IsBoundAt(runner, point)) yield break;
-        runner._anim.SetBool("isRucking", true);
+        runner._anim.SetBool(AnimParam.IsRucking, true);
         if (!canAiRuck && maulMultiplier >= 0)
         {
             maulMultiplier = _team.maulRatings[_team.aiNumber];
@@ -67,14 +67,14 @@ public sealed partial class playerFormation
     /// <summary>Binds the runner and runs him straight to his place, in a tenth of a second for every metre he stands from the ball.</summary>
     private TweenHandle RunToRuckPoint(Runner runner, Vector3 point)
     {
-        runner.ChangeState(2); // bound
+        runner.ChangeState(RunnerState.Bound);
         float d = Vector3.Distance(runner.Obj.Transform.Position, _ball.ballPos);
         return Tweens.Move(runner.Obj, point, d / ExtraRunnerPace, Ease.Linear);
     }
 
     /// <summary>The runner got to his place and is still bound there: not pulled out on the way or sent elsewhere.</summary>
     private static bool IsBoundAt(Runner runner, Vector3 point) =>
-        runner.State == 2 /* bound */ && Vector3.DistanceSquared(runner.Obj.Transform.Position, point) < 1e-4f;
+        runner.State == RunnerState.Bound && Vector3.DistanceSquared(runner.Obj.Transform.Position, point) < 1e-4f;
 
     /// <summary>
     /// The extra-runner button: one more of the person's runners into the ruck on the ball and, one

@@ -103,7 +103,7 @@ public sealed partial class inputControl : Behaviour
 
         timer = halfLength;
         // A training match has one half only.
-        isSecondHalf = _team.playerNumber == 20;
+        isSecondHalf = _team.playerNumber == Teams.TrainingPlayer;
 
         ClearMovement();
         _team.LiftLoadScreen();

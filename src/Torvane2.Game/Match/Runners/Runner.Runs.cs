@@ -18,8 +18,8 @@ public abstract partial class Runner
         // Standing still gives no direction (a zero vector has none to normalise).
         moveDirection = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Zero;
         temp2_moveDirection = pos;
-        Anim.SetFloat("moveDirection", Forward * moveDirection.X);
-        Anim.SetFloat("speed", Forward * moveDirection.Z);
+        Anim.SetFloat(AnimParam.MoveDirection, Forward * moveDirection.X);
+        Anim.SetFloat(AnimParam.Speed, Forward * moveDirection.Z);
     }
 
     /// <summary>
@@ -29,10 +29,10 @@ public abstract partial class Runner
     protected void ClearPoses()
     {
         var anim = Anim;
-        anim.SetBool("isTackled", false);
-        anim.SetBool("isRucking", false);
-        anim.SetBool("isJumping", false);
-        anim.SetBool("hasBall", false);
+        anim.SetBool(AnimParam.IsTackled, false);
+        anim.SetBool(AnimParam.IsRucking, false);
+        anim.SetBool(AnimParam.IsJumping, false);
+        anim.SetBool(AnimParam.HasBall, false);
     }
 
     /// <summary>What entering any state does first: every move of the runner and of its body stops and every pose drops.</summary>
@@ -72,7 +72,7 @@ public abstract partial class Runner
     protected void ScoreTry()
     {
         _ball.playState = PlayState.TryScored;
-        Anim.SetTrigger("try");
+        Anim.SetTrigger(AnimParam.Try);
         ChangeState(RunnerState.Formation);
         _form.Try(IsPlayerTeam, this);
     }
@@ -188,7 +188,7 @@ public abstract partial class Runner
     {
         yield return Wait.For(1f);
         if (State != RunnerState.Beaten) yield break;
-        Anim.SetBool("isTackled", false);
+        Anim.SetBool(AnimParam.IsTackled, false);
         var pos = Obj.Transform.Position;
         float ballZ = _ball.ballPos.Z;
         if ((pos.Z - ballZ) * Forward >= 0f)

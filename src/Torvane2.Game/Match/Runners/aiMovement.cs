@@ -215,9 +215,9 @@ public sealed class aiMovement : Runner
                 StartEyes(ChangeEyes(1, 2f));
                 if (_form.aiFullback == this) _form.aiFullback = null;
                 _form.aiControlPlayer = null;
-                if (_ball.playState == PlayState.AiCarry) _anim.SetBool("isTackled", true);
-                else _anim.SetBool("isRucking", true);
-                _anim.SetBool("hasBall", false);
+                if (_ball.playState == PlayState.AiCarry) _anim.SetBool(AnimParam.IsTackled, true);
+                else _anim.SetBool(AnimParam.IsRucking, true);
+                _anim.SetBool(AnimParam.HasBall, false);
                 break;
             case RunnerState.Fullback:
                 _form.aiFullback = this;
@@ -228,7 +228,7 @@ public sealed class aiMovement : Runner
                 hasFallenBehind = false;
                 break;
             case RunnerState.Beaten:
-                _anim.SetBool("isTackled", true);
+                _anim.SetBool(AnimParam.IsTackled, true);
                 _form.SetAiTackler(_ball.ballPos);
                 StartRecovery(DelayAiReset());
                 break;
@@ -246,7 +246,7 @@ public sealed class aiMovement : Runner
     {
         yield return Wait.For(RunIntoRuck(posForRuck));
         if (!IsInRuck(posForRuck)) yield break;
-        _anim.SetBool("isRucking", true);
+        _anim.SetBool(AnimParam.IsRucking, true);
         if (!_form.canAiRuck && _form.maulMultiplier >= 0)
         {
             yield return Wait.For(0.2f);

@@ -102,7 +102,7 @@ public sealed class playerMovement : Runner
                 _form.fullback = this;
                 break;
             case RunnerState.Beaten:
-                _anim.SetBool("isTackled", true);
+                _anim.SetBool(AnimParam.IsTackled, true);
                 _form.FindClosestPlayer(_ball.ballPos, false, false);
                 StartRecovery(DelayPlayerReset());
                 break;
@@ -124,14 +124,14 @@ public sealed class playerMovement : Runner
         var at = _ball.ballPos;
         if (_ball.playState == PlayState.PlayerCarry)
         {
-            _anim.SetBool("isTackled", true);
-            _anim.SetBool("hasBall", false);
+            _anim.SetBool(AnimParam.IsTackled, true);
+            _anim.SetBool(AnimParam.HasBall, false);
             if (at.Z > -Pitch.TryLineZ) _form.TackleOnPlayer();
             else _ball.DeadBallRestart(at, isPlayerPutIn: false, isPlayerDropout: true);
         }
         else
         {
-            _anim.SetBool("isRucking", true);
+            _anim.SetBool(AnimParam.IsRucking, true);
             if (at.Z < Pitch.TryLineZ) _form.TackleOnAi();
             else _ball.DeadBallRestart(at, isPlayerPutIn: true, isPlayerDropout: false);
         }
@@ -154,7 +154,7 @@ public sealed class playerMovement : Runner
             _form.canRuck = true;
             if (!_form.canAiRuck) _form.maulMultiplier = _form.isAiMaul ? 1f : 2f;
         }
-        _anim.SetBool("isRucking", true);
+        _anim.SetBool(AnimParam.IsRucking, true);
     }
 
     /// <summary>A beaten runner gets up after a second, back onside behind the ball if he has to be.</summary>
