@@ -126,6 +126,7 @@ public sealed class Engine
         var scene = Scene;
 
         Ui.HandleTouch(Touch);
+        Ui.HandleKeys(Keys);
 
         startQueue.Clear();
         for (int i = 0; i < scene.behaviours.Count; i++)
