@@ -17,6 +17,11 @@ public sealed class UiRenderer
     private const float DisabledAlpha = 0.5f;
     private const float ButtonRadius = 10f;
 
+    /// <summary>Size of the key written on a button, in reference units.</summary>
+    private const float KeyLabelSize = 15f;
+
+    private static readonly Color KeyChip = new((byte)20, (byte)20, (byte)28, (byte)215);
+
     private readonly Fonts fonts;
     private readonly PictureTextures pictures;
     private readonly TextLayout layout = new();
@@ -34,7 +39,6 @@ public sealed class UiRenderer
     public void Draw(Engine engine, int w, int h, Vector2 mouse)
     {
         var order = engine.Ui.DrawOrder();
-        var pressed = engine.Touch.IsDown ? engine.Ui.PressedButton : null;
         for (int i = 0; i < order.Count; i++)
         {
             var obj = order[i];
@@ -65,10 +69,13 @@ public sealed class UiRenderer
             if (ui.Kind == UiKind.Button)
             {
                 var c = Colours.ToColor(colour);
+                bool held = ui.Interactable && engine.Ui.IsHeld(obj);
                 if (!ui.Interactable) c.A = (byte)(c.A * DisabledAlpha);
-                else if (ReferenceEquals(pressed, obj)) c = Colours.Shade(c, PressDarken);
+                else if (held) c = Colours.Shade(c, PressDarken);
                 else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect)) c = Colours.Shade(c, HoverLighten);
-                DrawButton(ui, rect, c, scale);
+                // A held button sinks onto its lip.
+                if (held) rect.Y += Lip(scale);
+                DrawButton(ui, rect, c, scale, sunk: held);
             }
             else if (colour.A > 0.002f)
             {
@@ -81,6 +88,7 @@ public sealed class UiRenderer
                 if (ui.Kind == UiKind.Button && !ui.Interactable) tc = tc.WithAlpha(tc.A * DisabledAlpha);
                 DrawText(ui.Text, rect, ui.FontSize * scale, ui.Align, tc);
             }
+            if (ui.Kind == UiKind.Button && ui.KeyLabel.Length > 0 && ui.Interactable) DrawKeyLabel(ui.KeyLabel, rect, scale);
 
             if (turned)
             {
@@ -101,7 +109,9 @@ public sealed class UiRenderer
         return MathF.Atan2(x.Y, x.X) * Rot.Rad2Deg;
     }
 
-    private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale)
+    private static float Lip(float scale) => MathF.Max(2f, 3f * scale);
+
+    private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale, bool sunk)
     {
         if (c.A == 0) return;
         if (ui.Picture != null && pictures.TryGet(ui.Picture, out _))
@@ -110,16 +120,35 @@ public sealed class UiRenderer
             return;
         }
         float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
-        // A darker lip under the face makes it read as something to press.
-        float lip = MathF.Max(2f, 3f * scale);
-        var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
-        var lipColour = Colours.Shade(c, -0.35f);
-        lipColour.A = (byte)(c.A * 0.8f);
-        Rounded(under, radius, lipColour);
+        // A darker lip under the face makes it read as something to press; a held button sits on it.
+        if (!sunk)
+        {
+            float lip = Lip(scale);
+            var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
+            var lipColour = Colours.Shade(c, -0.35f);
+            lipColour.A = (byte)(c.A * 0.8f);
+            Rounded(under, radius, lipColour);
+        }
         DrawSurface(ui, rect, c, radius);
         // A soft highlight along the top edge.
-        var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + lip * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
+        var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + Lip(scale) * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
         Raylib.DrawRectangleRec(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
+    }
+
+    /// <summary>The keys that press a button, small in a dark chip on its top right corner, clear of its caption.</summary>
+    private void DrawKeyLabel(string label, Rectangle rect, float scale)
+    {
+        float size = KeyLabelSize * scale;
+        if (size < 6f) return;
+        for (int i = 0; i < label.Length; i++) fonts.Need(label[i]);
+        var font = fonts.Get(size);
+        float width = 0;
+        for (int i = 0; i < label.Length; i++) width += TextLayout.Advance(font, size, label[i]);
+        float pad = 5f * scale;
+        float height = size + pad;
+        var chip = new Rectangle(rect.X + rect.Width - width - 3 * pad, rect.Y - height * 0.55f, width + 2 * pad, height);
+        Rounded(chip, 4f * scale, KeyChip);
+        DrawText(label, chip, size, TextAlign.Center, new Color4(1, 1, 1, 0.9f));
     }
 
     /// <summary>A rectangle or picture, cut to its fill amount.</summary>

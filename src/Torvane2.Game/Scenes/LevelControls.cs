@@ -201,7 +201,7 @@ public static class LevelControls
         Button(scene, "Next Move", viewer, "▶", new Vector2(100, 80), BottomCentre, new Vector2(250, 40), PassColour,
             new UiHandler("Click_NextMove", () => input.Click_NextMove(true), true), null, Keys(GameKey.D, GameKey.Right));
         Button(scene, "Close Viewer", viewer, "BACK", new Vector2(150, 58), new Vector2(1, 1), new Vector2(-Margin - 90, -Margin), PassColour,
-            new UiHandler("Click_ViewSetMoves", input.Click_ViewSetMoves), null, Keys(GameKey.Tab, GameKey.Escape));
+            new UiHandler("Click_ViewSetMoves", input.Click_ViewSetMoves), null, Keys(GameKey.Tab, GameKey.Backspace));
 
         var notice = Caption(scene, unavailable, "NEEDS RUNNERS ON THE BLIND SIDE", new Vector2(0.5f, 0.55f), 34);
         notice.Ui!.Colour = new Color4(1, 0.8f, 0.3f);
@@ -219,14 +219,20 @@ public static class LevelControls
     /// <summary>The names of the two sides at the ends of the contest meter: the computer team's end is empty.</summary>
     public static void MeterEnds(Scene scene, SceneObject meterBack, teamScript team, inputControl input)
     {
-        var left = UiObject(scene, "Meter Computer Team", meterBack, UiElement.Label(team.teamNames[team.aiNumber], 22, input.aiColour, new Vector2(160, 36)),
-            new Vector2(0, 0.5f), new Vector2(-8, 0));
-        left.Ui!.Pivot = new Vector2(1, 0.5f);
-        left.Ui.Align = TextAlign.Right;
-        var right = UiObject(scene, "Meter Player Team", meterBack, UiElement.Label(team.teamNames[team.playerNumber], 22, input.teamColour, new Vector2(160, 36)),
-            new Vector2(1, 0.5f), new Vector2(8, 0));
-        right.Ui!.Pivot = new Vector2(0, 0.5f);
-        right.Ui.Align = TextAlign.Left;
+        MeterEnd(scene, meterBack, "Meter Computer Team", team.teamNames[team.aiNumber], input.aiColour, isLeft: true);
+        MeterEnd(scene, meterBack, "Meter Player Team", team.teamNames[team.playerNumber], input.teamColour, isLeft: false);
+    }
+
+    /// <summary>A side's name on a dark plate at its end of the meter, with a stripe in its kit colour.</summary>
+    private static void MeterEnd(Scene scene, SceneObject meterBack, string name, string text, Color4 kit, bool isLeft)
+    {
+        var plate = UiObject(scene, name, meterBack,
+            new UiElement(UiKind.Image, new Vector2(96, 36)) { Colour = ShadeColour, CornerRadius = 8, Text = text, FontSize = 22, TextColour = Color4.White },
+            new Vector2(isLeft ? 0 : 1, 0.5f), new Vector2(isLeft ? -6 : 6, 0));
+        plate.Ui!.Pivot = new Vector2(isLeft ? 1 : 0, 0.5f);
+        var stripe = UiObject(scene, name + " Kit", plate, new UiElement(UiKind.Image, new Vector2(80, 4)) { Colour = kit.WithAlpha(1f), CornerRadius = 2 },
+            new Vector2(0.5f, 0), new Vector2(0, 3));
+        stripe.Ui!.Pivot = new Vector2(0.5f, 0);
     }
 
     public static void QuickPass(SceneObject button, inputControl input)
@@ -254,7 +260,7 @@ public static class LevelControls
     {
         var ui = new UiElement(UiKind.Button, size)
         {
-            Text = label, FontSize = size.Y >= 100 ? 32 : 26, Colour = colour, CornerRadius = 12,
+            Text = label, FontSize = size.Y >= 100 ? 32 : size.Y < 60 ? 21 : 26, Colour = colour, CornerRadius = 12,
             OnPress = press, OnRelease = release, Keys = keys,
             // Buttons in a corner sit with their own corner there.
             Pivot = anchor,
