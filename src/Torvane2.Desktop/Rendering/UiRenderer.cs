@@ -12,8 +12,8 @@ namespace Torvane2.Desktop.Rendering;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const float HoverLighten = 0.12f;
-    private const float PressDarken = -0.2f;
+    private const float HoverLighten = 0.18f;
+    private const float PressDarken = -0.3f;
     private const float DisabledAlpha = 0.5f;
     private const float ButtonRadius = 10f;
 
@@ -70,12 +70,18 @@ public sealed class UiRenderer
             {
                 var c = Colours.ToColor(colour);
                 bool held = ui.Interactable && engine.Ui.IsHeld(obj);
+                bool hovered = false;
                 if (!ui.Interactable) c.A = (byte)(c.A * DisabledAlpha);
                 else if (held) c = Colours.Shade(c, PressDarken);
-                else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect)) c = Colours.Shade(c, HoverLighten);
+                else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect))
+                {
+                    c = Colours.Shade(c, HoverLighten);
+                    hovered = true;
+                }
                 // A held button sinks onto its lip.
                 if (held) rect.Y += Lip(scale);
                 DrawButton(ui, rect, c, scale, sunk: held);
+                if (held || hovered) Outline(ui, rect, scale, held ? HeldEdge : HoverEdge);
             }
             else if (colour.A > 0.002f)
             {
@@ -109,7 +115,19 @@ public sealed class UiRenderer
         return MathF.Atan2(x.Y, x.X) * Rot.Rad2Deg;
     }
 
+    private static readonly Color HoverEdge = new((byte)255, (byte)255, (byte)255, (byte)150);
+    private static readonly Color HeldEdge = new((byte)255, (byte)230, (byte)120, (byte)230);
+
     private static float Lip(float scale) => MathF.Max(2f, 3f * scale);
+
+    /// <summary>A bright edge round a hovered or held button.</summary>
+    private static void Outline(UiElement ui, Rectangle rect, float scale, Color c)
+    {
+        if (ui.Picture != null) return;
+        float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
+        float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1.5f, 2.5f * scale), c);
+    }
 
     private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale, bool sunk)
     {
