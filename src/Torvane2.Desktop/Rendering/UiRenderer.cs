@@ -26,7 +26,10 @@ public sealed class UiRenderer
     private readonly PictureTextures pictures;
     private readonly TextLayout layout = new();
     private readonly uint whiteTexture;
-    private readonly Vector2[] fan = new Vector2[8];
+    private readonly Vector2[] fan = new Vector2[RoundSteps + 2];
+
+    /// <summary>Points round a whole circle when a round element (a dial) is filled radially.</summary>
+    private const int RoundSteps = 48;
 
     public UiRenderer(Fonts fonts, PictureTextures pictures)
     {
@@ -178,7 +181,8 @@ public sealed class UiRenderer
 
         if (ui.Fill == FillMethod.Radial && fill < 1f)
         {
-            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c);
+            bool round = radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f;
+            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c, round);
             return;
         }
         bool clip = (ui.Fill == FillMethod.Horizontal || ui.Fill == FillMethod.Vertical) && fill < 1f;
@@ -216,21 +220,31 @@ public sealed class UiRenderer
     }
 
     /// <summary>Filled clockwise from the top, like a dial: a fan of triangles from the centre to the rectangle's edge.</summary>
-    private void Radial(Rectangle rect, float fill, uint texture, Color c)
+    private void Radial(Rectangle rect, float fill, uint texture, Color c, bool round)
     {
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         float hw = rect.Width / 2, hh = rect.Height / 2;
         float end = fill * 2 * MathF.PI;
-        float corner = MathF.Atan2(hw, hh);
         int n = 0;
-        fan[n++] = EdgePoint(centre, hw, hh, 0);
-        // The corners the sweep passes, clockwise from the top-right one.
-        for (int k = 0; k < 4; k++)
+        if (round)
         {
-            float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
-            if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
+            // A round element fills as a slice of its circle.
+            for (int k = 0; k <= RoundSteps && k * 2 * MathF.PI / RoundSteps < end; k++)
+                fan[n++] = RimPoint(centre, hw, hh, k * 2 * MathF.PI / RoundSteps);
+            fan[n++] = RimPoint(centre, hw, hh, end);
         }
-        fan[n++] = EdgePoint(centre, hw, hh, end);
+        else
+        {
+            float corner = MathF.Atan2(hw, hh);
+            fan[n++] = EdgePoint(centre, hw, hh, 0);
+            // The corners the sweep passes, clockwise from the top-right one.
+            for (int k = 0; k < 4; k++)
+            {
+                float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
+                if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
+            }
+            fan[n++] = EdgePoint(centre, hw, hh, end);
+        }
 
         // Sent as quads with the last corner twice: the batch keeps a texture across quads, not across a switch to triangles.
         Rlgl.SetTexture(texture);
@@ -240,6 +254,10 @@ public sealed class UiRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>The point of the ellipse inside the rectangle, clockwise from straight up.</summary>
+    private static Vector2 RimPoint(Vector2 centre, float hw, float hh, float angle) =>
+        centre + new Vector2(MathF.Sin(angle) * hw, -MathF.Cos(angle) * hh);
 
     private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float angle)
     {

@@ -18,6 +18,7 @@ public static class LevelControls
     private static readonly Color4 ConfirmColour = new(0.12f, 0.5f, 0.2f, 0.92f);
     private static readonly Color4 CaptionColour = new(1, 1, 1, 0.95f);
     private static readonly Color4 ShadeColour = new(0, 0, 0, 0.5f);
+    private static readonly Color4 CaptionPlate = new(0, 0, 0, 0.45f);
 
     private const float Margin = 24f;
     private static readonly Vector2 MoveSize = new(200, 110);
@@ -44,7 +45,7 @@ public static class LevelControls
         MoveButtons(scene, p[DefencePanel], input);
         Lineout(scene, p[LineoutLeftPanel], input, isLeftTouch: true);
         Lineout(scene, p[LineoutRightPanel], input, isLeftTouch: false);
-        Scrum(scene, p[ScrumPanel], input);
+        Scrum(scene, p[ScrumPanel], form, input);
         Caption(scene, p[GoalKickPanel], "SWIPE UP TO KICK AT GOAL", new Vector2(0.5f, 0.82f));
         Penalty(scene, p[PenaltyNearPanel], input, withGoalKick: false);
         Penalty(scene, p[PenaltyFarPanel], input, withGoalKick: true);
@@ -124,8 +125,7 @@ public static class LevelControls
         options[3] = scene.Create("Option 3 Normal Time", canvas);
         options[4] = Caption(scene, canvas, "SUDDEN DEATH", new Vector2(0.5f, 1), 30);
         options[4].Transform.LocalPosition = new Vector3(0, -40, 0);
-        options[4].Ui!.TextColour = new Color4(1, 0.35f, 0.25f);
-        options[4].Ui!.Colour = new Color4(1, 0.35f, 0.25f);
+        options[4].Ui!.TextColour = new Color4(1, 0.4f, 0.3f);
         foreach (var o in options) o.SetActive(false);
         form.optionalButtons = options;
 
@@ -159,9 +159,17 @@ public static class LevelControls
             new UiHandler("Click_Lineout", () => input.Click_Lineout(0), 0), null, Keys(GameKey.Digit0, GameKey.Down));
     }
 
-    private static void Scrum(Scene scene, SceneObject panel, inputControl input)
+    private static void Scrum(Scene scene, SceneObject panel, playerFormation form, inputControl input)
     {
         Caption(scene, panel, "SCRUM", new Vector2(0.5f, 0.82f));
+        // The scrum dial sits on a dark disc, so its arc reads as part of a whole.
+        var dial = form.scrumInd;
+        var disc = UiObject(scene, "Scrum Dial Back", panel,
+            new UiElement(UiKind.Image, dial.Ui!.Size + new Vector2(16, 16)) { Colour = ShadeColour, CornerRadius = dial.Ui.Size.X / 2 + 8 },
+            dial.Ui.Anchor, new Vector2(dial.Transform.LocalPosition.X, dial.Transform.LocalPosition.Y));
+        dial.Transform.SetParent(disc.Transform);
+        dial.Ui.Anchor = new Vector2(0.5f, 0.5f);
+        dial.Transform.LocalPosition = Vector3.Zero;
         Caption(scene, panel, "SCRUM POWER", new Vector2(0.1f, 0.68f), 22);
         Button(scene, "Engage", panel, "ENGAGE", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
             new UiHandler("Click_Scrum", input.Click_Scrum), null, Keys(GameKey.Enter));
@@ -204,7 +212,7 @@ public static class LevelControls
             new UiHandler("Click_ViewSetMoves", input.Click_ViewSetMoves), null, Keys(GameKey.Tab, GameKey.Backspace));
 
         var notice = Caption(scene, unavailable, "NEEDS RUNNERS ON THE BLIND SIDE", new Vector2(0.5f, 0.55f), 34);
-        notice.Ui!.Colour = new Color4(1, 0.8f, 0.3f);
+        notice.Ui!.TextColour = new Color4(1, 0.8f, 0.3f);
     }
 
     /// <summary>The contest button: tap in a ruck, hold to drive in a maul or scrum; the extra runner on the other side.</summary>
@@ -249,10 +257,13 @@ public static class LevelControls
         return b;
     }
 
+    /// <summary>A caption on a dark plate sized to its text, so it reads over grass, stands and sky alike.</summary>
     private static SceneObject Caption(Scene scene, SceneObject parent, string text, Vector2 anchor, float size = 34)
     {
-        var o = UiObject(scene, "Caption " + text, parent, UiElement.Label(text, size, CaptionColour, new Vector2(900, size * 1.6f)), anchor, Vector2.Zero);
-        return o;
+        var plate = new Vector2(text.Length * size * 0.66f + 2 * size, size * 1.7f);
+        return UiObject(scene, "Caption " + text, parent,
+            new UiElement(UiKind.Image, plate) { Colour = CaptionPlate, CornerRadius = size * 0.4f, Text = text, FontSize = size, TextColour = CaptionColour },
+            anchor, Vector2.Zero);
     }
 
     private static SceneObject Button(Scene scene, string name, SceneObject parent, string label, Vector2 size, Vector2 anchor, Vector2 offset,
