@@ -29,14 +29,14 @@ public sealed class PanelDemo
         switch (panel)
         {
             case 0:
-                input.guiOptions[0].SetActive(true);
+                input.guiOptions[0].SetActive(true); // pause panel
                 break;
             case 3:
                 input.moveOk.Ui!.Colour = input.moveOk.Ui.Colour.WithAlpha(1f);
                 form.optionalButtons[1].SetActive(true);
                 break;
             case 16:
-                input.guiOptions[15].SetActive(true);
+                input.guiOptions[15].SetActive(true); // set-move viewer
                 break;
             case 17:
                 form.turnoverTimerInd.SetActive(true);

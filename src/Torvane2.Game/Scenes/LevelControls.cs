@@ -29,29 +29,24 @@ public static class LevelControls
 
     private static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), BottomCentre = new(0.5f, 0);
 
-    /// <summary>Panel ids, by what they show (the table of control panels).</summary>
-    private const int PausePanel = 0, AiKickOffPanel = 1, PlayerKickOffPanel = 2, AttackPanel = 3, LineoutLeftPanel = 6,
-        ScrumPanel = 7, GoalKickPanel = 8, DefencePanel = 9, PenaltyNearPanel = 10, FirstHalfPanel = 13, PenaltyFarPanel = 14,
-        SetMoveViewerPanel = 15, SetMoveUnavailablePanel = 16, RuckPanel = 17, LineoutRightPanel = 19;
-
     public static void Build(Scene scene, SceneObject canvas, playerFormation form, inputControl input)
     {
         var p = input.guiOptions;
         PauseButton(scene, canvas, input);
-        Pause(scene, p[PausePanel], input);
-        KickOffs(scene, p[AiKickOffPanel], p[PlayerKickOffPanel], input);
-        MoveButtons(scene, p[AttackPanel], input);
-        PassButtons(scene, p[AttackPanel], input);
-        MoveButtons(scene, p[DefencePanel], input);
-        Lineout(scene, p[LineoutLeftPanel], input, isLeftTouch: true);
-        Lineout(scene, p[LineoutRightPanel], input, isLeftTouch: false);
-        Scrum(scene, p[ScrumPanel], form, input);
-        Caption(scene, p[GoalKickPanel], "SWIPE UP TO KICK AT GOAL", new Vector2(0.5f, 0.82f));
-        Penalty(scene, p[PenaltyNearPanel], input, withGoalKick: false);
-        Penalty(scene, p[PenaltyFarPanel], input, withGoalKick: true);
-        FirstHalf(scene, p[FirstHalfPanel], input);
-        SetMoveViewer(scene, p[SetMoveViewerPanel], p[SetMoveUnavailablePanel], input);
-        Ruck(scene, p[RuckPanel], input);
+        Pause(scene, p[0] /* pause */, input);
+        KickOffs(scene, p[1] /* computer kick-off */, p[2] /* player kick-off */, input);
+        MoveButtons(scene, p[3] /* attack */, input);
+        PassButtons(scene, p[3] /* attack */, input);
+        MoveButtons(scene, p[9] /* defence */, input);
+        Lineout(scene, p[6] /* lineout, ball at x <= 0 */, input, isLeftTouch: true);
+        Lineout(scene, p[19] /* lineout, ball at x > 0 */, input, isLeftTouch: false);
+        Scrum(scene, p[7] /* scrum */, form, input);
+        Caption(scene, p[8] /* goal-kick swipe */, "SWIPE UP TO KICK AT GOAL", new Vector2(0.5f, 0.82f));
+        Penalty(scene, p[10] /* penalty, near */, input, withGoalKick: false);
+        Penalty(scene, p[14] /* penalty, far */, input, withGoalKick: true);
+        FirstHalf(scene, p[13] /* first-half choice */, input);
+        SetMoveViewer(scene, p[15] /* set-move viewer */, p[16] /* set move unavailable */, input);
+        Ruck(scene, p[17] /* ruck and maul */, input);
     }
 
     /// <summary>Always up in a corner of the screen; the pause panel covers it.</summary>

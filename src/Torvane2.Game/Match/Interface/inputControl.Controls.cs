@@ -109,14 +109,14 @@ public sealed partial class inputControl
     public void Click_SetupKick(bool isDropKick)
     {
         if (_form.controlPlayer == null || isPassing) return;
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         StartRoutine(_form.SetupKick(isDropKick));
     }
 
     /// <summary>The scrum-half clears straight into touch at the nearer touchline, 5 m further on.</summary>
     public void Click_KickOut()
     {
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         isDropGoal = false;
         _form.ResetScrumhalfOptions();
         _form.scrumhalf?.Anim.SetTrigger("kick");

@@ -13,15 +13,15 @@ public sealed partial class inputControl
     public void Click_ViewSetMoves()
     {
         _team.PlaySound(17);
-        if (guiOptions[15].ActiveSelf)
+        if (guiOptions[15].ActiveSelf) // set-move viewer
         {
             CloseSetMoves();
             return;
         }
         if (moveOk.Ui!.Colour.A < MoveOkAlpha) return;
-        guiOptions[3].SetActive(false);
+        guiOptions[3].SetActive(false); // attack panel
         Time.TimeScale = 0f;
-        guiOptions[15].SetActive(true);
+        guiOptions[15].SetActive(true); // set-move viewer
         _cam.ResetCameraValues(11);
         whichSetMove = 0;
         setMoveText.Ui!.Text = setMoves[0];
@@ -36,8 +36,8 @@ public sealed partial class inputControl
         _form.StopShowMoves();
         Time.TimeScale = 1f;
         _cam.ResetCameraValues(9);
-        guiOptions[15].SetActive(false);
-        ToggleGuiOptions(3);
+        guiOptions[15].SetActive(false); // set-move viewer
+        ToggleGuiOptions(3); // attack panel
         StartRoutine(GameClock());
     }
 
@@ -48,12 +48,12 @@ public sealed partial class inputControl
         whichSetMove = NextSetMove(whichSetMove, isNext);
         setMoveText.Ui!.Text = setMoves[whichSetMove];
         StopAllRoutines();
-        guiOptions[16].SetActive(false);
+        guiOptions[16].SetActive(false); // set-move unavailable notice
         if (CanPlaySetMove(whichSetMove)) StartRoutine(_form.ShowSetMove(whichSetMove));
         else
         {
             _form.StopShowMoves();
-            guiOptions[16].SetActive(true);
+            guiOptions[16].SetActive(true); // set-move unavailable notice
         }
     }
 

@@ -57,14 +57,14 @@ public sealed partial class inputControl
     {
         StartGameClock();
         _form.StartRoutine(_form.ScrumStart(true));
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
     }
 
     /// <summary>The throw to jumper 2, 4 or 6; 0 is the quick throw to the back.</summary>
     public void Click_Lineout(int whichJumper)
     {
         StartGameClock();
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         _form.StartRoutine(whichJumper == 0 ? _form.LineoutJump(6, true) : _form.LineoutJump(whichJumper, false));
     }
 
@@ -72,14 +72,14 @@ public sealed partial class inputControl
     {
         _form.isQuickPass = true;
         _form.isLineoutWait = false;
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
     }
 
     /// <summary>The person's penalty: 0 kick to touch, 1 tap and go, 2 scrum, 3 kick at goal.</summary>
     public void Click_Penalty(int penaltyChoice)
     {
         StartGameClock();
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         var scrumHalf = _form.scrumhalf;
         var at = _ball.ballPos;
         switch (penaltyChoice)
@@ -130,7 +130,7 @@ public sealed partial class inputControl
         receiver.ChangePlayerState(1);
         _ball.Kick(receiver._trans.Transform.Position, 0); // AiKickOff
         StartGameClock();
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
     }
 
     /// <summary>The kick-off choice when the match opens: receive (true) or kick off (false).</summary>
@@ -138,7 +138,7 @@ public sealed partial class inputControl
     {
         _team.PlaySound(17);
         didReceiveFirst = isReceiving;
-        guiOptions[13].SetActive(false);
+        guiOptions[13].SetActive(false); // first-half choice
         _form.Restart_Kick(!isReceiving, false);
     }
 
@@ -148,9 +148,9 @@ public sealed partial class inputControl
     /// <summary>Pauses or resumes the match; not while the set-move viewer is open.</summary>
     public void Click_Pause()
     {
-        if (guiOptions[15].ActiveSelf) return;
+        if (guiOptions[15].ActiveSelf) return; // set-move viewer
         _team.PlaySound(17);
-        var pause = guiOptions[0];
+        var pause = guiOptions[0]; // pause panel
         bool paused = !pause.ActiveSelf;
         pause.SetActive(paused);
         Time.TimeScale = paused ? 0f : 1f;

@@ -43,7 +43,7 @@ public sealed partial class inputControl
         {
             // A touch on a button is the button's; a touch while the game is paused or the set-move viewer
             // is open never kicks the ball or picks a runner.
-            isReadingTouch = !Ui.TouchBeganOnButton && !guiOptions[0].ActiveSelf && !guiOptions[15].ActiveSelf;
+            isReadingTouch = !Ui.TouchBeganOnButton && !guiOptions[0].ActiveSelf && !guiOptions[15].ActiveSelf; // pause panel, set-move viewer
         }
         if (!isReadingTouch)
         {
@@ -104,7 +104,7 @@ public sealed partial class inputControl
     /// <summary>The swipe of a kick at goal is long enough: the kicker kicks, aimed by its sideways share.</summary>
     private void KickAtGoal(float screenWidth)
     {
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         _form.controlPlayer?._anim.SetTrigger("kick");
         _form.controlPlayer = null;
         _ball.Kick(GoalKickTarget(conversionStart, conversionEnd, screenWidth), 6); // PlayerPlaceKick
@@ -152,7 +152,7 @@ public sealed partial class inputControl
             _ball.Kick(new Vector3(runner.X + kickDistance * share, 0, GoalKickDepth), 1); // Punt
             kicker._anim.SetBool("hasBall", false);
         }
-        ToggleGuiOptions(0);
+        ToggleGuiOptions(0); // no panel
         isDropGoal = false;
     }
 
