@@ -132,27 +132,4 @@ public sealed partial class inputControl
         StartGameClock();
         ToggleGuiOptions(0); // no panel
     }
-
-    /// <summary>The kick-off choice when the match opens: receive (true) or kick off (false).</summary>
-    public void Click_FirstHalf(bool isReceiving)
-    {
-        _team.PlaySound(17);
-        didReceiveFirst = isReceiving;
-        guiOptions[13].SetActive(false); // first-half choice
-        _form.Restart_Kick(!isReceiving, false);
-    }
-
-    /// <summary>The person chose to receive the first kick-off.</summary>
-    public bool didReceiveFirst;
-
-    /// <summary>Pauses or resumes the match; not while the set-move viewer is open.</summary>
-    public void Click_Pause()
-    {
-        if (guiOptions[15].ActiveSelf) return; // set-move viewer
-        _team.PlaySound(17);
-        var pause = guiOptions[0]; // pause panel
-        bool paused = !pause.ActiveSelf;
-        pause.SetActive(paused);
-        Time.TimeScale = paused ? 0f : 1f;
-    }
 }
