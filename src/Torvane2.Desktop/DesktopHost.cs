@@ -25,18 +25,21 @@ public sealed class DesktopHost
     private readonly Engine engine;
     private readonly FixedStepClock clock = new();
     private readonly PoseDemo? poseDemo;
+    private readonly PanelDemo? panelDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
     private PictureTextures pictures = null!;
     private SceneRenderer sceneRenderer = null!;
     private UiRenderer uiRenderer = null!;
+    private readonly SwipeLine swipe = new();
 
     private DesktopHost(HostOptions options, Engine engine)
     {
         this.options = options;
         this.engine = engine;
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
+        if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -164,6 +167,7 @@ public sealed class DesktopHost
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
             for (int i = 0; i < steps && !engine.QuitRequested; i++) engine.Step(step);
             poseDemo?.Apply(engine);
+            panelDemo?.Apply(engine);
             audio.Update();
 
             frames++;
@@ -192,6 +196,9 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Colours.ToColor(engine.Scene.Background));
         sceneRenderer.Draw(engine.Scene, engine.Time.Time);
+        double now = Raylib.GetTime();
+        swipe.Track(engine, h, now);
+        swipe.Draw(UiSystem.ScaleFor(w, h), now);
         uiRenderer.Draw(engine, w, h, Raylib.GetMousePosition());
     }
 

@@ -19,6 +19,8 @@ public sealed record HostOptions
                               motion of their figures; VIEW is group (the default), near (faces),
                               back (shirt numbers), motions (the triggered motions from the side)
                               or match (poses only, runners and camera left alone)
+          --panel N           debugging: show control panel N (0..19) of the match scene once it
+                              has started, to look at its layout
           --help              show this text
         """;
 
@@ -34,6 +36,9 @@ public sealed record HostOptions
 
     /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
     public string? PoseDemo { get; init; }
+
+    /// <summary>The match control panel shown by the panel demo (a debugging aid), or none.</summary>
+    public int? Panel { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -51,7 +56,7 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel";
             string value = "";
             if (needsValue)
             {
@@ -91,6 +96,11 @@ public sealed record HostOptions
                     if (!TryInt(value, out int seed))
                         return Fail($"--seed needs a whole number, not \"{value}\"", out error);
                     options = options with { Seed = seed };
+                    break;
+                case "--panel":
+                    if (!TryInt(value, out int panel) || !Rendering.PanelDemo.IsPanel(panel))
+                        return Fail($"--panel needs a panel number from 0 to 19, not \"{value}\"", out error);
+                    options = options with { Panel = panel };
                     break;
                 case "--pose-demo":
                     string view = inline ?? Figures.PoseDemo.Group;

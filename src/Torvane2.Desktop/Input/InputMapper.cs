@@ -86,6 +86,7 @@ public sealed class InputMapper
             case GameKey.Up: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickThreshold;
             case GameKey.Down: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) > StickThreshold;
             case GameKey.LeftShift: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > StickThreshold;
+            case GameKey.LeftControl: return Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > StickThreshold;
             default: return false;
         }
     }
@@ -102,6 +103,8 @@ public sealed class InputMapper
         GameKey.Up => new[] { KeyboardKey.Up },
         GameKey.Down => new[] { KeyboardKey.Down },
         GameKey.LeftShift => new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift },
+        GameKey.LeftControl => new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl },
+        GameKey.Digit0 => new[] { KeyboardKey.Zero, KeyboardKey.Kp0 },
         >= GameKey.Digit1 and <= GameKey.Digit9 => new[]
         {
             KeyboardKey.One + (k - GameKey.Digit1), KeyboardKey.Kp1 + (k - GameKey.Digit1),
@@ -110,21 +113,25 @@ public sealed class InputMapper
     };
 
     /// <summary>
-    /// A is the main action (Space), X confirms (Enter), B goes back (Backspace), Y is Tab, Start
-    /// pauses (Escape), the d-pad and left stick are the arrows, the right trigger is Shift.
+    /// The pad plays the keyboard's table: A is the main action (Space: the ruck and maul button), X
+    /// confirms (Enter), B goes back (Backspace), Y kicks (K), Back is Tab (set moves), Start pauses
+    /// (Escape), the d-pad and left stick are the arrows (MOVE, lineout jumpers, penalty choices), the
+    /// bumpers pass (Q, E), the right trigger is Shift (loop) and the left trigger Ctrl (switch).
     /// </summary>
     private static GamepadButton[] ButtonsFor(GameKey k) => k switch
     {
         GameKey.Space => new[] { GamepadButton.RightFaceDown },
         GameKey.Enter => new[] { GamepadButton.RightFaceLeft },
         GameKey.Backspace => new[] { GamepadButton.RightFaceRight },
-        GameKey.Tab => new[] { GamepadButton.RightFaceUp },
+        GameKey.K => new[] { GamepadButton.RightFaceUp },
+        GameKey.Tab => new[] { GamepadButton.MiddleLeft },
         GameKey.Escape => new[] { GamepadButton.MiddleRight },
         GameKey.Left => new[] { GamepadButton.LeftFaceLeft },
         GameKey.Right => new[] { GamepadButton.LeftFaceRight },
         GameKey.Up => new[] { GamepadButton.LeftFaceUp },
         GameKey.Down => new[] { GamepadButton.LeftFaceDown },
         GameKey.LeftShift => new[] { GamepadButton.RightTrigger2 },
+        GameKey.LeftControl => new[] { GamepadButton.LeftTrigger2 },
         GameKey.Q => new[] { GamepadButton.LeftTrigger1 },
         GameKey.E => new[] { GamepadButton.RightTrigger1 },
         _ => Array.Empty<GamepadButton>(),

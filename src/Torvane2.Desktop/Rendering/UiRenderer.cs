@@ -12,16 +12,24 @@ namespace Torvane2.Desktop.Rendering;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const float HoverLighten = 0.12f;
-    private const float PressDarken = -0.2f;
+    private const float HoverLighten = 0.18f;
+    private const float PressDarken = -0.3f;
     private const float DisabledAlpha = 0.5f;
     private const float ButtonRadius = 10f;
+
+    /// <summary>Size of the key written on a button, in reference units.</summary>
+    private const float KeyLabelSize = 15f;
+
+    private static readonly Color KeyChip = new((byte)20, (byte)20, (byte)28, (byte)215);
 
     private readonly Fonts fonts;
     private readonly PictureTextures pictures;
     private readonly TextLayout layout = new();
     private readonly uint whiteTexture;
-    private readonly Vector2[] fan = new Vector2[8];
+    private readonly Vector2[] fan = new Vector2[RoundSteps + 2];
+
+    /// <summary>Points round a whole circle when a round element (a dial) is filled radially.</summary>
+    private const int RoundSteps = 48;
 
     public UiRenderer(Fonts fonts, PictureTextures pictures)
     {
@@ -34,7 +42,6 @@ public sealed class UiRenderer
     public void Draw(Engine engine, int w, int h, Vector2 mouse)
     {
         var order = engine.Ui.DrawOrder();
-        var pressed = engine.Touch.IsDown ? engine.Ui.PressedButton : null;
         for (int i = 0; i < order.Count; i++)
         {
             var obj = order[i];
@@ -65,10 +72,19 @@ public sealed class UiRenderer
             if (ui.Kind == UiKind.Button)
             {
                 var c = Colours.ToColor(colour);
+                bool held = ui.Interactable && engine.Ui.IsHeld(obj);
+                bool hovered = false;
                 if (!ui.Interactable) c.A = (byte)(c.A * DisabledAlpha);
-                else if (ReferenceEquals(pressed, obj)) c = Colours.Shade(c, PressDarken);
-                else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect)) c = Colours.Shade(c, HoverLighten);
-                DrawButton(ui, rect, c, scale);
+                else if (held) c = Colours.Shade(c, PressDarken);
+                else if (!engine.Touch.IsDown && Raylib.CheckCollisionPointRec(mouse, rect))
+                {
+                    c = Colours.Shade(c, HoverLighten);
+                    hovered = true;
+                }
+                // A held button sinks onto its lip.
+                if (held) rect.Y += Lip(scale);
+                DrawButton(ui, rect, c, scale, sunk: held);
+                if (held || hovered) Outline(ui, rect, scale, held ? HeldEdge : HoverEdge);
             }
             else if (colour.A > 0.002f)
             {
@@ -81,6 +97,7 @@ public sealed class UiRenderer
                 if (ui.Kind == UiKind.Button && !ui.Interactable) tc = tc.WithAlpha(tc.A * DisabledAlpha);
                 DrawText(ui.Text, rect, ui.FontSize * scale, ui.Align, tc);
             }
+            if (ui.Kind == UiKind.Button && ui.KeyLabel.Length > 0 && ui.Interactable) DrawKeyLabel(ui.KeyLabel, rect, scale);
 
             if (turned)
             {
@@ -101,7 +118,21 @@ public sealed class UiRenderer
         return MathF.Atan2(x.Y, x.X) * Rot.Rad2Deg;
     }
 
-    private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale)
+    private static readonly Color HoverEdge = new((byte)255, (byte)255, (byte)255, (byte)150);
+    private static readonly Color HeldEdge = new((byte)255, (byte)230, (byte)120, (byte)230);
+
+    private static float Lip(float scale) => MathF.Max(2f, 3f * scale);
+
+    /// <summary>A bright edge round a hovered or held button.</summary>
+    private static void Outline(UiElement ui, Rectangle rect, float scale, Color c)
+    {
+        if (ui.Picture != null) return;
+        float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
+        float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1.5f, 2.5f * scale), c);
+    }
+
+    private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale, bool sunk)
     {
         if (c.A == 0) return;
         if (ui.Picture != null && pictures.TryGet(ui.Picture, out _))
@@ -110,16 +141,35 @@ public sealed class UiRenderer
             return;
         }
         float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
-        // A darker lip under the face makes it read as something to press.
-        float lip = MathF.Max(2f, 3f * scale);
-        var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
-        var lipColour = Colours.Shade(c, -0.35f);
-        lipColour.A = (byte)(c.A * 0.8f);
-        Rounded(under, radius, lipColour);
+        // A darker lip under the face makes it read as something to press; a held button sits on it.
+        if (!sunk)
+        {
+            float lip = Lip(scale);
+            var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
+            var lipColour = Colours.Shade(c, -0.35f);
+            lipColour.A = (byte)(c.A * 0.8f);
+            Rounded(under, radius, lipColour);
+        }
         DrawSurface(ui, rect, c, radius);
         // A soft highlight along the top edge.
-        var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + lip * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
+        var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + Lip(scale) * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
         Raylib.DrawRectangleRec(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
+    }
+
+    /// <summary>The keys that press a button, small in a dark chip on its top right corner, clear of its caption.</summary>
+    private void DrawKeyLabel(string label, Rectangle rect, float scale)
+    {
+        float size = KeyLabelSize * scale;
+        if (size < 6f) return;
+        for (int i = 0; i < label.Length; i++) fonts.Need(label[i]);
+        var font = fonts.Get(size);
+        float width = 0;
+        for (int i = 0; i < label.Length; i++) width += TextLayout.Advance(font, size, label[i]);
+        float pad = 5f * scale;
+        float height = size + pad;
+        var chip = new Rectangle(rect.X + rect.Width - width - 3 * pad, rect.Y - height * 0.55f, width + 2 * pad, height);
+        Rounded(chip, 4f * scale, KeyChip);
+        DrawText(label, chip, size, TextAlign.Center, new Color4(1, 1, 1, 0.9f));
     }
 
     /// <summary>A rectangle or picture, cut to its fill amount.</summary>
@@ -131,7 +181,8 @@ public sealed class UiRenderer
 
         if (ui.Fill == FillMethod.Radial && fill < 1f)
         {
-            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c);
+            bool round = radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f;
+            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c, round);
             return;
         }
         bool clip = (ui.Fill == FillMethod.Horizontal || ui.Fill == FillMethod.Vertical) && fill < 1f;
@@ -169,21 +220,31 @@ public sealed class UiRenderer
     }
 
     /// <summary>Filled clockwise from the top, like a dial: a fan of triangles from the centre to the rectangle's edge.</summary>
-    private void Radial(Rectangle rect, float fill, uint texture, Color c)
+    private void Radial(Rectangle rect, float fill, uint texture, Color c, bool round)
     {
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         float hw = rect.Width / 2, hh = rect.Height / 2;
         float end = fill * 2 * MathF.PI;
-        float corner = MathF.Atan2(hw, hh);
         int n = 0;
-        fan[n++] = EdgePoint(centre, hw, hh, 0);
-        // The corners the sweep passes, clockwise from the top-right one.
-        for (int k = 0; k < 4; k++)
+        if (round)
         {
-            float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
-            if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
+            // A round element fills as a slice of its circle.
+            for (int k = 0; k <= RoundSteps && k * 2 * MathF.PI / RoundSteps < end; k++)
+                fan[n++] = RimPoint(centre, hw, hh, k * 2 * MathF.PI / RoundSteps);
+            fan[n++] = RimPoint(centre, hw, hh, end);
         }
-        fan[n++] = EdgePoint(centre, hw, hh, end);
+        else
+        {
+            float corner = MathF.Atan2(hw, hh);
+            fan[n++] = EdgePoint(centre, hw, hh, 0);
+            // The corners the sweep passes, clockwise from the top-right one.
+            for (int k = 0; k < 4; k++)
+            {
+                float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
+                if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
+            }
+            fan[n++] = EdgePoint(centre, hw, hh, end);
+        }
 
         // Sent as quads with the last corner twice: the batch keeps a texture across quads, not across a switch to triangles.
         Rlgl.SetTexture(texture);
@@ -193,6 +254,10 @@ public sealed class UiRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>The point of the ellipse inside the rectangle, clockwise from straight up.</summary>
+    private static Vector2 RimPoint(Vector2 centre, float hw, float hh, float angle) =>
+        centre + new Vector2(MathF.Sin(angle) * hw, -MathF.Cos(angle) * hh);
 
     private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float angle)
     {

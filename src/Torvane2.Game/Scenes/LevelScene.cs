@@ -56,8 +56,6 @@ public static class LevelScene
     /// <summary>By <see cref="EyesVariant"/>: normal, hurt, downcast after conceding a try.</summary>
     private static readonly string[] EyeNames = new string[EyesVariant.Count] { "Eyes", "Eyes Hurt", "Eyes Downcast" };
 
-    private static readonly string[] OptionLabels = { "CLEARANCE", "DROP GOAL", "KICK OUT", "KICK OUT", "SUDDEN DEATH" };
-
     public static void Build(Scene scene)
     {
         var team = teamScript.teamInstance
@@ -232,10 +230,11 @@ public static class LevelScene
 
         for (int i = 0; i < inputControl.PanelCount; i++)
         {
-            var panel = scene.Create($"Panel {i} {PanelNames[i]}", canvas);
+            // The pause panel covers every other panel, shown or not.
+            var panel = scene.Create($"Panel {i} {PanelNames[i]}", i == 0 ? null : canvas);
             panel.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight))
             {
-                Stretch = true, Colour = Color4.Clear,
+                Stretch = true, Colour = Color4.Clear, SortOrder = i == 0 ? 5 : 0,
             };
             // The first-half choice is up when the match scene opens.
             panel.SetActive(i == Panel.FirstHalf);
@@ -243,32 +242,23 @@ public static class LevelScene
         }
         var panels = input.guiOptions;
 
-        BuildRuckPanel(scene, form, panels[Panel.RuckAndMaul]);
+        BuildRuckPanel(scene, form, input, panels[Panel.RuckAndMaul]);
 
         form.scrumInd = UiObject(scene, "Scrum Dial", panels[Panel.Scrum],
             new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
             new Vector2(0.1f, 0.8f), Vector2.Zero);
 
-        var attack = panels[Panel.Attack];
-        form.optionalButtons = new SceneObject[OptionLabels.Length];
-        for (int i = 0; i < OptionLabels.Length; i++)
-        {
-            var b = UiObject(scene, $"Option {i}", attack, Button(OptionLabels[i], new Vector2(220, 64)),
-                new Vector2(0.88f, 0.62f), Vector2.Zero);
-            b.SetActive(false);
-            form.optionalButtons[i] = b;
-        }
-        input.moveOk = UiObject(scene, "Set Moves", attack,
-            new UiElement(UiKind.Image, new Vector2(150, 60)) { Colour = new Color4(1, 1, 1, 100f / 255f), CornerRadius = 10 },
-            new Vector2(0.5f, 0.08f), Vector2.Zero);
+        LevelControls.AttackOptions(scene, panels[Panel.Attack], canvas, form, input);
 
         form.lineoutPassButton = UiObject(scene, "Quick Pass", panels[Panel.LineoutQuickPass], Button("QUICK PASS", new Vector2(240, 76)),
             new Vector2(0.5f, 0.3f), Vector2.Zero);
+        LevelControls.QuickPass(form.lineoutPassButton, input);
 
         input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
             UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
 
         BuildStatistics(scene, form, panels[Panel.Statistics]);
+        LevelControls.Build(scene, canvas, form, input);
 
         // Above every panel.
         input.centreText = scene.Create("Centre Text");
@@ -279,11 +269,12 @@ public static class LevelScene
         input.centreText.SetActive(false);
     }
 
-    private static void BuildRuckPanel(Scene scene, playerFormation form, SceneObject panel)
+    private static void BuildRuckPanel(Scene scene, playerFormation form, inputControl input, SceneObject panel)
     {
         var back = UiObject(scene, "Meter Back", panel,
             new UiElement(UiKind.Image, new Vector2(424, 36)) { Colour = ShadeColour, CornerRadius = 8 },
             new Vector2(0.5f, 0.92f), Vector2.Zero);
+        LevelControls.MeterEnds(scene, back, teamScript.teamInstance!, input);
         form.maulFillImage = UiObject(scene, "Meter", back,
             new UiElement(UiKind.Image, new Vector2(408, 24)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0.5f, CornerRadius = 6 },
             new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -342,7 +333,7 @@ public static class LevelScene
     private static UiElement Button(string label, Vector2 size) =>
         new(UiKind.Button, size) { Text = label, FontSize = 26, Colour = new Color4(0.1f, 0.15f, 0.3f, 0.85f), CornerRadius = 12 };
 
-    private static SceneObject UiObject(Scene scene, string name, SceneObject parent, UiElement element, Vector2 anchor, Vector2 offset)
+    internal static SceneObject UiObject(Scene scene, string name, SceneObject parent, UiElement element, Vector2 anchor, Vector2 offset)
     {
         var obj = scene.Create(name, parent);
         element.Anchor = anchor;

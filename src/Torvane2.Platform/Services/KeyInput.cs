@@ -3,7 +3,7 @@ namespace Torvane2.Platform.Services;
 /// <summary>Keys held, and pressed or released this frame.</summary>
 public sealed class KeyInput
 {
-    private static readonly int Count = Enum.GetValues<GameKey>().Length;
+    internal static readonly int Count = Enum.GetValues<GameKey>().Length;
     private readonly bool[] down = new bool[Count];
     private readonly bool[] pressed = new bool[Count];
     private readonly bool[] released = new bool[Count];
@@ -15,13 +15,17 @@ public sealed class KeyInput
     public void Set(GameKey key, bool isDown)
     {
         int i = (int)key;
-        if (isDown && !down[i]) pressed[i] = true;
-        if (!isDown && down[i]) released[i] = true;
+        if (isDown && !down[i]) pressed[i] = AnyChange = true;
+        if (!isDown && down[i]) released[i] = AnyChange = true;
         down[i] = isDown;
     }
 
+    /// <summary>A key went down or up this frame.</summary>
+    internal bool AnyChange { get; private set; }
+
     internal void EndFrame()
     {
+        AnyChange = false;
         Array.Clear(pressed);
         Array.Clear(released);
     }

@@ -42,6 +42,24 @@ public sealed class UiElement
     /// <summary>Rounded corners, in reference units.</summary>
     public float CornerRadius { get; set; }
 
+    private KeyBinding[] keys = Array.Empty<KeyBinding>();
+
+    /// <summary>Keys that press this button while it is shown; they are written on it (<see cref="KeyLabel"/>).</summary>
+    public KeyBinding[] Keys
+    {
+        get => keys;
+        set
+        {
+            keys = value ?? Array.Empty<KeyBinding>();
+            var labels = new string[keys.Length];
+            for (int i = 0; i < keys.Length; i++) labels[i] = keys[i].Label;
+            KeyLabel = string.Join(" ", labels);
+        }
+    }
+
+    /// <summary>The keys of <see cref="Keys"/> as written on the button, or empty.</summary>
+    public string KeyLabel { get; private set; } = "";
+
     public UiHandler? OnPress { get; set; }
     public UiHandler? OnRelease { get; set; }
     public bool Interactable { get; set; } = true;

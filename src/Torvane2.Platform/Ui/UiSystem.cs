@@ -19,10 +19,25 @@ public sealed class UiSystem
     private readonly List<SceneObject> roots = new();
     private SceneObject? pressedButton;
 
+    /// <summary>The button each key holds down, by key.</summary>
+    private readonly SceneObject?[] keyButtons = new SceneObject?[KeyInput.Count];
+
     internal UiSystem(Engine engine) => this.engine = engine;
 
     /// <summary>The button the current touch went down on, if any.</summary>
     public SceneObject? PressedButton => pressedButton;
+
+    /// <summary>The last touch went down on a button: it was the button's, not a touch of the screen behind it.</summary>
+    public bool TouchBeganOnButton { get; private set; }
+
+    /// <summary>Whether a touch or a key holds this button down.</summary>
+    public bool IsHeld(SceneObject button)
+    {
+        if (engine.Touch.IsDown && ReferenceEquals(pressedButton, button)) return true;
+        for (int i = 0; i < keyButtons.Length; i++)
+            if (ReferenceEquals(keyButtons[i], button)) return true;
+        return false;
+    }
 
     /// <summary>Pixels per reference unit for a screen: the smaller of the two ratios, so nothing is cut off.</summary>
     public static float ScaleFor(float screenWidth, float screenHeight) =>
@@ -143,6 +158,7 @@ public sealed class UiSystem
         if (touch.Pressed)
         {
             pressedButton = ButtonAt(touch.Position, touch.ScreenWidth, touch.ScreenHeight);
+            TouchBeganOnButton = pressedButton != null;
             pressedButton?.Ui!.OnPress?.Invoke();
         }
         if (touch.Released)
@@ -153,7 +169,66 @@ public sealed class UiSystem
         }
     }
 
-    internal void Reset() => pressedButton = null;
+    /// <summary>
+    /// Keys press the shown buttons bound to them as touches do: a key going down presses one button
+    /// (the topmost, one bound with exactly the held modifiers before one bound to the bare key), and
+    /// that button is released when the key comes up, shown or not. A covering screen takes the keys
+    /// of everything below it. A hidden button's key does nothing.
+    /// </summary>
+    internal void HandleKeys(KeyInput keys)
+    {
+        if (!keys.AnyChange) return;
+        bool shift = keys.IsDown(GameKey.LeftShift), ctrl = keys.IsDown(GameKey.LeftControl);
+        for (int k = 0; k < keyButtons.Length; k++)
+        {
+            var key = (GameKey)k;
+            if (keys.WasPressed(key))
+            {
+                // Let go and pressed again within one frame: the old press ends first.
+                ReleaseKey(k);
+                var b = ButtonForKey(key, shift, ctrl);
+                keyButtons[k] = b;
+                b?.Ui!.OnPress?.Invoke();
+            }
+            if (keys.WasReleased(key) && !keys.IsDown(key)) ReleaseKey(k);
+        }
+    }
+
+    private void ReleaseKey(int k)
+    {
+        var b = keyButtons[k];
+        keyButtons[k] = null;
+        if (b != null && !b.IsDestroyed) b.Ui!.OnRelease?.Invoke();
+    }
+
+    /// <summary>The shown button a key press reaches, if any.</summary>
+    public SceneObject? ButtonForKey(GameKey key, bool shift, bool ctrl)
+    {
+        var list = DrawOrder();
+        SceneObject? bare = null;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var ui = list[i].Ui!;
+            if (ui.BlocksTouches) break;
+            if (ui.Kind != UiKind.Button || !ui.Interactable || (ui.OnPress == null && ui.OnRelease == null)) continue;
+            var bindings = ui.Keys;
+            for (int j = 0; j < bindings.Length; j++)
+            {
+                var kb = bindings[j];
+                if (kb.Key != key) continue;
+                if (kb.Shift == shift && kb.Ctrl == ctrl) return list[i];
+                if (!kb.Shift && !kb.Ctrl) bare ??= list[i];
+            }
+        }
+        return bare;
+    }
+
+    internal void Reset()
+    {
+        pressedButton = null;
+        TouchBeganOnButton = false;
+        Array.Clear(keyButtons);
+    }
 
     /// <summary>Presses the shown button whose press handler has this name (and argument, if given); throws when there is none.</summary>
     public void Press(string handlerName, object? argument = null) => Find(handlerName, argument, release: false).Ui!.OnPress!.Invoke();

@@ -6,6 +6,7 @@ using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
 using System.Numerics;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
 using Torvane2.Platform.Ui;
 
 namespace Torvane2.Tests.Match;
@@ -102,6 +103,86 @@ internal sealed class MatchHarness
         Step();
     }
 
+    /// <summary>A finger put down at a screen point (pixels, origin bottom left) and stepped one frame.</summary>
+    public void TouchDown(Vector2 at)
+    {
+        Engine.Touch.Press(at);
+        Step();
+    }
+
+    /// <summary>The finger moved to <paramref name="to"/> and lifted there, stepped one frame.</summary>
+    public void TouchUp(Vector2 to)
+    {
+        Engine.Touch.Drag(to);
+        Engine.Touch.Release();
+        Step();
+    }
+
+    /// <summary>A swipe as the player makes one: down at <paramref name="from"/>, a frame dragging half way, up at <paramref name="to"/>.</summary>
+    public void Swipe(Vector2 from, Vector2 to)
+    {
+        TouchDown(from);
+        Engine.Touch.Drag((from + to) / 2);
+        Step();
+        TouchUp(to);
+    }
+
+    /// <summary>A tap (down and up inside one frame) at a screen point.</summary>
+    public void TapAt(Vector2 at)
+    {
+        Engine.Touch.Tap(at);
+        Step();
+    }
+
+    /// <summary>Where a point of the pitch shows on the touch screen (pixels, origin bottom left).</summary>
+    public Vector2 ScreenPoint(System.Numerics.Vector3 world)
+    {
+        var s = Scene.MainCamera!.WorldToScreen(world, Engine.Touch.ScreenWidth, Engine.Touch.ScreenHeight);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Keys held down (with the modifiers first) and stepped one frame.</summary>
+    public void KeyDown(params GameKey[] keys)
+    {
+        foreach (var k in keys) Engine.Keys.Set(k, true);
+        Step();
+    }
+
+    /// <summary>Keys let go and stepped one frame.</summary>
+    public void KeyUp(params GameKey[] keys)
+    {
+        foreach (var k in keys) Engine.Keys.Set(k, false);
+        Step();
+    }
+
+    /// <summary>A key pressed and let go within one frame, with the given modifiers held around it.</summary>
+    public void KeyTap(GameKey key, bool shift = false, bool ctrl = false)
+    {
+        if (shift) Engine.Keys.Set(GameKey.LeftShift, true);
+        if (ctrl) Engine.Keys.Set(GameKey.LeftControl, true);
+        Engine.Keys.Set(key, true);
+        Engine.Keys.Set(key, false);
+        Step();
+        Engine.Keys.Set(GameKey.LeftShift, false);
+        Engine.Keys.Set(GameKey.LeftControl, false);
+    }
+
+    /// <summary>
+    /// Swaps the press handler of the button with this handler (and argument) for one that counts its
+    /// calls, so a test can tell which button a key or touch reached.
+    /// </summary>
+    public Func<int> CountPresses(string handler, object? argument = null)
+    {
+        int count = 0;
+        foreach (var o in Engine.Scene.Objects)
+        {
+            var h = o.Ui?.OnPress;
+            if (o.IsDestroyed || h == null || h.Name != handler || (argument != null && !Equals(argument, h.Argument))) continue;
+            o.Ui!.OnPress = new UiHandler(h.Name, () => count++, h.Argument);
+        }
+        return () => count;
+    }
+
     /// <summary>The centre of the button a touch would reach, in pixels of the touch screen.</summary>
     public Vector2 PointOn(string handler, object? argument = null)
     {
@@ -110,10 +191,11 @@ internal sealed class MatchHarness
         foreach (var o in Engine.Scene.Objects)
         {
             var handlerOf = o.Ui?.OnPress;
-            if (o.IsDestroyed || o.Ui!.Kind != UiKind.Button || handlerOf == null || handlerOf.Name != handler) continue;
+            if (o.IsDestroyed || handlerOf == null || o.Ui!.Kind != UiKind.Button || handlerOf.Name != handler) continue;
             if (argument != null && !Equals(argument, handlerOf.Argument)) continue;
             button = o;
-            if (Engine.Ui.IsShown(handler, argument)) break;
+            // Of several buttons with this handler, the one a touch on its centre reaches.
+            if (o.ActiveInHierarchy && o.Ui.Interactable && Engine.Ui.ButtonAt(UiSystem.RectOf(o, w, h).Center, w, h) == o) break;
         }
         string what = argument is null ? handler : $"{handler}({argument})";
         if (button == null) throw new InvalidOperationException($"cannot tap {what}: no button has it");

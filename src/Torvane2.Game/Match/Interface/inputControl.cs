@@ -105,6 +105,9 @@ public sealed partial class inputControl : Behaviour
         // A training match has one half only.
         isSecondHalf = _team.playerNumber == Teams.TrainingPlayer;
 
+        isCounting = isGameOver = false;
+        StartRoutine(GameClock());
+
         ClearMovement();
         _team.LiftLoadScreen();
     }

@@ -1,0 +1,48 @@
+using Torvane2.Game.Match.Interface;
+using Torvane2.Platform.Core;
+
+namespace Torvane2.Desktop.Rendering;
+
+/// <summary>
+/// A debugging aid of the desktop host (<c>--panel N</c>), nothing the game does: once the match scene
+/// has started it shows one control panel, with the pieces that panel shows in play (the lit set-move
+/// button, a kick option, the turnover circle), so its layout can be looked at without playing up to it.
+/// </summary>
+public sealed class PanelDemo
+{
+    private readonly int panel;
+    private Scene? shown;
+
+    public PanelDemo(int panel) => this.panel = panel;
+
+    public static bool IsPanel(int n) => n is >= 0 and < inputControl.PanelCount;
+
+    public void Apply(Engine engine)
+    {
+        var scene = engine.Scene;
+        if (ReferenceEquals(scene, shown)) return;
+        var input = scene.FindBehaviour<inputControl>();
+        if (input is null || engine.Time.FrameCount < 2) return;
+        shown = scene;
+        var form = input._form;
+        input.ToggleGuiOptions(panel);
+        switch (panel)
+        {
+            case 0:
+                input.guiOptions[0].SetActive(true); // pause panel
+                break;
+            case 3:
+                input.moveOk.Ui!.Colour = input.moveOk.Ui.Colour.WithAlpha(1f);
+                form.optionalButtons[1].SetActive(true);
+                break;
+            case 16:
+                input.guiOptions[15].SetActive(true); // set-move viewer
+                break;
+            case 17:
+                form.turnoverTimerInd.SetActive(true);
+                form.ruckText.SetActive(true);
+                form.maulFillImage.Ui!.FillAmount = 0.62f;
+                break;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Torvane2.Game.Match.Ball;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.Match.Controls;
+
+/// <summary>Reading touches and keys every frame makes no garbage.</summary>
+public class InputAllocationTests
+{
+    [Theory]
+    [InlineData(PlayState.PlayerCarry, 3)]
+    [InlineData(PlayState.AiCarry, 9)]
+    public void Swipes_taps_and_keys_allocate_nothing(int play, int panel)
+    {
+        var m = MatchHarness.Start();
+        m.Players[9].ChangePlayerState(1);
+        m.Ball.playState = play;
+        m.In.ToggleGuiOptions(panel);
+        m.RunFor(2f);
+
+        var move = m.PointOn(panel == 3 ? "Click_MoveRight" : "Click_MoveLeft");
+        void Round()
+        {
+            // A short swipe that kicks nothing, a tap on the pitch, MOVE held and let go by key and by touch, a loop key.
+            m.Engine.Touch.Press(new Vector2(640, 300));
+            m.Step();
+            m.Engine.Touch.Drag(new Vector2(650, 330));
+            m.Engine.Keys.Set(GameKey.A, true);
+            m.Step();
+            m.Engine.Touch.Release();
+            m.Engine.Keys.Set(GameKey.A, false);
+            m.Step();
+            m.Engine.Touch.Tap(new Vector2(500, 400));
+            m.Engine.Keys.Set(GameKey.LeftShift, true);
+            m.Engine.Keys.Set(GameKey.Q, true);
+            m.Step();
+            m.Engine.Keys.Set(GameKey.Q, false);
+            m.Engine.Keys.Set(GameKey.LeftShift, false);
+            m.Engine.Touch.Press(move);
+            m.Step();
+            m.Engine.Touch.Release();
+            m.Step();
+        }
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+    }
+}

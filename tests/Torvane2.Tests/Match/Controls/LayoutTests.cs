@@ -1,0 +1,85 @@
+using Torvane2.Game.Match.Interface;
+using Torvane2.Platform.Core;
+using Torvane2.Platform.Ui;
+
+namespace Torvane2.Tests.Match.Controls;
+
+/// <summary>The control panels fit landscape windows of any size, and their buttons sit where the swipe rules expect them.</summary>
+public class LayoutTests
+{
+    public static TheoryData<int, int, int> PanelsAndScreens()
+    {
+        var data = new TheoryData<int, int, int>();
+        int[] panels = { 0, 1, 3, 6, 7, 9, 10, 13, 14, 15, 17, 18, 19 };
+        foreach (int p in panels)
+        {
+            data.Add(p, 1280, 720);
+            data.Add(p, 1920, 1080);
+            data.Add(p, 1700, 800);
+            data.Add(p, 1024, 768);
+        }
+        return data;
+    }
+
+    private static List<SceneObject> ShownButtons(MatchHarness m, int panel)
+    {
+        m.In.ToggleGuiOptions(panel);
+        if (panel == 0) m.In.guiOptions[0].SetActive(true);
+        if (panel == 3)
+        {
+            m.Form.optionalButtons[1].SetActive(true);
+            m.Form.optionalButtons[4].SetActive(true);
+        }
+        var list = new List<SceneObject>();
+        foreach (var o in m.Engine.Ui.DrawOrder())
+            if (o.Ui!.Kind == UiKind.Button && o.Ui.OnPress != null) list.Add(o);
+        return list;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelsAndScreens))]
+    public void Every_shown_button_is_on_screen_reachable_and_clear_of_the_others(int panel, int w, int h)
+    {
+        var m = MatchHarness.Start();
+        m.RunFor(1.5f);
+        var buttons = ShownButtons(m, panel);
+        Assert.NotEmpty(buttons);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var r = UiSystem.RectOf(buttons[i], w, h);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= w && r.Y + r.Height <= h, $"{buttons[i].Name} {r} off a {w}x{h} screen");
+            // Readable: no button smaller than a fingertip at the reference size.
+            Assert.True(r.Height >= 40f * UiSystem.ScaleFor(w, h), buttons[i].Name);
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var q = UiSystem.RectOf(buttons[j], w, h);
+                bool overlap = r.X < q.X + q.Width && q.X < r.X + r.Width && r.Y < q.Y + q.Height && q.Y < r.Y + r.Height;
+                // The pause button lies under the pause panel, which covers it.
+                if (panel == 0 && (buttons[i].Name == "Pause Button" || buttons[j].Name == "Pause Button")) continue;
+                Assert.False(overlap, $"{buttons[i].Name} overlaps {buttons[j].Name} on {w}x{h}");
+            }
+            if (panel != 0 || buttons[i].Name != "Pause Button")
+                Assert.Same(buttons[i], m.Engine.Ui.ButtonAt(r.Center, w, h));
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1700, 800)]
+    [InlineData(1024, 768)]
+    public void The_move_and_pass_buttons_lie_in_the_corners_where_no_swipe_starts_and_the_kick_buttons_outside(int w, int h)
+    {
+        var m = MatchHarness.Start();
+        var buttons = ShownButtons(m, 3);
+        string[] corner = { "Click_MoveLeft", "Click_MoveRight", "Click_Pass", "Click_Loop", "Click_Switch" };
+        foreach (var b in buttons)
+        {
+            var r = UiSystem.RectOf(b, w, h);
+            bool allIn = inputControl.IsInButtonCorner(new(r.X, r.Y), w, h) && inputControl.IsInButtonCorner(new(r.X + r.Width, r.Y + r.Height), w, h);
+            bool inCorner = corner.Contains(b.Ui!.OnPress!.Name);
+            if (inCorner) Assert.True(allIn, $"{b.Name} reaches out of its corner on {w}x{h}");
+            else if (b.Name != "Pause Button") Assert.False(inputControl.IsInButtonCorner(r.Center, w, h), b.Name);
+        }
+    }
+}
