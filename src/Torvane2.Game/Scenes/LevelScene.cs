@@ -90,10 +90,13 @@ public static class LevelScene
         obj.AddVolume(Volume.Sphere(BallRadius));
 
         var body = scene.Create("Ball Body", obj);
-        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.2f, 0.2f, 0.29f), new Material("ball", Color4.FromHex("#8B4A1C")))
+        // A touch larger than life, so that it reads from the match camera high above the halfway line.
+        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.3f, 0.3f, 0.46f), new Material("ball", Color4.FromHex("#F2EBDC")))
         {
             Offset = new Vector3(0, 0.1f, 0),
         };
+        // Behind a kick in the air; the ball switches it on and off.
+        obj.AddTrail(new Trail { Colour = new Color4(1, 1, 1, 0.35f), Time = 0.5f, Width = 0.25f, Emitting = false });
 
         var target = scene.Create("Kick Target");
         target.Visual = Visual.Cylinder(2f, 0.04f, new Material("kickTarget", new Color4(1, 0.9f, 0.2f, 0.8f)) { Lit = false });

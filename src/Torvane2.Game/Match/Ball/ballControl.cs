@@ -128,6 +128,7 @@ public sealed partial class ballControl : Behaviour
     public Restart TouchRestart(Vector3 at, bool isPlayerThrow, bool isPlayerDropout)
     {
         var restart = TouchRestartFor(at, IsClockOut, out var mark);
+        Started(restart, restart == Restart.Lineout ? isPlayerThrow : isPlayerDropout, mark);
         switch (restart)
         {
             case Restart.GameOver: _form.GameOver(); break;
@@ -156,14 +157,17 @@ public sealed partial class ballControl : Behaviour
         SuddenDeathCheck();
         if (IsClockOut)
         {
+            Started(Restart.GameOver, false, at);
             _form.GameOver();
             return Restart.GameOver;
         }
         if (is5mScrum)
         {
+            Started(Restart.Scrum, isPlayerPutIn, at);
             _form.Scrum_Setup(isPlayerPutIn, at);
             return Restart.Scrum;
         }
+        Started(Restart.Dropout, isPlayerDropout, at);
         _form.isDelay = true;
         _form.Dropout_Setup(isPlayerDropout);
         return Restart.Dropout;
