@@ -19,6 +19,8 @@ public sealed record HostOptions
                               motion of their figures; VIEW is group (the default), near (faces),
                               back (shirt numbers), motions (the triggered motions from the side)
                               or match (poses only, runners and camera left alone)
+          --ball-demo         debugging: in the match scene, pass the ball along the line, punt it
+                              downfield and chip it, at set frames
           --help              show this text
         """;
 
@@ -34,6 +36,9 @@ public sealed record HostOptions
 
     /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
     public string? PoseDemo { get; init; }
+
+    /// <summary>The ball demo (a debugging aid) runs.</summary>
+    public bool BallDemo { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -72,6 +77,9 @@ public sealed record HostOptions
                     break;
                 case "--mute":
                     options = options with { Mute = true };
+                    break;
+                case "--ball-demo":
+                    options = options with { BallDemo = true };
                     break;
                 case "--scene":
                     options = options with { Scene = value };

@@ -31,12 +31,32 @@ public sealed class BallRenderer
         this.drawer = drawer;
     }
 
-    public void BeginFrame() => shadows = 0;
+    /// <summary>The ball is drawn at least this many pixels long, however far the camera stands.</summary>
+    private const float MinPixels = 11f;
+
+    private Vector3 eye;
+    private float pixelsPerMetreAtOne;
+
+    /// <summary>Starts a frame seen from <paramref name="eyeAt"/> with a vertical field of view of <paramref name="fovY"/> degrees, <paramref name="screenHeight"/> pixels high.</summary>
+    public void BeginFrame(Vector3 eyeAt, float fovY, int screenHeight)
+    {
+        shadows = 0;
+        eye = eyeAt;
+        pixelsPerMetreAtOne = screenHeight / (2f * MathF.Tan(fovY * MathF.PI / 360f));
+    }
 
     public void Draw(SceneObject o, Visual v)
     {
-        var world = Matrix4x4.CreateScale(v.Size) * Matrix4x4.CreateFromQuaternion(v.Rotation)
+        // A real ball is a few pixels long from the match camera: grown with the distance so a pass
+        // and a kick can be followed.
+        var centre = o.Transform.TransformPoint(v.Offset);
+        float pixels = MathF.Max(v.Size.Z, 1e-3f) * pixelsPerMetreAtOne / MathF.Max(Vector3.Distance(centre, eye), 0.1f);
+        float grow = MathF.Max(1f, MinPixels / pixels);
+        var world = Matrix4x4.CreateScale(v.Size * grow) * Matrix4x4.CreateFromQuaternion(v.Rotation)
                     * Matrix4x4.CreateTranslation(v.Offset) * o.Transform.WorldMatrix;
+        // A ball come to rest on its landing point lies on the grass, not in it.
+        float lowest = 0.5f * v.Size.X * grow;
+        if (world.M42 < lowest) world.M42 = lowest;
         var leather = v.EffectiveColour;
         drawer.Draw(meshes.Ball, world, leather, null, lit: true);
         var seam = new Color4(leather.R * 0.35f, leather.G * 0.3f, leather.B * 0.28f, leather.A);
@@ -45,7 +65,7 @@ public sealed class BallRenderer
         if (shadows < MaxBalls)
         {
             shadowAt[shadows] = Vector3.Transform(Vector3.Zero, world);
-            shadowSize[shadows] = MathF.Max(v.Size.Z, v.Size.X) * ShadowWidth;
+            shadowSize[shadows] = MathF.Max(v.Size.Z, v.Size.X) * grow * ShadowWidth;
             shadows++;
         }
     }

@@ -57,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
         figures.BeginFrame(now, eye);
 
         lateCount = 0;
-        balls.BeginFrame();
+        balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

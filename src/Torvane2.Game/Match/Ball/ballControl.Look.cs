@@ -26,8 +26,9 @@ public sealed partial class ballControl
         else
         {
             var d = pos - lookFrom;
-            // Along the way it is going, nose up climbing and down falling; at rest it keeps its lie.
+            // Along the way it is going, nose up climbing and down falling; come to rest it lies on its side.
             if (d.LengthSquared() > 1e-8f) body.Rotation = Rot.LookRotation(d);
+            else if (pos.Y < 0.5f) body.Rotation = Rot.Yaw(Rot.YawOf(body.Rotation));
         }
         lookFrom = pos;
 
