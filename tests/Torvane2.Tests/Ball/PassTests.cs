@@ -160,6 +160,26 @@ public class PassTests
     }
 
     [Fact]
+    public void A_switch_runner_touching_the_ball_all_along_still_takes_it_when_the_move_ends()
+    {
+        var m = MatchHarness.Start();
+        m.ClearThePitch();
+        var carrier = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        // Shoulder to shoulder: his volume touches the ball before the switch starts, so no first touch comes.
+        var runner = m.Bring(true, 11, 0.6f, 0);
+        m.GiveBall(carrier);
+        m.Ball.playState = PlayState.PlayerCarry;
+        m.Step();
+        Assert.True(m.Engine.Contacts.AreTouching(m.Ball._trans, runner.Obj));
+
+        var move = m.Form.StartRoutine(m.Ball.Switch(carrier, runner, true));
+        m.RunUntil(() => move.IsDone, 3f);
+
+        Assert.Same(runner, m.Holder());
+        Assert.Equal(PlayState.PlayerCarry, m.Ball.playState);
+    }
+
+    [Fact]
     public void In_a_loop_the_passer_runs_round_and_takes_the_return_pass_beyond_the_link()
     {
         var m = MatchHarness.Start();
