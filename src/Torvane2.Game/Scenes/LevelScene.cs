@@ -95,6 +95,8 @@ public static class LevelScene
         {
             Offset = new Vector3(0, 0.1f, 0),
         };
+        // Lying across the pitch, so it shows its length to the match camera.
+        body.Transform.LocalRotation = Rot.Yaw(90f);
         // Behind a kick in the air; the ball switches it on and off.
         obj.AddTrail(new Trail { Colour = new Color4(1, 1, 1, 0.35f), Time = 0.5f, Width = 0.25f, Emitting = false });
 
