@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private readonly FixedStepClock clock = new();
     private readonly PoseDemo? poseDemo;
     private readonly PanelDemo? panelDemo;
+    private readonly BallDemo? ballDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -40,6 +41,9 @@ public sealed class DesktopHost
         this.engine = engine;
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
         if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
+        if (options.BallDemo) ballDemo = new BallDemo();
+        // The game's diagnostic lines ("LOOSE BALL", ...) go to the error stream.
+        engine.Log.Sink = Console.Error.WriteLine;
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -165,7 +169,11 @@ public sealed class DesktopHost
 
             float step = engine.Display.FrameTime;
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
-            for (int i = 0; i < steps && !engine.QuitRequested; i++) engine.Step(step);
+            for (int i = 0; i < steps && !engine.QuitRequested; i++)
+            {
+                engine.Step(step);
+                ballDemo?.Apply(engine);
+            }
             poseDemo?.Apply(engine);
             panelDemo?.Apply(engine);
             audio.Update();

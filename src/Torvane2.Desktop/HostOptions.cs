@@ -21,6 +21,8 @@ public sealed record HostOptions
                               or match (poses only, runners and camera left alone)
           --panel N           debugging: show control panel N (0..19) of the match scene once it
                               has started, to look at its layout
+          --ball-demo         debugging: in the match scene, pass the ball along the line, punt it
+                              downfield and chip it, at set frames
           --help              show this text
         """;
 
@@ -39,6 +41,8 @@ public sealed record HostOptions
 
     /// <summary>The match control panel shown by the panel demo (a debugging aid), or none.</summary>
     public int? Panel { get; init; }
+    /// <summary>The ball demo (a debugging aid) runs.</summary>
+    public bool BallDemo { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -77,6 +81,9 @@ public sealed record HostOptions
                     break;
                 case "--mute":
                     options = options with { Mute = true };
+                    break;
+                case "--ball-demo":
+                    options = options with { BallDemo = true };
                     break;
                 case "--scene":
                     options = options with { Scene = value };

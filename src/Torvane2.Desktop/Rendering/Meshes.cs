@@ -16,12 +16,16 @@ public sealed class Meshes : IDisposable
         Plane = Upload(MeshShapes.Plane());
         Sphere = Upload(MeshShapes.Sphere());
         Cylinder = Upload(MeshShapes.Cylinder());
+        Ball = Upload(BallShapes.Ball());
+        BallSeams = Upload(BallShapes.Seams());
     }
 
     public Mesh Box { get; }
     public Mesh Plane { get; }
     public Mesh Sphere { get; }
     public Mesh Cylinder { get; }
+    public Mesh Ball { get; }
+    public Mesh BallSeams { get; }
 
     /// <summary>A capsule for a visual <paramref name="height"/> tall and <paramref name="width"/> across.</summary>
     public Mesh Capsule(float width, float height)
@@ -67,6 +71,8 @@ public sealed class Meshes : IDisposable
         Raylib.UnloadMesh(Plane);
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Ball);
+        Raylib.UnloadMesh(BallSeams);
         foreach (var m in capsules.Values) Raylib.UnloadMesh(m);
         capsules.Clear();
     }

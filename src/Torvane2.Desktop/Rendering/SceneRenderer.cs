@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PictureTextures pictures;
     private readonly FigureRenderer figures;
     private readonly WorldQuads quads;
+    private readonly BallRenderer balls;
 
     private SceneObject[] late = new SceneObject[64];
     private float[] lateDepth = new float[64];
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
         drawer = new MeshDrawer(shader);
         figures = new FigureRenderer(meshes, drawer, fonts);
         quads = new WorldQuads(fonts, pictures);
+        balls = new BallRenderer(meshes, drawer);
     }
 
     public void Draw(Scene scene, double now)
@@ -55,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
         figures.BeginFrame(now, eye);
 
         lateCount = 0;
+        balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -84,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         }
         figures.Flush();
         Array.Clear(late, 0, lateCount);
+        balls.DrawShadows();
 
         var trails = scene.Trails;
         if (trails.Count > 0)
@@ -116,13 +120,17 @@ public sealed class SceneRenderer : IDisposable
             figures.Draw(o, v);
             return;
         }
+        if (v.Shape == VisualShape.Ball)
+        {
+            balls.Draw(o, v);
+            return;
+        }
         var size = v.Size;
         Mesh mesh;
         switch (v.Shape)
         {
             case VisualShape.Box: mesh = meshes.Box; break;
-            case VisualShape.Sphere:
-            case VisualShape.Ball: mesh = meshes.Sphere; break;
+            case VisualShape.Sphere: mesh = meshes.Sphere; break;
             case VisualShape.Cylinder: mesh = meshes.Cylinder; break;
             case VisualShape.Capsule: mesh = meshes.Capsule(size.X, size.Y); break;
             case VisualShape.Plane:

@@ -91,13 +91,26 @@ public static class LevelScene
         obj.AddVolume(Volume.Sphere(BallRadius));
 
         var body = scene.Create("Ball Body", obj);
-        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.2f, 0.2f, 0.29f), new Material("ball", Color4.FromHex("#8B4A1C")))
+        // A touch larger than life, so that it reads from the match camera high above the halfway line.
+        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.3f, 0.3f, 0.46f), new Material("ball", Color4.FromHex("#F0C850")))
         {
             Offset = new Vector3(0, 0.1f, 0),
         };
+        // Lying across the pitch, so it shows its length to the match camera.
+        body.Transform.LocalRotation = Rot.Yaw(90f);
+        // Behind a kick in the air; the ball switches it on and off.
+        obj.AddTrail(new Trail { Colour = new Color4(1, 1, 1, 0.35f), Time = 0.5f, Width = 0.25f, Emitting = false });
 
         var target = scene.Create("Kick Target");
-        target.Visual = Visual.Cylinder(2f, 0.04f, new Material("kickTarget", new Color4(1, 0.9f, 0.2f, 0.8f)) { Lit = false });
+        target.Visual = Visual.Cylinder(2.4f, 0.04f, new Material("kickTarget", new Color4(1, 0.9f, 0.2f, 0.8f)) { Lit = false });
+        // A cross on the disc, so the landing point does not read as a steered runner's ring.
+        var cross = new Material("kickTargetCross", new Color4(0.85f, 0.1f, 0.1f)) { Lit = false };
+        for (int i = 0; i < 2; i++)
+        {
+            var bar = scene.Create("Kick Target Cross", target);
+            bar.Transform.LocalRotation = Rot.Yaw(45f + 90f * i);
+            bar.Visual = Visual.Box(new Vector3(0.22f, 0.05f, 2f), cross);
+        }
         target.SetActive(false);
 
         return obj.AddBehaviour(new ballControl { _form = form, _in = input, _trans = obj, _body = body, _kickTargetInd = target });

@@ -38,6 +38,7 @@ public sealed class Engine
     public TouchInput Touch { get; } = new();
     public KeyInput Keys { get; } = new();
     public AudioSystem Audio { get; } = new();
+    public DiagnosticLog Log { get; } = new();
     public PictureLibrary Pictures { get; } = new();
     public FontLibrary Fonts { get; } = new();
     public DisplaySettings Display { get; } = new();

@@ -10,7 +10,7 @@ public class HostOptionsTests
         string[] args =
         {
             "--scene", "level", "--teams", "2,13", "--frames", "90", "--screenshot", "/tmp/a b.png",
-            "--data-dir", "dir", "--mute", "--seed", "-7",
+            "--data-dir", "dir", "--mute", "--seed", "-7", "--ball-demo",
         };
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("level", o.Scene);
@@ -21,6 +21,7 @@ public class HostOptionsTests
         Assert.Equal("dir", o.DataDir);
         Assert.True(o.Mute);
         Assert.Equal(-7, o.Seed);
+        Assert.True(o.BallDemo);
         Assert.False(o.Help);
     }
 
@@ -63,6 +64,7 @@ public class HostOptionsTests
     [InlineData("--teams", "--teams", "-1,3")]
     [InlineData("--scene", "--scene", "--mute")]
     [InlineData("--mute", "--mute=yes")]
+    [InlineData("--ball-demo", "--ball-demo=kick")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("level", "level")]
     public void MistakesAreNamedInOneLine(string named, params string[] args)

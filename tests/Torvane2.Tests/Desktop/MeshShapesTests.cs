@@ -5,7 +5,7 @@ namespace Torvane2.Tests.Desktop;
 
 public class MeshShapesTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "cylinder", "capsule", "long capsule" };
+    public static TheoryData<string> Shapes => new() { "box", "sphere", "cylinder", "capsule", "long capsule", "ball" };
 
     private static MeshData Make(string name) => name switch
     {
@@ -13,6 +13,7 @@ public class MeshShapesTests
         "sphere" => MeshShapes.Sphere(),
         "cylinder" => MeshShapes.Cylinder(),
         "capsule" => MeshShapes.Capsule(1f),
+        "ball" => BallShapes.Ball(),
         _ => MeshShapes.Capsule(4f),
     };
 

@@ -46,6 +46,8 @@ public class SteeredRunTests
         {
             m.GiveBall(r);
             m.Ball._trans.Transform.LocalPosition = new Vector3(0.6f, 1.2f, 1.5f);
+            // No tackler near: a computer runner touching the carrier would start a tackle draw.
+            foreach (var a in m.Ai) MatchHarness.Place(a, a.Pos().X, 40);
         }
         else m.PutBall(0, ballZ, y: 5);
         m.Ball.playState = play;

@@ -10,4 +10,6 @@ public enum Restart : byte
     Lineout,
     Dropout,
     Scrum,
+    /// <summary>A kick-off from halfway, after a kick at goal.</summary>
+    KickOff,
 }

@@ -72,16 +72,24 @@ public sealed partial class ballControl : Behaviour
     /// <summary>1 for a side that plays at home, else 0.</summary>
     public int tackleBreakBonusPlayer, tackleBreakBonusAi;
 
+    /// <summary>Each side's tackle-break rating from the team table, taken when the match starts.</summary>
+    public int tackleBreakPlayer, tackleBreakAi;
+
+    /// <summary>The game state, taken once when the match starts.</summary>
+    public teamScript? _team;
+
     protected override void Start()
     {
         playState = PlayState.Stopped;
         playerPossession = aiPossession = playerTerritory = aiTerritory = 0;
         is5mScrum = false;
         maxPassDist = 20f;
-        var team = teamScript.teamInstance;
+        var team = _team = teamScript.teamInstance;
         // The factors the match is played with: a training side has no home advantage.
         tackleBreakBonusPlayer = team != null && Runner.HomeAdvantageOf(team, isPlayerTeam: true) > 1f ? 1 : 0;
         tackleBreakBonusAi = team != null && Runner.HomeAdvantageOf(team, isPlayerTeam: false) > 1f ? 1 : 0;
+        tackleBreakPlayer = team != null ? team.tackleBreakChance[team.playerNumber] : 0;
+        tackleBreakAi = team != null ? team.tackleBreakChance[team.aiNumber] : 0;
         ballPos = _trans.Transform.Position;
     }
 
@@ -105,7 +113,7 @@ public sealed partial class ballControl : Behaviour
     /// </summary>
     public bool SuddenDeathCheck()
     {
-        var team = teamScript.teamInstance;
+        var team = _team;
         if (team == null) return false;
         bool starts = _in.timer <= 0 && !_form.isSuddenDeath && _in.isSecondHalf && team.matchNumber > 3
                       && _in.playerScore == _in.aiScore && team.isCup;
@@ -129,6 +137,7 @@ public sealed partial class ballControl : Behaviour
     public Restart TouchRestart(Vector3 at, bool isPlayerThrow, bool isPlayerDropout)
     {
         var restart = TouchRestartFor(at, IsClockOut, out var mark);
+        Started(restart, restart == Restart.Lineout ? isPlayerThrow : isPlayerDropout, mark);
         switch (restart)
         {
             case Restart.GameOver: _form.GameOver(); break;
@@ -157,14 +166,17 @@ public sealed partial class ballControl : Behaviour
         SuddenDeathCheck();
         if (IsClockOut)
         {
+            Started(Restart.GameOver, false, at);
             _form.GameOver();
             return Restart.GameOver;
         }
         if (is5mScrum)
         {
+            Started(Restart.Scrum, isPlayerPutIn, at);
             _form.Scrum_Setup(isPlayerPutIn, at);
             return Restart.Scrum;
         }
+        Started(Restart.Dropout, isPlayerDropout, at);
         _form.isDelay = true;
         _form.Dropout_Setup(isPlayerDropout);
         return Restart.Dropout;

@@ -9,4 +9,9 @@ public sealed partial class playerFormation
     public void AiFullbackDecision(aiMovement decisionTrans)
     {
     }
+
+    /// <summary>The computer's outermost runner has caught a pass: run on towards his touchline, or kick ahead. Not built yet.</summary>
+    public void AiLastManDecision()
+    {
+    }
 }

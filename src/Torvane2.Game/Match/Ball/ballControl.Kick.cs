@@ -1,0 +1,212 @@
+namespace Torvane2.Game.Match.Ball;
+
+// Every kick of the game: the landing point and path by kick type, the wait for the kicker's swing,
+// who chases and who fields, and the flight itself (straight, or bouncing for a punt).
+public sealed partial class ballControl
+{
+    /// <summary>Seconds of the kicker's swing before a restart, a kick at goal or a kick to touch leaves the foot.</summary>
+    private const float SwingTime = 0.4f;
+
+    /// <summary>The shorter swing of a punt or drop goal.</summary>
+    private const float PuntSwingTime = 0.3f;
+
+    /// <summary>Speed of the computer's full-back running under a chip or box kick, metres per second.</summary>
+    private const float FullbackChaseSpeed = 6f;
+
+    /// <summary>The person's full-back fields a computer kick landing less than this far across from him.</summary>
+    private const float FullbackFieldingWidth = 15f;
+
+    // Sound bank entry of a kick (the kick sound).
+    private const int KickSound = 0;
+
+    private Routine? kickRoutine;
+
+    /// <summary>
+    /// Kicks the ball towards <paramref name="target"/> (its height is ignored) as a kick of
+    /// <paramref name="kickType"/>. Returns at once: the kicker's swing, the flight and what follows
+    /// run over the next frames. Types 10 and 11 do nothing.
+    /// </summary>
+    public void Kick(Vector3 target, int kickType)
+    {
+        if (!KickFlight.IsKnown(kickType)) return;
+        _in.StartGameClock();
+
+        whichKick = kickType;
+        isKickSuccess = false;
+        ballPos = _trans.Transform.Position;
+        kickStart = ballPos;
+        kickTarget = KickFlight.Landing(target, kickType, out isOutOnFull);
+        kickMidTarget = KickFlight.Apex(kickStart, kickTarget, kickType, out kickTime);
+
+        _kickTargetInd.Transform.Position = kickTarget;
+        _kickTargetInd.SetActive(true);
+
+        // A kick that replaces one still waiting on the swing (or on its bounce) ends that one.
+        kickRoutine?.Stop();
+        kickRoutine = StartRoutine(KickDelay());
+    }
+
+    /// <summary>The kicker's swing, then the flight: who chases, who fields, and the play state while the ball is in the air.</summary>
+    public IEnumerator<Wait> KickDelay()
+    {
+        var target = kickTarget;
+        switch (whichKick)
+        {
+            case KickType.AiKickOff:
+                yield return Wait.For(SwingTime);
+                playState = PlayState.AiRestartInFlight;
+                Kick_Straight();
+                _form.SetAiTackler(target);
+                break;
+
+            case KickType.Punt:
+                yield return Wait.For(PuntSwingTime);
+                if (target.Z >= Pitch.GoalKickAimZ)
+                {
+                    // A drop goal: a kick at goal, judged when it has come down.
+                    playState = PlayState.Stopped;
+                    Kick_Straight();
+                    StartRoutine(CheckConversion(isAiConversion: false));
+                    break;
+                }
+                _in.ToggleGuiOptions(9); // the defence panel
+                playState = PlayState.KickInFlight;
+                if (_form.aiFullback is { } fb) fb.ChangeAiState(6); // chasing
+                else _form.SetAiTackler(target);
+                _form.FindClosestPlayer(target, true, true);
+                yield return Wait.Run(Kick_Bounce());
+                break;
+
+            case KickType.ChipKick:
+            case KickType.BoxKick:
+                _form.isKickOffReturn = true;
+                _in.ToggleGuiOptions(9); // the defence panel
+                playState = PlayState.KickInFlight;
+                if (_form.aiFullback is { } chaser)
+                {
+                    chaser.ChangeAiState(6); // chasing
+                    var at = chaser.Obj.Transform.Position;
+                    Tweens.Move(chaser.Obj, target, Vector3.Distance(at, target) / FullbackChaseSpeed);
+                }
+                else _form.SetAiTackler(target);
+                if (whichKick == KickType.BoxKick) _form.FindClosestPlayer(target, true, true);
+                Kick_Straight();
+                break;
+
+            case KickType.CrossfieldKick:
+                _form.isKickOffReturn = true;
+                playState = PlayState.KickInFlight;
+                Kick_Straight();
+                break;
+
+            case KickType.Grubber:
+                _form.isKickOffReturn = true;
+                _in.ToggleGuiOptions(9); // the defence panel
+                playState = PlayState.KickInFlight;
+                _form.SetAiTackler(target);
+                Kick_Straight();
+                break;
+
+            case KickType.PlayerKickOff:
+                yield return Wait.For(SwingTime);
+                playState = PlayState.PlayerRestartInFlight;
+                Kick_Straight();
+                _form.FindClosestPlayer(target, true, false);
+                _in.ToggleGuiOptions(9); // the defence panel
+                break;
+
+            case KickType.AiPlaceKick:
+            case KickType.PlayerPlaceKick:
+                // Every conversion restarts with a kick-off, made or missed.
+                if (playState == PlayState.TryScored) isKickSuccess = true;
+                yield return Wait.For(SwingTime);
+                Kick_Straight();
+                StartRoutine(CheckConversion(isAiConversion: whichKick == KickType.AiPlaceKick));
+                break;
+
+            case KickType.AiClearanceKick:
+            case KickType.AiBoxKick:
+            case KickType.AiChaseKick:
+                isAiKick = true;
+                _in.ToggleGuiOptions(9); // the defence panel
+                playState = PlayState.KickInFlight;
+                if (whichKick != KickType.AiChaseKick)
+                {
+                    _form.SetAiTackler(target);
+                    _form.aiControlPlayer?.ChangeAiState(6); // chasing
+                }
+                ChooseFielder(target, whichKick);
+                _form.aiControlPlayer = null;
+                Kick_Straight();
+                break;
+
+            case KickType.TouchFinder:
+                yield return Wait.For(SwingTime);
+                playState = PlayState.TouchKickPlayerThrow;
+                Kick_Straight();
+                break;
+
+            case KickType.AiPenaltyTouchKick:
+                yield return Wait.For(SwingTime);
+                playState = PlayState.TouchKickAiThrow;
+                Kick_Straight();
+                break;
+
+            case KickType.KickOut:
+                yield return Wait.For(SwingTime);
+                Kick_Straight();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The person's fielder under a computer kick: the full-back when the ball comes down near him
+    /// across, otherwise the runner nearest the landing point (across only, when there is a full-back
+    /// or the kick is a kick-and-chase).
+    /// </summary>
+    private void ChooseFielder(Vector3 target, int kickType)
+    {
+        var fb = _form.fullback;
+        if (fb != null && MathF.Abs(fb.Obj.Transform.Position.X - target.X) < FullbackFieldingWidth)
+            fb.ChangePlayerState(1);
+        else if (fb != null || kickType == KickType.AiChaseKick)
+            _form.FindClosestPlayer(target, false, true);
+        else
+            _form.FindClosestPlayer(target, false, false);
+    }
+
+    /// <summary>The ball leaves the foot and flies on a curve over the apex to the landing point.</summary>
+    public void Kick_Straight()
+    {
+        LeaveHands();
+        if (playState == PlayState.KickInFlight && KickFlight.IsOutOnFull(kickStart.Z, kickTarget.X)) isOutOnFull = true;
+        var from = _trans.Transform.Position;
+        kickFlight = Tweens.MovePath(_trans, [from, kickMidTarget, kickTarget], PathKind.QuadraticBezier, kickTime, Ease.Linear, facePath: true);
+    }
+
+    /// <summary>A punt: it comes down 2 m up seven eighths of the way there, then bounces on to the landing point.</summary>
+    public IEnumerator<Wait> Kick_Bounce()
+    {
+        LeaveHands();
+        var bounce = KickFlight.BouncePoint(kickTarget, kickMidTarget);
+        kickMidMidTarget = bounce;
+        if (playState == PlayState.KickInFlight && KickFlight.IsOutOnFull(kickStart.Z, bounce.X)) isOutOnFull = true;
+
+        var from = _trans.Transform.Position;
+        kickFlight = Tweens.MovePath(_trans, [from, kickMidTarget, bounce], PathKind.QuadraticBezier, kickTime, Ease.Linear, facePath: true);
+        yield return Wait.For(kickFlight);
+
+        var target = kickTarget;
+        kickTime = Vector3.Distance(bounce, target) / KickFlight.SecondLegSpeed;
+        var rise = (bounce + target) / 2f;
+        rise.Y = KickFlight.SecondLegHeight;
+        kickFlight = Tweens.MovePath(_trans, [bounce, rise, target, target], PathKind.CubicBezier, kickTime, Ease.Linear, facePath: true);
+    }
+
+    /// <summary>The ball is let go by whoever holds it, and the kick is heard.</summary>
+    private void LeaveHands()
+    {
+        _trans.Transform.SetParent(null);
+        _in._team.PlaySound(KickSound);
+    }
+}
