@@ -13,7 +13,7 @@ internal static class AttackPlay
     public const int ScrumHalf = 8;
 
     /// <summary>
-    /// The ball at the base at (x, z) in the hands of one side's scrum-half (runner 8, state 4), every
+    /// The ball at the base at (x, 1, z) in the hands of one side's scrum-half (runner 8, state 4), every
     /// other runner of both sides scripted out of play until a test frees him. Play is stopped, so
     /// nobody moves by himself.
     /// </summary>
@@ -21,7 +21,9 @@ internal static class AttackPlay
     {
         m.FreeOnly(true);
         m.FreeOnly(false);
-        var sh = m.RunnerAt(isPlayer, ScrumHalf, x, z, state: 4);
+        // He stands just behind the ball he holds.
+        float inHand = isPlayer ? m.Players[ScrumHalf].ballPositionInHand.Z : m.Ai[ScrumHalf].ballPositionInHand.Z;
+        var sh = m.RunnerAt(isPlayer, ScrumHalf, x, z - inHand, state: 4);
         m.Form.scrumhalf = sh;
         if (sh is playerMovement p) m.Form.controlPlayer = p;
         m.GiveBall(sh);

@@ -20,6 +20,7 @@ public class ScrumHalfOptionTests
     {
         var m = MatchHarness.Start();
         var sh = m.AtBase(isPlayer, 10f, -20f);
+        var start = sh.Pos();
         m.Free(!isPlayer, 2, 10f, isPlayer ? 0f : -40f);
 
         m.Form.ScrumHalfPick_Setup(width, isPlayer);
@@ -36,10 +37,10 @@ public class ScrumHalfOptionTests
             if ((p.Z - deepest.Z) * MathF.Sign(midZ) > 0) deepest = p;
         }
 
-        Assert.Equal(10f + midX, deepest.X, 0.3f);
-        Assert.Equal(-20f + midZ, deepest.Z, 0.3f);
-        Assert.Equal(10f + endX, sh.Pos().X, 0.3f);
-        Assert.Equal(-20f + endZ, sh.Pos().Z, 0.3f);
+        Assert.Equal(start.X + midX, deepest.X, 0.3f);
+        Assert.Equal(start.Z + midZ, deepest.Z, 0.3f);
+        Assert.Equal(start.X + endX, sh.Pos().X, 0.3f);
+        Assert.Equal(start.Z + endZ, sh.Pos().Z, 0.3f);
         Assert.Equal(1, sh.State);
         Assert.True(sh.Anim.GetBool("hasBall"));
         Assert.Equal(isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry, m.Ball.playState);
@@ -69,6 +70,7 @@ public class ScrumHalfOptionTests
     {
         var m = MatchHarness.Start();
         var sh = m.AtBase(isPlayer, 5f, 10f);
+        float startZ = sh.Pos().Z;
         var target = new Vector3(12f, 0, isPlayer ? 40f : -20f);
 
         m.Form.ScrumHalfKick_Setup(target, isPlayer);
@@ -78,7 +80,7 @@ public class ScrumHalfOptionTests
         Assert.Equal(0, m.Orders());
         m.RunFor(0.15f);
 
-        Assert.Equal(10f + step, sh.Pos().Z, 0.01f);
+        Assert.Equal(startZ + step, sh.Pos().Z, 0.01f);
         Assert.Equal(new BallOrder(BallOrderKind.Kick, null, null, false, target, kickType), m.LastOrder());
         // The person's kicker rejoins the line a second later.
         m.RunFor(1.1f);
@@ -89,7 +91,7 @@ public class ScrumHalfOptionTests
     private static (MatchHarness m, Runner kicker) KickSetUp(float x, float z)
     {
         var m = MatchHarness.Start();
-        m.AtBase(true, x, z - 0.5f);
+        m.AtBase(true, x, z);
         var kicker = m.Free(true, 5, x + 3f, z - 5f);
         return (m, kicker);
     }
