@@ -79,13 +79,13 @@ public sealed partial class playerFormation
         playerCountToRight = playerCountToLeft = 0;
         for (int i = 0; i < ai.Length; i++)
         {
-            if (ai[i].aiState != 0) continue;
+            if (ai[i].aiState != RunnerState.Formation) continue;
             if (ai[i]._trans.Transform.Position.X > ballX) playerCountToRight++;
             else playerCountToLeft++;
         }
         for (int i = 0; i < players.Length; i++)
         {
-            if (players[i].playerState != 0) continue;
+            if (players[i].playerState != RunnerState.Formation) continue;
             if (players[i]._trans.Transform.Position.X > ballX) playerCountToRight--;
             else playerCountToLeft--;
         }

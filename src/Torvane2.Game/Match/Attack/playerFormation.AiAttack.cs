@@ -35,7 +35,7 @@ public sealed partial class playerFormation
         // Time up: leading, or in the first half away from the person's line, the scrum-half kicks out.
         if (timer <= 0 && (cs > ps || (!_in.isSecondHalf && pos.Z > -10f)))
         {
-            scrumhalf?.Anim.SetTrigger("kick");
+            scrumhalf?.Anim.SetTrigger(AnimParam.Kick);
             OrderKick(new Vector3(pos.X >= 0 ? 45f : -45f, 0, pos.Z), 12); // KickOut
             return AiBasePlay.TouchKick;
         }
@@ -175,7 +175,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < players.Length; i++)
         {
             var r = players[i];
-            if (r.playerState != 0) continue;
+            if (r.playerState != RunnerState.Formation) continue;
             float x = r._trans.Transform.Position.X;
             if (x > pos.X)
             {
@@ -197,7 +197,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < ai.Length; i++)
         {
             var r = ai[i];
-            if (r.aiState != 0) continue;
+            if (r.aiState != RunnerState.Formation) continue;
             float x = r._trans.Transform.Position.X;
             if (x > pos.X)
             {
@@ -254,7 +254,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < ai.Length; i++)
         {
             var r = ai[i];
-            if (r.aiState != 0) continue;
+            if (r.aiState != RunnerState.Formation) continue;
             var p = r._trans.Transform.Position;
             if (isRight ? p.X < ball.X : p.X > ball.X) continue;
             if (p.Z < ball.Z) continue;
@@ -279,7 +279,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < players.Length; i++)
         {
             var r = players[i];
-            if (r.playerState != 0) continue;
+            if (r.playerState != RunnerState.Formation) continue;
             float x = r._trans.Transform.Position.X;
             if (isRight ? x < ballX : x > ballX) continue;
             playerOrderDef = Insert(playersInDefence, r, MathF.Abs(x - ballX));

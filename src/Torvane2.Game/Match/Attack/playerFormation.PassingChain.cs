@@ -1,5 +1,6 @@
 // The director's attack play lives here (Match/Attack), in the director's own namespace.
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -33,7 +34,7 @@ public sealed partial class playerFormation
         for (int i = 0; i < players.Length; i++)
         {
             var r = players[i];
-            if (r.playerState != 0) continue;
+            if (r.playerState != RunnerState.Formation) continue;
             var p = r._trans.Transform.Position;
             if (isRight ? p.X < ball.X : p.X > ball.X) continue;
             if (MathF.Abs(p.X - ball.X) < DeepNearAcross && ball.Z - p.Z > TooDeepBehind) continue;
@@ -90,23 +91,12 @@ public sealed partial class playerFormation
     {
         while (Tweens.IsMoving(passPlayer.Obj)) yield return Wait.For(ReceiverCheckInterval);
 
-        if (!isPlayerCheck) _in.ToggleGuiOptions(9); // the defence panel
+        if (!isPlayerCheck) _in.ToggleGuiOptions(Panel.Defence);
         var passer = scrumhalf;
         // With nobody left over the ball to run the loop or switch, the ball still goes to the receiver.
         if (passer == null) OrderPass(passPlayer, isPlayerCheck);
         else if (isWaitForSwitch) OrderSwitch(passer, passPlayer, isPlayerCheck);
         else if (isWaitForLoop) OrderLoop(passer, passPlayer, isPlayerCheck);
         else OrderPass(passPlayer, isPlayerCheck);
-    }
-
-    /// <summary>
-    /// Clears the scrum-half's options at the base: the set-move button dimmed, the kick option buttons
-    /// hidden and the pass timer stopped.
-    /// </summary>
-    public void ResetScrumhalfOptions()
-    {
-        _in.moveOk.Ui!.Colour = new Color4(1f, 1f, 1f, 100f / 255f);
-        for (int i = 0; i < 3 && i < optionalButtons.Length; i++) optionalButtons[i].SetActive(false);
-        isWaitingToPass = false;
     }
 }

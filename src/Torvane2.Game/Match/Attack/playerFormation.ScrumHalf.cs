@@ -1,6 +1,7 @@
 // The director's attack play lives here (Match/Attack), in the director's own namespace.
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -72,14 +73,14 @@ public sealed partial class playerFormation
 
         if (isPlayerScrumhalf)
         {
-            playerSh!.ChangePlayerState(1);
-            playerSh._anim.SetBool("hasBall", true);
+            playerSh!.ChangePlayerState(RunnerState.Controlled);
+            playerSh._anim.SetBool(AnimParam.HasBall, true);
         }
         else
         {
-            aiSh!.ChangeAiState(1);
-            aiSh._anim.SetBool("hasBall", true);
-            _in.ToggleGuiOptions(9); // the defence panel
+            aiSh!.ChangeAiState(RunnerState.Controlled);
+            aiSh._anim.SetBool(AnimParam.HasBall, true);
+            _in.ToggleGuiOptions(Panel.Defence);
         }
     }
 
@@ -97,14 +98,14 @@ public sealed partial class playerFormation
         if (isPlayerScrumhalf)
         {
             ResetScrumhalfOptions();
-            sh.Anim.SetTrigger("kick");
+            sh.Anim.SetTrigger(AnimParam.Kick);
             s = -BoxKickStep;
         }
         else
         {
-            sh.Anim.SetTrigger("kick");
-            sh.ChangeState(1);
-            _in.ToggleGuiOptions(9); // the defence panel
+            sh.Anim.SetTrigger(AnimParam.Kick);
+            sh.ChangeState(RunnerState.Controlled);
+            _in.ToggleGuiOptions(Panel.Defence);
             s = BoxKickStep;
         }
 
@@ -115,7 +116,7 @@ public sealed partial class playerFormation
         {
             OrderKick(boxKick, 3); // BoxKick
             yield return Wait.For(1f);
-            sh.ChangeState(0);
+            sh.ChangeState(RunnerState.Formation);
         }
         else OrderKick(boxKick, 16); // AiBoxKick
     }
@@ -134,7 +135,7 @@ public sealed partial class playerFormation
 
         if (controlPlayer != null)
         {
-            controlPlayer.ChangePlayerState(0);
+            controlPlayer.ChangePlayerState(RunnerState.Formation);
             controlPlayer = null;
         }
 
@@ -152,7 +153,7 @@ public sealed partial class playerFormation
         _in.isDropGoal = true;
         // Straight into the steered state's field: he stands and waits for the ball.
         k.playerState = 1;
-        scrumhalf?.Anim.SetTrigger("passL");
+        scrumhalf?.Anim.SetTrigger(AnimParam.PassL);
         if (isDropKickAttempt) _cam.ResetCameraValues(7); // the drop-goal view
         yield return Wait.For(0.25f);
 
@@ -167,14 +168,14 @@ public sealed partial class playerFormation
         _ball.playState = PlayState.PlayerPassInFlight;
         if (controlPlayer != null)
         {
-            controlPlayer.ChangePlayerState(18); // OutOfLine
+            controlPlayer.ChangePlayerState(RunnerState.OutOfLine); // OutOfLine
             controlPlayer = null;
         }
         var kp = k._trans.Transform.Position;
         SetAiTackler(kp);
         yield return Wait.For(MoveAlong(_ball._trans, _ball._trans.Transform.Position, new Vector3(kp.X, 1, kp.Z + 1.25f), 0.5f, facePath: true));
         yield return Wait.For(0.1f);
-        k._anim.SetTrigger("kick");
+        k._anim.SetTrigger(AnimParam.Kick);
         var kickFrom = k._trans.Transform.Position;
         OrderKick(new Vector3(_ball.ballPos.X >= 0 ? 45f : -45f, 0, kickFrom.Z + 40f), 1); // Punt
         _in.isDropGoal = false;

@@ -154,11 +154,11 @@ public sealed partial class ballControl
         bool broken = TackleBreaks(PlayerTackleOdds - tackleBreakPlayer - tackleBreakBonusPlayer);
         if (broken)
         {
-            tackler.ChangeAiState(7); // beaten
+            tackler.ChangeAiState(RunnerState.Beaten);
             return true;
         }
-        tackler.ChangeAiState(3); // in the tackle
-        carrier.ChangePlayerState(3); // the tackle starts here
+        tackler.ChangeAiState(RunnerState.InTackle);
+        carrier.ChangePlayerState(RunnerState.InTackle); // the tackle starts here
         return false;
     }
 
@@ -173,14 +173,14 @@ public sealed partial class ballControl
         if (broken)
         {
             if (_form.controlPlayer == tackler) _form.controlPlayer = null;
-            tackler.ChangePlayerState(7); // beaten
+            tackler.ChangePlayerState(RunnerState.Beaten);
             return true;
         }
         var steered = _form.controlPlayer;
-        if (steered != null && steered != tackler) steered.ChangePlayerState(0);
+        if (steered != null && steered != tackler) steered.ChangePlayerState(RunnerState.Formation);
         _form.controlPlayer = null;
-        carrier.ChangeAiState(3); // in the tackle
-        tackler.ChangePlayerState(3); // the tackle starts here
+        carrier.ChangeAiState(RunnerState.InTackle);
+        tackler.ChangePlayerState(RunnerState.InTackle); // the tackle starts here
         return false;
     }
 

@@ -1,3 +1,6 @@
+using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
+
 namespace Torvane2.Game.Match.Ball;
 
 // Every kick of the game: the landing point and path by kick type, the wait for the kicker's swing,
@@ -69,9 +72,9 @@ public sealed partial class ballControl
                     StartRoutine(CheckConversion(isAiConversion: false));
                     break;
                 }
-                _in.ToggleGuiOptions(9); // the defence panel
+                _in.ToggleGuiOptions(Panel.Defence);
                 playState = PlayState.KickInFlight;
-                if (_form.aiFullback is { } fb) fb.ChangeAiState(6); // chasing
+                if (_form.aiFullback is { } fb) fb.ChangeAiState(RunnerState.Chaser); // chasing
                 else _form.SetAiTackler(target);
                 _form.FindClosestPlayer(target, true, true);
                 yield return Wait.Run(Kick_Bounce());
@@ -80,11 +83,11 @@ public sealed partial class ballControl
             case KickType.ChipKick:
             case KickType.BoxKick:
                 _form.isKickOffReturn = true;
-                _in.ToggleGuiOptions(9); // the defence panel
+                _in.ToggleGuiOptions(Panel.Defence);
                 playState = PlayState.KickInFlight;
                 if (_form.aiFullback is { } chaser)
                 {
-                    chaser.ChangeAiState(6); // chasing
+                    chaser.ChangeAiState(RunnerState.Chaser); // chasing
                     var at = chaser.Obj.Transform.Position;
                     Tweens.Move(chaser.Obj, target, Vector3.Distance(at, target) / FullbackChaseSpeed);
                 }
@@ -101,7 +104,7 @@ public sealed partial class ballControl
 
             case KickType.Grubber:
                 _form.isKickOffReturn = true;
-                _in.ToggleGuiOptions(9); // the defence panel
+                _in.ToggleGuiOptions(Panel.Defence);
                 playState = PlayState.KickInFlight;
                 _form.SetAiTackler(target);
                 Kick_Straight();
@@ -112,7 +115,7 @@ public sealed partial class ballControl
                 playState = PlayState.PlayerRestartInFlight;
                 Kick_Straight();
                 _form.FindClosestPlayer(target, true, false);
-                _in.ToggleGuiOptions(9); // the defence panel
+                _in.ToggleGuiOptions(Panel.Defence);
                 break;
 
             case KickType.AiPlaceKick:
@@ -128,12 +131,12 @@ public sealed partial class ballControl
             case KickType.AiBoxKick:
             case KickType.AiChaseKick:
                 isAiKick = true;
-                _in.ToggleGuiOptions(9); // the defence panel
+                _in.ToggleGuiOptions(Panel.Defence);
                 playState = PlayState.KickInFlight;
                 if (whichKick != KickType.AiChaseKick)
                 {
                     _form.SetAiTackler(target);
-                    _form.aiControlPlayer?.ChangeAiState(6); // chasing
+                    _form.aiControlPlayer?.ChangeAiState(RunnerState.Chaser); // chasing
                 }
                 ChooseFielder(target, whichKick);
                 _form.aiControlPlayer = null;
@@ -168,7 +171,7 @@ public sealed partial class ballControl
     {
         var fb = _form.fullback;
         if (fb != null && MathF.Abs(fb.Obj.Transform.Position.X - target.X) < FullbackFieldingWidth)
-            fb.ChangePlayerState(1);
+            fb.ChangePlayerState(RunnerState.Controlled);
         else if (fb != null || kickType == KickType.AiChaseKick)
             _form.FindClosestPlayer(target, false, true);
         else

@@ -1,4 +1,5 @@
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Ball;
 
@@ -33,9 +34,9 @@ public sealed partial class ballControl
         float lead, f;
         if (isPlayerLoop)
         {
-            _in.ToggleGuiOptions(0); // every panel hidden
+            _in.ToggleGuiOptions(Panel.None); // every panel hidden
             playState = PlayState.PlayerPassInFlight;
-            _form.controlPlayer?.ChangePlayerState(0);
+            _form.controlPlayer?.ChangePlayerState(RunnerState.Formation);
             _form.controlPlayer = null;
             lead = passTargetHands.Z + SpeedOf(playerB) * passTime;
             f = LoopDepth;
@@ -43,7 +44,7 @@ public sealed partial class ballControl
         else
         {
             playState = PlayState.AiLoopPassInFlight;
-            _form.aiControlPlayer?.ChangeAiState(0);
+            _form.aiControlPlayer?.ChangeAiState(RunnerState.Formation);
             _form.aiControlPlayer = null;
             lead = -(passTargetHands.Z + SpeedOf(playerB) * passTime);
             f = -LoopDepth;
@@ -84,16 +85,16 @@ public sealed partial class ballControl
         float along;
         if (isPlayerSwitch)
         {
-            _in.ToggleGuiOptions(0); // every panel hidden
+            _in.ToggleGuiOptions(Panel.None); // every panel hidden
             playState = PlayState.PlayerPassInFlight;
-            _form.controlPlayer?.ChangePlayerState(0);
+            _form.controlPlayer?.ChangePlayerState(RunnerState.Formation);
             _form.controlPlayer = null;
             along = 1f;
         }
         else
         {
             playState = PlayState.AiLoopPassInFlight;
-            _form.aiControlPlayer?.ChangeAiState(0);
+            _form.aiControlPlayer?.ChangeAiState(RunnerState.Formation);
             _form.aiControlPlayer = null;
             along = -1f;
         }

@@ -1,4 +1,5 @@
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Ball;
 
@@ -49,7 +50,7 @@ public sealed partial class ballControl
 
         int option = ScrumHalfOption(ballPos);
         if (option >= 0 && option < _form.optionalButtons.Length) _form.optionalButtons[option].SetActive(true);
-        _in.ToggleGuiOptions(3); // the attack panel
+        _in.ToggleGuiOptions(Panel.Attack);
     }
 
     /// <summary>
@@ -93,9 +94,9 @@ public sealed partial class ballControl
         {
             if (playState == PlayState.PlayerCarry && _form.aiFullback is { } aiFb
                 && aiFb.Obj.Transform.Position.Z - from.Z <= FullbackPassReach)
-                aiFb.ChangeAiState(6); // chasing
+                aiFb.ChangeAiState(RunnerState.Chaser); // chasing
             playState = PlayState.PlayerPassInFlight;
-            _form.controlPlayer?.ChangePlayerState(0);
+            _form.controlPlayer?.ChangePlayerState(RunnerState.Formation);
             _form.controlPlayer = null;
             lead = _in.isDropGoal ? 0f : passTargetHands.Z + speed * passTime;
             passDepth = lead;
@@ -108,7 +109,7 @@ public sealed partial class ballControl
             if (playState == PlayState.AiCarry && _form.fullback is { } fb
                 && from.Z - fb.Obj.Transform.Position.Z <= FullbackPassReach)
             {
-                fb.ChangePlayerState(0);
+                fb.ChangePlayerState(RunnerState.Formation);
                 _form.fullback = null;
             }
             lead = -(passTargetHands.Z + speed * passTime);
@@ -116,7 +117,7 @@ public sealed partial class ballControl
             passTarget = new Vector3(to.X, passTargetHands.Y, to.Z + lead);
             if (playState == PlayState.Stopped) _form.FindClosestPlayer(passTarget, false, true);
             playState = PlayState.AiPassInFlight;
-            _form.aiControlPlayer?.ChangeAiState(0);
+            _form.aiControlPlayer?.ChangeAiState(RunnerState.Formation);
             _form.aiControlPlayer = null;
         }
 

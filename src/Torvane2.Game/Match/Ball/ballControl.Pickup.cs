@@ -1,4 +1,5 @@
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Ball;
 
@@ -38,19 +39,19 @@ public sealed partial class ballControl
         // Fielding the computer's kick: the MOVE button held while the ball was in the air is let go.
         if (isAiKick) _in.ClickUp_Move();
         var steered = _form.controlPlayer;
-        if (steered != null && steered != runner) steered.ChangePlayerState(0);
+        if (steered != null && steered != runner) steered.ChangePlayerState(RunnerState.Formation);
 
         if (at.Z > Pitch.TryLineZ)
         {
             playState = PlayState.TryScored;
-            runner._anim.SetTrigger("try");
-            runner.ChangePlayerState(0);
+            runner._anim.SetTrigger(AnimParam.Try);
+            runner.ChangePlayerState(RunnerState.Formation);
             _form.Try(isPlayerTry: true, runner);
             return;
         }
         playState = PlayState.PlayerCarry;
-        runner.ChangePlayerState(1);
-        runner._anim.SetBool("hasBall", true);
+        runner.ChangePlayerState(RunnerState.Controlled);
+        runner._anim.SetBool(AnimParam.HasBall, true);
         _form.SetAiTackler(runner.Obj.Transform.Position);
         _in.ToggleGuiOptions(_in.isDropGoal ? 8 : 3); // the goal-kick swipe panel, or the attack panel
     }
@@ -60,15 +61,15 @@ public sealed partial class ballControl
         if (at.Z < -Pitch.TryLineZ)
         {
             playState = PlayState.TryScored;
-            runner._anim.SetTrigger("try");
-            runner.ChangeAiState(0);
+            runner._anim.SetTrigger(AnimParam.Try);
+            runner.ChangeAiState(RunnerState.Formation);
             _form.Try(isPlayerTry: false, runner);
             return;
         }
-        runner.ChangeAiState(1);
-        runner._anim.SetBool("hasBall", true);
+        runner.ChangeAiState(RunnerState.Controlled);
+        runner._anim.SetBool(AnimParam.HasBall, true);
         playState = PlayState.AiCarry;
-        _in.ToggleGuiOptions(9); // the defence panel
+        _in.ToggleGuiOptions(Panel.Defence);
         _form.aiGapTarget = 0;
         _form.FindClosestPlayer(at, false, true);
 

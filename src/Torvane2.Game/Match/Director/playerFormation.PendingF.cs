@@ -8,26 +8,9 @@ public sealed partial class playerFormation
 
 
 
-    /// <summary>Not built yet.</summary>
-    public void SetPassPlayers(bool isRight, bool isLoop, bool isSwitch, bool isScrumHalfPass)
-    {
-    }
 
-    /// <summary>Not built yet.</summary>
-    public IEnumerator<Wait> SetupKick(bool isDropKickAttempt)
-    {
-        yield break;
-    }
 
-    /// <summary>Not built yet.</summary>
-    public void ScrumHalfPick_Setup(float width, bool isPlayerScrumhalf)
-    {
-    }
 
-    /// <summary>Not built yet.</summary>
-    public void ScrumHalfKick_Setup(Vector3 boxKick, bool isPlayerScrumhalf)
-    {
-    }
 
 
     /// <summary>Not built yet.</summary>
