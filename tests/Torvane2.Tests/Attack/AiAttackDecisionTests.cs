@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Director;
@@ -249,9 +250,9 @@ public class AiAttackDecisionTests
             m.Defence(-10f, -5f, 0f, -5f, 12f, -5f);
 
             Assert.Equal(AiBasePlay.PickAndGo, m.Form.DecideAiAttack(m.Ball.ballPos));
-            m.RunFor(1f);
+            // He picks up and runs (the person's defence may bring him down soon after).
+            Assert.True(m.RunUntil(() => sh.State == RunnerState.Controlled, 1f));
             Assert.Same(sh, m.Form.aiControlPlayer);
-            Assert.Equal(1, sh.State);
         }
     }
 

@@ -78,7 +78,8 @@ public class ScrumHalfOptionTests
         Assert.Equal(1, sh.Anim.TriggerCount("kick"));
         m.RunFor(0.2f);
         Assert.Equal(0, m.Orders());
-        m.RunFor(0.15f);
+        // The kick goes the moment the step back ends (after it, the kicker may chase his kick).
+        Assert.True(m.RunUntil(() => m.Orders() > 0, 0.15f));
 
         Assert.Equal(startZ + step, sh.Pos().Z, 0.01f);
         Assert.Equal(new BallOrder(BallOrderKind.Kick, null, null, false, target, kickType), m.LastOrder());

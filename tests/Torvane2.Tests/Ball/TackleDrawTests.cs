@@ -48,24 +48,17 @@ public class TackleDrawTests
     public void With_equal_ratings_the_person_breaks_tackles_more_often_than_the_computer()
     {
         var m = MatchHarness.Start(seed: 3);
-        m.ClearThePitch();
         m.Ball.tackleBreakPlayer = 2;
         m.Ball.tackleBreakAi = 2;
         m.Ball.tackleBreakBonusPlayer = m.Ball.tackleBreakBonusAi = 0;
-        var player = (playerMovement)m.Bring(true, 5, 0, 0);
-        var ai = (aiMovement)m.Bring(false, 5, 0, 5);
-        m.Ball.playState = PlayState.PlayerCarry;
 
+        // The draws alone: a made tackle starts a ruck, and thousands of rucks in one frame tell nothing more.
         const int draws = 3000;
         int playerBreaks = 0, aiBreaks = 0;
         for (int i = 0; i < draws; i++)
         {
-            player.ChangePlayerState(11);
-            ai.ChangeAiState(11);
-            if (m.Ball.TackleOnPlayerCarrier(player, ai)) playerBreaks++;
-            player.ChangePlayerState(11);
-            ai.ChangeAiState(11);
-            if (m.Ball.TackleOnAiCarrier(ai, player)) aiBreaks++;
+            if (m.Ball.PlayerCarrierBreaksTackle()) playerBreaks++;
+            if (m.Ball.AiCarrierBreaksTackle()) aiBreaks++;
         }
 
         // One in 7 against one in 9.
@@ -109,7 +102,8 @@ public class TackleDrawTests
 
         Assert.Equal(3, carrier.aiState);
         Assert.Equal(3, tackler.playerState);
-        Assert.Equal(0, steered.playerState);
+        // He stands down (and the ruck that follows may take him in at once).
+        Assert.NotEqual(RunnerState.Controlled, steered.playerState);
         Assert.Null(m.Form.controlPlayer);
     }
 

@@ -16,7 +16,8 @@ public class RunnerAllocationTests
     public void Running_the_runners_allocates_nothing(int play)
     {
         var m = MatchHarness.Start();
-        m.PutBall(0, 0, y: 4);
+        // Held high out of reach, so no catch or tackle starts a play of its own while the runners run.
+        m.PutBall(0, 0, y: 30);
         m.Ball.playState = play;
         m.Form.maulSpeed = 1f;
         // Every kind of run at once: a steered runner, full-backs, a computer carrier and a pursuer.

@@ -151,7 +151,7 @@ public sealed partial class ballControl
     public bool TackleOnPlayerCarrier(playerMovement carrier, aiMovement tackler)
     {
         _in._team.PlaySound(TackleSound);
-        bool broken = TackleBreaks(PlayerTackleOdds - tackleBreakPlayer - tackleBreakBonusPlayer);
+        bool broken = PlayerCarrierBreaksTackle();
         if (broken)
         {
             tackler.ChangeAiState(RunnerState.Beaten);
@@ -169,7 +169,7 @@ public sealed partial class ballControl
     public bool TackleOnAiCarrier(aiMovement carrier, playerMovement tackler)
     {
         _in._team.PlaySound(TackleSound);
-        bool broken = TackleBreaks(AiTackleOdds - tackleBreakAi - tackleBreakBonusAi);
+        bool broken = AiCarrierBreaksTackle();
         if (broken)
         {
             if (_form.controlPlayer == tackler) _form.controlPlayer = null;
@@ -183,6 +183,12 @@ public sealed partial class ballControl
         tackler.ChangePlayerState(RunnerState.InTackle); // the tackle starts here
         return false;
     }
+
+    /// <summary>The draw for the person's carrier: one chance in 9 less his rating and home bonus.</summary>
+    internal bool PlayerCarrierBreaksTackle() => TackleBreaks(PlayerTackleOdds - tackleBreakPlayer - tackleBreakBonusPlayer);
+
+    /// <summary>The draw for the computer's carrier: one chance in 11 less its rating and home bonus.</summary>
+    internal bool AiCarrierBreaksTackle() => TackleBreaks(AiTackleOdds - tackleBreakAi - tackleBreakBonusAi);
 
     /// <summary>One draw in <paramref name="odds"/>: the tackle is broken on 0, every time when the odds are 1 or less.</summary>
     private bool TackleBreaks(int odds) => odds <= 1 || Random.Range(0, odds) == 0;

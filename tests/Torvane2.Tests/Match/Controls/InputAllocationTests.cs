@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Services;
 
 namespace Torvane2.Tests.Match.Controls;
@@ -13,6 +14,8 @@ public class InputAllocationTests
     public void Swipes_taps_and_keys_allocate_nothing(int play, int panel)
     {
         var m = MatchHarness.Start();
+        // Nobody else free to take a pass: the keys and touches are read, but no pass or loop starts a play.
+        for (int i = 0; i < m.Players.Length; i++) m.Players[i].ChangePlayerState(RunnerState.Scripted);
         m.Players[9].ChangePlayerState(1);
         m.Ball.playState = play;
         m.In.ToggleGuiOptions(panel);

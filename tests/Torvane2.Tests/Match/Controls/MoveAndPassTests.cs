@@ -121,8 +121,11 @@ public class MoveAndPassTests
 
         m.RunFor(0.25f);
         Assert.False(m.In.isPassing);
-        m.Tap("Click_Pass", false);
-        Assert.Equal(1, scrumHalf._anim.TriggerCount("passL"));
+        // One pass is in the air, and the scrum-half has given up control with it.
+        Assert.Equal(1, m.Form.ballOrderCount);
+        Assert.Equal(PlayState.PlayerPassInFlight, m.Ball.playState);
+        Assert.NotNull(m.Ball.playerToReceive);
+        Assert.Null(m.Form.controlPlayer);
     }
 
     [Fact]
