@@ -67,6 +67,8 @@ public static class LevelScene
 
         scene.Background = PitchScene.Sky;
         var pitch = PitchScene.AddPitch(scene);
+        // The crowd is dressed with the ground, before the runners start.
+        var crowd = CrowdStands.Add(scene, pitch);
 
         var match = scene.Create("Match");
         var form = match.AddBehaviour(new playerFormation());
@@ -83,7 +85,7 @@ public static class LevelScene
         BuildRunners(scene, form, input, ball);
         BuildPitchVolumes(scene);
         BuildCamera(scene, form, input, ball);
-        form._crowd = CrowdStands.Add(scene, pitch);
+        form._crowd = crowd;
         AddTouchlineCamera(scene);
         BuildInterface(scene, form, input);
         BuildSetMoveMarkers(scene, form);
