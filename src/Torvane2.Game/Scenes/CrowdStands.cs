@@ -58,7 +58,7 @@ public static class CrowdStands
         // Spectators look towards the middle of the pitch.
         float yaw = alongZ ? side * -90f : (side > 0 ? 180f : 0f);
         var facing = Rot.Yaw(yaw);
-        for (int k = 0; k < PitchSurroundings.Tiers; k++)
+        for (int k = 0; k < PitchSurroundings.TiersOf(alongZ, side); k++)
         {
             float height = PitchSurroundings.TierHeight(k);
             for (int row = 0; row < RowDepths.Length; row++)

@@ -7,6 +7,15 @@ internal static class PitchSurroundings
     public const string StandRight = "Stand Right", StandLeft = "Stand Left", StandFar = "Stand Far", StandNear = "Stand Near";
 
     public const int Tiers = 6;
+
+    /// <summary>
+    /// The ground is open behind the player team's dead-ball line: the half-time camera stands low
+    /// there, looking back up the ground, where a stand would fill its view with a wall.
+    /// </summary>
+    public const int OpenEndTiers = 0;
+
+    /// <summary>How many tiers a stand has: along a touchline (alongZ) or behind a dead-ball line, on the +1 or −1 side.</summary>
+    public static int TiersOf(bool alongZ, int side) => !alongZ && side < 0 ? OpenEndTiers : Tiers;
     public const float FirstTierHeight = 1.5f, TierRise = 2.2f;
 
     /// <summary>The top of tier <paramref name="k"/>, counted from the front.</summary>
@@ -77,7 +86,9 @@ internal static class PitchSurroundings
         var facing = alongZ ? Rot.Roll(side * 90f) : Rot.Pitch(side * -90f);
         var risers = new Material("Stand tier fronts", Color4.FromHex("#2A303B"));
         float below = 0f;
-        for (int k = 0; k < Tiers; k++)
+        int tiers = TiersOf(alongZ, side);
+        if (tiers == 0) return;
+        for (int k = 0; k < tiers; k++)
         {
             float top = TierHeight(k);
             float front = side * (first + k * TierDepth);
@@ -92,8 +103,8 @@ internal static class PitchSurroundings
             tread.Visual = alongZ ? Visual.Plane(TierDepth, length, seats) : Visual.Plane(length, TierDepth, seats);
             below = top;
         }
-        float back = side * (first + PitchGeometry.StandDepth + 1f);
-        float wallHeight = TierHeight(Tiers - 1) + 2f;
+        float back = side * (first + tiers * TierDepth + 1f);
+        float wallHeight = TierHeight(tiers - 1) + 2f;
         var wallPos = alongZ ? new Vector3(back, wallHeight / 2, 0) : new Vector3(0, wallHeight / 2, back);
         var wallSize = alongZ ? new Vector3(2f, wallHeight, length + 2 * PitchGeometry.StandDepth) : new Vector3(length, wallHeight, 2f);
         Box(scene, stand, "StandWall", concrete, wallPos, wallSize);
