@@ -24,17 +24,16 @@ public sealed class LightingShader : IDisposable
         uniform vec3 haze;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragShade;
         out float fragHaze;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // Sky light from above, ground bounce from below, and the sun.
             float hemi = 0.5 + 0.5 * n.y;
             float sun = max(dot(n, -lightDirection), 0.0);
-            fragShade = mix(1.0, 0.38 + 0.17 * hemi + 0.62 * sun, lit);
+            // The shade rides on the vertex colour: one value fewer for every pixel to interpolate.
+            fragColor = vertexColor * vec4(vec3(mix(1.0, 0.38 + 0.17 * hemi + 0.62 * sun, lit)), 1.0);
             // A little haze far away keeps the distance from looking like cut card.
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             fragHaze = clamp((length(position - viewPosition) - haze.x) / haze.y, 0.0, haze.z);
@@ -46,7 +45,6 @@ public sealed class LightingShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragShade;
         in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -56,7 +54,7 @@ public sealed class LightingShader : IDisposable
         {
             // Meshes without their own vertex colours read white here.
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragShade, fogColour.rgb, fragHaze), base.a);
+            finalColor = vec4(mix(base.rgb, fogColour.rgb, fragHaze), base.a);
         }
         """;
 
