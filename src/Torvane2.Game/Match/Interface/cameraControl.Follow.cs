@@ -67,7 +67,7 @@ public sealed partial class cameraControl
         else if (isLineout)
         {
             var cam = _thisTrans.Transform;
-            cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, new Vector3(0, cameraHeight, cameraDepth), blend);
+            cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, new Vector3(0, cameraHeight, cameraDepth), Math.Clamp(blend, 0f, 1f));
             cam.LocalRotation = Quaternion.Slerp(cam.LocalRotation, Rot.Pitch(cameraAngle), Math.Clamp(blend, 0f, 1f));
             pivot.Position = VectorSlerp.Slerp(pivot.Position, lineoutPos, blend);
         }
