@@ -157,8 +157,10 @@ public sealed class DesktopHost
     private int Loop(InputMapper input, AudioPlayer audio)
     {
         int frames = 0, code = 0;
+        var cost = new System.Diagnostics.Stopwatch();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            if (frames == 1) cost.Start(); // the first frame loads fonts and meshes: left out of the cost
             ApplyDisplaySettings();
             TrackFocus();
 
@@ -183,7 +185,11 @@ public sealed class DesktopHost
             Draw(w, h);
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
             Raylib.EndDrawing();
-            if (last) return code;
+            if (last)
+            {
+                if (options.FrameCost) ReportFrameCost(cost, frames - 1);
+                return code;
+            }
         }
 
         // The last frame of a session closed by hand: drawn once more and saved.
@@ -196,17 +202,27 @@ public sealed class DesktopHost
         return code;
     }
 
+    private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, int measured)
+    {
+        cost.Stop();
+        if (measured < 1) return;
+        double ms = cost.Elapsed.TotalMilliseconds / measured;
+        Console.Error.WriteLine(FormattableString.Invariant($"torvane2: {measured} frames in {cost.Elapsed.TotalSeconds:F3} s = {1000 / ms:F0} fps ({ms:F2} ms/frame)"));
+    }
+
     /// <summary>Begins a frame and draws everything; the caller ends it (after a screenshot, if one is due).</summary>
     private void Draw(int w, int h)
     {
         pictures.Refresh();
         fonts.Refresh(UiSystem.ScaleFor(w, h));
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Colours.ToColor(engine.Scene.Background));
+        sceneRenderer.Weather.Read(engine.Scene);
+        Raylib.ClearBackground(Colours.ToColor(sceneRenderer.Weather.Sky));
         sceneRenderer.Draw(engine.Scene, engine.Time.Time);
         double now = Raylib.GetTime();
         swipe.Track(engine, h, now);
         swipe.Draw(UiSystem.ScaleFor(w, h), now);
+        sceneRenderer.Weather.DrawOverlay(w, h, engine.Time.RealTime);
         uiRenderer.Draw(engine, w, h, Raylib.GetMousePosition());
     }
 

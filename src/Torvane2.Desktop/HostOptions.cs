@@ -11,6 +11,7 @@ public sealed record HostOptions
           --scene NAME        open one scene directly (pitch, level, menu_new, tut_new)
           --teams P,A         team numbers of the player team and the computer team for that scene
           --frames N          run N frames, then exit
+          --frame-cost        with --frames: print the drawing time per frame on stderr at the end
           --screenshot PATH   save the last frame as a PNG image at PATH
           --data-dir DIR      keep saved progress (and links.txt) in DIR
           --mute              play no sound
@@ -31,6 +32,9 @@ public sealed record HostOptions
     public int? PlayerTeam { get; init; }
     public int? AiTeam { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>Print the mean time of a drawn frame (the first frame, which loads everything, left out) when the run ends.</summary>
+    public bool FrameCost { get; init; }
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
@@ -84,6 +88,9 @@ public sealed record HostOptions
                     break;
                 case "--ball-demo":
                     options = options with { BallDemo = true };
+                    break;
+                case "--frame-cost":
+                    options = options with { FrameCost = true };
                     break;
                 case "--scene":
                     options = options with { Scene = value };

@@ -60,6 +60,10 @@ public sealed class FigureRenderer : IDisposable
     private Matrix4x4 place;
     private double now;
     private Vector3 eye;
+    private float lensScale = 1f;
+
+    /// <summary>The lens (vertical field of view, degrees) the detail distances are given for.</summary>
+    private const float ReferenceLens = 60f;
 
     public FigureRenderer(Meshes meshes, MeshDrawer drawer, Fonts fonts)
     {
@@ -71,8 +75,10 @@ public sealed class FigureRenderer : IDisposable
     }
 
     /// <summary>Once a frame before the figures: the game time poses are brought up to, and the eye they are seen from.</summary>
-    public void BeginFrame(double gameTime, Vector3 eyePosition)
+    public void BeginFrame(double gameTime, Vector3 eyePosition, float fieldOfView = ReferenceLens)
     {
+        // A longer lens brings a figure as close on screen as a nearer one through the reference lens.
+        lensScale = MathF.Tan(fieldOfView * Rot.Deg2Rad / 2f) / MathF.Tan(ReferenceLens * Rot.Deg2Rad / 2f);
         now = gameTime;
         eye = eyePosition;
         pool.Reset();
@@ -90,7 +96,7 @@ public sealed class FigureRenderer : IDisposable
         place = Matrix4x4.CreateScale(height / P.Height) * Matrix4x4.CreateFromQuaternion(visual.Rotation)
                     * Matrix4x4.CreateTranslation(visual.Offset) * obj.Transform.WorldMatrix;
         var looks = FigureLooks.Read(state.Runner, visual);
-        float distance = Vector3.Distance(eye, place.Translation);
+        float distance = Vector3.Distance(eye, place.Translation) * lensScale;
         bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
         shapes = face ? fine : detail ? middle : coarse;
 

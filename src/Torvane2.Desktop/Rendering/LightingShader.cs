@@ -6,6 +6,9 @@ namespace Torvane2.Desktop.Rendering;
 /// <summary>One directional light and an ambient term; unlit surfaces show their colour as it is.</summary>
 public sealed class LightingShader : IDisposable
 {
+    // The light and the haze are worked out per vertex and only blended per pixel: every surface of the
+    // scene is flat or nearly so, and on a machine without a graphics card the cost of a frame is the
+    // cost of its pixels, so each pixel does no more than a texture read and two blends.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -15,16 +18,25 @@ public sealed class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        uniform float lit;
+        uniform vec3 haze;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
         out vec4 fragColor;
+        out float fragHaze;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Sky light from above, ground bounce from below, and the sun.
+            float hemi = 0.5 + 0.5 * n.y;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            // The shade rides on the vertex colour: one value fewer for every pixel to interpolate.
+            fragColor = vertexColor * vec4(vec3(mix(1.0, 0.38 + 0.17 * hemi + 0.62 * sun, lit)), 1.0);
+            // A little haze far away keeps the distance from looking like cut card.
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragHaze = clamp((length(position - viewPosition) - haze.x) / haze.y, 0.0, haze.z);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -32,35 +44,21 @@ public sealed class LightingShader : IDisposable
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
         in vec4 fragColor;
+        in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 viewPosition;
         uniform vec4 fogColour;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             // Meshes without their own vertex colours read white here.
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            // Sky light from above, ground bounce from below, and the sun.
-            float hemi = 0.5 + 0.5 * n.y;
-            float sun = max(dot(n, -lightDirection), 0.0);
-            vec3 shaded = base.rgb * (0.38 + 0.17 * hemi + 0.62 * sun);
-            vec3 colour = mix(base.rgb, shaded, lit);
-            // A little haze far away keeps the distance from looking like cut card.
-            float dist = length(fragPosition - viewPosition);
-            float haze = clamp((dist - 120.0) / 500.0, 0.0, 0.45);
-            finalColor = vec4(mix(colour, fogColour.rgb, haze), base.a);
+            finalColor = vec4(mix(base.rgb, fogColour.rgb, fragHaze), base.a);
         }
         """;
 
-    private readonly int lightLoc, litLoc, viewLoc, fogLoc;
+    private readonly int lightLoc, litLoc, viewLoc, fogLoc, hazeLoc;
 
     public LightingShader()
     {
@@ -69,6 +67,7 @@ public sealed class LightingShader : IDisposable
         litLoc = Raylib.GetShaderLocation(Shader, "lit");
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogLoc = Raylib.GetShaderLocation(Shader, "fogColour");
+        hazeLoc = Raylib.GetShaderLocation(Shader, "haze");
     }
 
     public Shader Shader { get; }
@@ -76,8 +75,10 @@ public sealed class LightingShader : IDisposable
     public bool IsValid => Shader.Id != 0 && Raylib.IsShaderValid(Shader);
 
     /// <summary>Per frame: the light and the eye, both already in the drawing frame.</summary>
-    public void SetScene(Vector3 lightDirection, Vector3 viewPosition, Vector4 fog)
+    /// <param name="haze">Where the haze starts (metres from the eye), over how many metres it thickens, and its strongest share.</param>
+    public void SetScene(Vector3 lightDirection, Vector3 viewPosition, Vector4 fog, Vector3 haze)
     {
+        Raylib.SetShaderValue(Shader, hazeLoc, haze, ShaderUniformDataType.Vec3);
         var l = Vector3.Normalize(lightDirection);
         Raylib.SetShaderValue(Shader, lightLoc, l, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewLoc, viewPosition, ShaderUniformDataType.Vec3);

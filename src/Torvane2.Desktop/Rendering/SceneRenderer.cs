@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FigureRenderer figures;
     private readonly WorldQuads quads;
     private readonly BallRenderer balls;
+    private readonly CrowdRenderer crowd = new();
+    private readonly StaticBatches statics = new();
 
     private SceneObject[] late = new SceneObject[64];
     private float[] lateDepth = new float[64];
@@ -35,10 +37,14 @@ public sealed class SceneRenderer : IDisposable
         balls = new BallRenderer(meshes, drawer);
     }
 
+    /// <summary>The day's weather of the scene drawn last: its sky is what the window is cleared to.</summary>
+    public WeatherRenderer Weather { get; } = new();
+
     public void Draw(Scene scene, double now)
     {
         var cam = scene.MainCamera;
         if (cam is null) return;
+        Weather.Read(scene);
         var tr = cam.Owner.Transform;
         var eye = tr.Position;
         var rot = tr.Rotation;
@@ -52,9 +58,14 @@ public sealed class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
         Raylib.BeginMode3D(view);
-        var bg = scene.Background;
-        shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1));
-        figures.BeginFrame(now, eye);
+        var bg = Weather.Sky;
+        shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1), Weather.Haze);
+        figures.BeginFrame(now, eye, cam.FieldOfView);
+
+        statics.Prepare(scene);
+        // The crowd first: what it hides of the stands behind it is then never shaded.
+        crowd.Draw(scene, drawer, cam, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
+        statics.Draw(drawer);
 
         lateCount = 0;
         balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
@@ -63,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var o = objects[i];
             var v = o.Visual;
-            if (v is null || v.Hidden || !o.ActiveInHierarchy) continue;
+            if (v is null || v.Hidden || v.Shape == VisualShape.CrowdFigure || statics.Covers(o) || !o.ActiveInHierarchy) continue;
             bool seeThrough = v.Shape is VisualShape.Text3D or VisualShape.Sprite || v.EffectiveColour.A < 0.999f;
             if (seeThrough) Defer(o, Vector3.DistanceSquared(o.Transform.Position, eye));
             else DrawSolid(o, v);
@@ -157,6 +168,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        crowd.Dispose();
+        statics.Dispose();
         figures.Dispose();
         drawer.Dispose();
         shader.Dispose();

@@ -31,6 +31,11 @@ public static class LevelScene
     private const float TouchVolumeHeight = 5f;
     private const float TouchVolumeLength = 150f;
 
+    public const string WeatherTag = "WEATHER";
+
+    /// <summary>The weather effects in the camera's order.</summary>
+    public static readonly string[] WeatherNames = { "Drizzle", "Rain", "Mist" };
+
     /// <summary>Where the camera's pivot stands while both sides line up for the kick-off: every runner in view.</summary>
     private static readonly Vector3 RestartFraming = new(0, 0, -10);
 
@@ -62,7 +67,9 @@ public static class LevelScene
             ?? throw new InvalidOperationException("the match scene needs the game-state object: start the game through GameBoot");
 
         scene.Background = PitchScene.Sky;
-        PitchScene.AddPitch(scene);
+        var pitch = PitchScene.AddPitch(scene);
+        // The crowd is dressed with the ground, before the runners start.
+        var crowd = CrowdStands.Add(scene, pitch);
 
         var match = scene.Create("Match");
         var form = match.AddBehaviour(new playerFormation());
@@ -79,6 +86,8 @@ public static class LevelScene
         BuildRunners(scene, form, input, ball);
         BuildPitchVolumes(scene);
         BuildCamera(scene, form, input, ball);
+        form._crowd = crowd;
+        AddTouchlineCamera(scene);
         BuildInterface(scene, form, input);
         BuildSetMoveMarkers(scene, form);
     }
@@ -228,9 +237,44 @@ public static class LevelScene
         var pivot = PitchScene.AddFollowCamera(scene);
         pivot.Transform.Position = RestartFraming;
         var camObj = pivot.Transform.Children[0].Owner;
-        var cam = camObj.AddBehaviour(new cameraControl { _form = form, _ball = ball, _rotTrans = pivot, _thisTrans = camObj });
+        var cam = camObj.AddBehaviour(new cameraControl
+        {
+            _form = form, _ball = ball, _rotTrans = pivot, _thisTrans = camObj,
+            weather = WeatherEffects(scene), skyBoxMat = new Material("Sky", PitchScene.Sky),
+        });
         form._cam = cam;
         input._cam = cam;
+    }
+
+    /// <summary>The day's weather, one object per effect in the camera's order (drizzle, rain, mist), all hidden until the camera draws one; the host draws the shown one over the view.</summary>
+    private static SceneObject[] WeatherEffects(Scene scene)
+    {
+        var root = scene.Create("Weather");
+        var effects = new SceneObject[WeatherNames.Length];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            effects[i] = scene.Create(WeatherNames[i], root, WeatherTag);
+            effects[i].SetActive(false);
+        }
+        return effects;
+    }
+
+    /// <summary>A television camera on a cart behind the far dead-ball line, rolling to and fro behind the posts.</summary>
+    private static void AddTouchlineCamera(Scene scene)
+    {
+        var cart = scene.Create("TV Camera");
+        cart.Transform.Position = new Vector3(0, 0, PitchGeometry.DeadBallZ + PitchGeometry.GrassMargin / 2);
+        var dark = new Material("TV camera", Color4.FromHex("#2A2D33"));
+        var body = scene.Create("TV Camera Body", cart);
+        body.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        body.Visual = Visual.Box(new Vector3(0.5f, 0.45f, 0.9f), dark);
+        var stand = scene.Create("TV Camera Stand", cart);
+        stand.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
+        stand.Visual = Visual.Cylinder(0.12f, 1.3f, dark);
+        var operatorBody = scene.Create("TV Camera Operator", cart);
+        operatorBody.Transform.LocalPosition = new Vector3(0.55f, 0.85f, 0.2f);
+        operatorBody.Visual = Visual.Capsule(0.45f, 1.7f, new Material("TV camera operator", Color4.FromHex("#3B5B8C")));
+        cart.AddBehaviour(new TranslateObject());
     }
 
     private static void BuildInterface(Scene scene, playerFormation form, inputControl input)

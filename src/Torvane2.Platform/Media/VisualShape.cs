@@ -16,4 +16,10 @@ public enum VisualShape : byte
     Figure,
     /// <summary>The ball: a stretched sphere.</summary>
     Ball,
+    /// <summary>
+    /// A flat spectator standing in the object's x-y plane on its origin, in the visual's colour (a
+    /// <see cref="Visual.Text"/> of "Face" is a face only). Crowds are scene dressing that stands still:
+    /// the host draws them in batches, not one by one.
+    /// </summary>
+    CrowdFigure,
 }

@@ -35,4 +35,21 @@ public sealed partial class cameraControl : Behaviour
 
     public SceneObject[] weather = Array.Empty<SceneObject>();
     public Material? skyBoxMat;
+
+    /// <summary>
+    /// The lens (vertical field of view in degrees) of the follow views, the kicks at goal and the
+    /// lineout: hanging some 60 metres from the ball it frames about 40 metres across, so a runner
+    /// stands some 40 pixels tall at 1280x720 and faces, the ball in the hands and the gap in a line
+    /// read clearly.
+    /// </summary>
+    public float followLens = 24f;
+
+    /// <summary>The lens of the wide follow view, from twice as high.</summary>
+    public float wideLens = 32f;
+
+    /// <summary>The lens of the overhead set-move view, which shows the whole back line.</summary>
+    public float lookLens = 36f;
+
+    /// <summary>The lens of the locked sweeps over the ground before the match and at half and full time: stands, crowd and both sides.</summary>
+    public float overviewLens = 60f;
 }

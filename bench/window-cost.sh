@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# The match scene's frame cost in a real window, side by side with a bare raylib scene of about the
+# same content drawn with immediate shapes (the yardstick). Both run uncapped for the same number of
+# frames at 1280x720 under one virtual display, in turn (game, bare, game, bare, ...), so a drift in
+# the machine's speed touches both alike. Each prints its own mean time per frame (the first frame,
+# which loads everything, left out); this script prints the medians and their ratio.
+#
+#   bench/window-cost.sh [--bare DIR] [--frames N] [--runs N] [--threads N]
+#
+# --bare DIR    the bare scene's project folder (default: ../shared/tools/bare-scene beside the repo)
+# --threads N   rasterizer threads of the software renderer (LP_NUM_THREADS); 1 is a weak machine
+#               without a GPU. Default: the renderer's own choice.
+# Needs xvfb-run and the .NET SDK. Builds go to /tmp/torvane2-window-cost, outside the repo.
+set -euo pipefail
+
+repo="$(cd "$(dirname "$0")/.." && pwd)"
+bare="$repo/../shared/tools/bare-scene"
+frames=600 runs=5 threads=""
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --bare) bare="$2"; shift 2 ;;
+    --frames) frames="$2"; shift 2 ;;
+    --runs) runs="$2"; shift 2 ;;
+    --threads) threads="$2"; shift 2 ;;
+    -h|--help) sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    *) echo "window-cost: unknown option $1" >&2; exit 2 ;;
+  esac
+done
+[ -d "$bare" ] || { echo "window-cost: no bare scene at $bare (give --bare DIR)" >&2; exit 2; }
+
+out=/tmp/torvane2-window-cost
+mkdir -p "$out"
+dotnet build -c Release "$repo/src/Torvane2.Desktop" -o "$out/game" -v q -nologo >/dev/null
+dotnet build -c Release --artifacts-path "$out/bare" "$bare" -v q -nologo >/dev/null
+bare_dll="$(find "$out/bare/bin" -name Bare.dll | head -n 1)"
+
+inner="$out/inner.sh"
+cat >"$inner" <<EOF
+set -e
+for i in \$(seq $runs); do
+  dotnet "$out/game/Torvane2.dll" --scene level --teams 2,13 --frames $frames --mute --seed 7 \
+    --data-dir "$out/data" --frame-cost 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/game /'
+  dotnet "$bare_dll" --frames $frames 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/bare /'
+done
+EOF
+if [ -n "$threads" ]; then export LP_NUM_THREADS="$threads"; fi
+xvfb-run -a -s "-screen 0 1280x720x24" bash "$inner" >"$out/runs.txt"
+
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+game="$(awk '$1 == "game" { print $2 }' "$out/runs.txt" | median)"
+bare_ms="$(awk '$1 == "bare" { print $2 }' "$out/runs.txt" | median)"
+echo "runs: $(awk '$1 == "game" { g = g " " $2 } $1 == "bare" { b = b " " $2 } END { print "game" g "; bare" b }' "$out/runs.txt")"
+awk -v g="$game" -v b="$bare_ms" -v t="${threads:-default}" \
+  'BEGIN { printf "rasterizer threads %s: match scene %.2f ms/frame, bare scene %.2f ms/frame, ratio %.2f\n", t, g, b, g / b }'
