@@ -46,8 +46,8 @@ public sealed partial class playerFormation
 
     private readonly aiMovement?[] lineoutAi = new aiMovement?[LineoutDepth];
 
-    /// <summary>The call of the last throw.</summary>
-    internal LineoutCall lineoutCall;
+    /// <summary>The call of the last throw: the steal, the computer team's jumper, quick or mauled.</summary>
+    public LineoutCall lineoutCall;
 
     /// <summary>
     /// Forms a lineout where the ball went out at <paramref name="at"/>, for the throwing side: two lines
