@@ -176,11 +176,15 @@ public class LineoutTests
         m.Form.aiLineoutAbility = rating;
         Form(m, isPlayerThrow, RightTouch);
         var up = Line(m, true, jumper);
+        var front = Line(m, true, jumper - 1);
+        var back = Line(m, true, jumper + 1);
+        float frontX = front.Obj.Transform.Position.X, backX = back.Obj.Transform.Position.X;
         PickJumper(m, jumper);
         var call = m.Form.lineoutCall;
         var aiUp = Line(m, false, call.AiJumper);
         bool steal = isPlayerThrow;
         Assert.Equal(steal, call.IsSteal);
+        Assert.Equal(1, Line(m, isPlayerThrow, 0).Anim.TriggerCount(AnimParam.Throw));
 
         // The ball is thrown after the wind-up; the jumpers are up as it arrives.
         Assert.True(m.RunUntil(() => m.Form.lineoutThrowTime > 0, 1f));
@@ -191,6 +195,15 @@ public class LineoutTests
         Assert.InRange(up.Obj.Transform.Position.Y, 1.3f, 1.5f);
         Assert.InRange(aiUp.Obj.Transform.Position.Y, 1.3f, 1.5f);
         Assert.True(up.Anim.GetBool(AnimParam.IsJumping));
+        Assert.Equal(1, up.Anim.TriggerCount(AnimParam.Jump));
+        // The lifters closed in 1.25 m each side (the line runs in towards -x) and heaved.
+        Assert.Equal(frontX - 1.25f, front.Obj.Transform.Position.X, 3);
+        Assert.Equal(backX + 1.25f, back.Obj.Transform.Position.X, 3);
+        Assert.Equal(1, front.Anim.TriggerCount(AnimParam.Throw));
+        Assert.Equal(1, back.Anim.TriggerCount(AnimParam.Throw));
+        // Both lifters face the jumper: the front pair already faces in, any other front lifter turns round.
+        Assert.Equal(270f, Rot.YawOf(front.Body.Transform.LocalRotation), 1);
+        Assert.Equal(90f, Rot.YawOf(back.Body.Transform.LocalRotation), 1);
         if (steal) Assert.Equal(up.Obj.Transform.Position.X, aiUp.Obj.Transform.Position.X, 3);
         else Assert.NotEqual(up.Obj.Transform.Position.X, aiUp.Obj.Transform.Position.X, 1);
 
@@ -296,6 +309,41 @@ public class LineoutTests
         Assert.False(Shown(m, Panel.LineoutQuickPass));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stolen_throw_of_the_person_is_played_as_he_called_it(bool isQuick)
+    {
+        var m = MatchHarness.Start();
+        m.Form.aiLineoutAbility = 10;
+        Form(m, true, RightTouch);
+        PickJumper(m, LineoutCall.FrontJumper, isQuick);
+        var aiJumper = Line(m, false, LineoutCall.FrontJumper);
+        m.RunFor(3f);
+
+        if (isQuick)
+        {
+            Assert.Equal(1, m.Form.aiPassNumber);
+            Assert.False(m.Form.isAiMaul);
+            Assert.Equal(0, aiJumper.State);
+            return;
+        }
+        // The computer team's maul, driving towards -z: the person's seven bound on the +z side of its jumper.
+        Assert.True(m.Form.isAiMaul);
+        Assert.False(m.Form.isMaul);
+        Assert.Equal(PlayState.AiDrive, m.Ball.playState);
+        Assert.Same(aiJumper.Obj.Transform, m.Ball._trans.Transform.Parent);
+        Assert.Equal(new Vector3(0, 0.5f, 0.5f), m.Ball._trans.Transform.LocalPosition);
+        var at = aiJumper.Obj.Transform.Position;
+        for (int k = 1; k < 8; k++)
+        {
+            var r = Line(m, true, k);
+            Assert.True(r.Anim.GetBool(AnimParam.IsRucking));
+            Assert.True(r.Obj.Transform.Position.Z < at.Z, $"player runner {k} is not on the near side of the jumper");
+        }
+        Assert.True(Shown(m, Panel.RuckAndMaul));
+    }
+
     /// <summary>
     /// The person's maul, to the moment the contest starts, then played one frame at a time so each
     /// frame's end of the phase can be read.
@@ -307,6 +355,26 @@ public class LineoutTests
         Assert.True(m.RunUntil(() => m.Form.isMaul, 5f));
         m.Form.Enabled = false;
         return m;
+    }
+
+    [Fact]
+    public void The_computer_teams_maul_the_person_does_not_push_back_is_won_by_it()
+    {
+        var m = MatchHarness.Start();
+        m.Form.aiLineoutAbility = 10;
+        Form(m, true, RightTouch);
+        PickJumper(m, LineoutCall.BackJumper);
+        Assert.True(m.RunUntil(() => m.Form.isAiMaul, 5f));
+        m.Form.Enabled = false;
+        var ball = m.Ball._trans.Transform.Position;
+        float rating = m.Team.maulRatings[m.Team.aiNumber];
+
+        var end = DriveUntilEnd(m, 5f, out float took);
+
+        Assert.Equal(PhaseEnd.ContestWon, end);
+        Assert.InRange(took, 0.5f / (-rating * 0.15f) - 0.05f, 0.5f / (-rating * 0.15f) + 0.05f);
+        // Driven towards the person's goal line.
+        Assert.True(m.Ball._trans.Transform.Position.Z < ball.Z - 0.5f);
     }
 
     private static PhaseEnd DriveUntilEnd(MatchHarness m, float seconds, out float took)
