@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private readonly PoseDemo? poseDemo;
     private readonly PanelDemo? panelDemo;
     private readonly BallDemo? ballDemo;
+    private readonly LineoutDemo? lineoutDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -44,6 +45,7 @@ public sealed class DesktopHost
         if (options.BallDemo) ballDemo = new BallDemo();
         // The game's diagnostic lines ("LOOSE BALL", ...) go to the error stream.
         engine.Log.Sink = Console.Error.WriteLine;
+        if (options.LineoutDemo != null) lineoutDemo = new LineoutDemo(options.LineoutDemo);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -178,6 +180,7 @@ public sealed class DesktopHost
             }
             poseDemo?.Apply(engine);
             panelDemo?.Apply(engine);
+            lineoutDemo?.Apply(engine);
             audio.Update();
 
             frames++;

@@ -24,6 +24,11 @@ public sealed record HostOptions
                               has started, to look at its layout
           --ball-demo         debugging: in the match scene, pass the ball along the line, punt it
                               downfield and chip it, at set frames
+          --lineout-demo[=VIEW]
+                              debugging: a lineout of the player team as soon as the match scene
+                              opens, seen from close by; VIEW is maul (the default: won and mauled,
+                              the maul button held), quick (won and passed out quickly) or steal
+                              (stolen by the computer team and mauled)
           --help              show this text
         """;
 
@@ -47,6 +52,8 @@ public sealed record HostOptions
     public int? Panel { get; init; }
     /// <summary>The ball demo (a debugging aid) runs.</summary>
     public bool BallDemo { get; init; }
+    /// <summary>The view of the lineout demo (a debugging aid), or none.</summary>
+    public string? LineoutDemo { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -73,7 +80,7 @@ public sealed record HostOptions
                 else return Fail($"{arg} needs a value", out error);
                 if (value.Length == 0) return Fail($"{arg} needs a value", out error);
             }
-            else if (inline != null && arg != "--pose-demo")
+            else if (inline != null && arg is not ("--pose-demo" or "--lineout-demo"))
             {
                 return Fail($"{arg} takes no value", out error);
             }
@@ -121,6 +128,12 @@ public sealed record HostOptions
                     if (!Figures.PoseDemo.IsView(view))
                         return Fail($"--pose-demo shows group, near, back, motions or match, not \"{view}\"", out error);
                     options = options with { PoseDemo = view };
+                    break;
+                case "--lineout-demo":
+                    string throwView = inline ?? Desktop.LineoutDemo.Maul;
+                    if (!Desktop.LineoutDemo.IsView(throwView))
+                        return Fail($"--lineout-demo shows maul, quick or steal, not \"{throwView}\"", out error);
+                    options = options with { LineoutDemo = throwView };
                     break;
                 case "--teams":
                     var parts = value.Split(',');

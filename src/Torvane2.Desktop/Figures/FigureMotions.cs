@@ -51,15 +51,17 @@ public static class FigureMotions
         // Passes: wound up on the far side, then both arms swung across to the receiver's side.
         new(0.55f, false, PassLeft),
         new(0.55f, false, Mirrored(PassLeft)),
-        // Lineout throw (and the lifters' heave): both arms over the head, then through.
-        new(0.9f, false, new Key[]
+        // Lineout throw (and the lifters' heave): both arms over the head, then through and up at the
+        // jumper, released half a second in, and held high while the jumper goes up.
+        new(1.25f, false, new Key[]
         {
             new(0f, HoldBall),
-            new(0.4f, Upper(Stand, -12, 0, 0, new(165, -10, 110), new(165, -10, 110), nod: -15)),
-            new(0.6f, Upper(Stand, 12, 0, 0, new(120, -10, 10), new(120, -10, 10))),
-            new(1f, Upper(Stand, 6, 0, 0, new(70, -5, 15), new(70, -5, 15))),
+            new(0.29f, Upper(Stand, -12, 0, 0, new(165, -10, 110), new(165, -10, 110), nod: -15)),
+            new(0.43f, Upper(Stand, 8, 0, 0, new(135, -8, 10), new(135, -8, 10), nod: -10)),
+            new(0.8f, Upper(Stand, -4, 0, 0, new(155, -6, 20), new(155, -6, 20), nod: -20)),
+            new(1f, Upper(Stand, 2, 0, 0, new(110, -5, 25), new(110, -5, 25), nod: -10)),
         }),
-        // Lineout jump: a dip, then stretched tall with the arms up for the throw.
+        // Lineout jump: a dip, then a spring up into the held pose, arms up for the throw.
         new(0.9f, true, new Key[]
         {
             new(0f, new FigurePose
@@ -67,9 +69,8 @@ public static class FigureMotions
                 Bend = 15, ArmL = new(-20, 10, 20), ArmR = new(-20, 10, 20),
                 LegL = new(35, 3, 60), LegR = new(35, 3, 60),
             }),
-            new(0.25f, Tall(0.15f)),
-            new(0.7f, Tall(0.15f)),
-            new(1f, Stand),
+            new(0.3f, FigurePoses.Air),
+            new(1f, FigurePoses.Air),
         }),
         // Try: a dive forwards, the ball grounded at full stretch, then up again.
         new(1.2f, true, new Key[]
@@ -177,13 +178,6 @@ public static class FigureMotions
         for (int i = 0; i < keys.Length; i++) m[i] = new Key(keys[i].At, FigurePose.Mirror(keys[i].Pose));
         return m;
     }
-
-    private static FigurePose Tall(float lift) => new()
-    {
-        Lift = lift, Bend = -3, Nod = -20,
-        ArmL = new(170, 8, 10), ArmR = new(170, 8, 10),
-        LegL = new(5, 2, 8, 35), LegR = new(5, 2, 8, 35),
-    };
 
     private static FigurePose Grounded() => new()
     {

@@ -33,12 +33,16 @@ public static class FigurePoses
         LegL = new(0, 6, 10, 40), LegR = new(-5, 30, 55, 40),
     };
 
-    /// <summary>Off the ground, legs tucked, reaching up.</summary>
+    /// <summary>
+    /// Held up at a lineout: stretched tall with the legs together and the toes pointed, so the lifters
+    /// have him by the thighs, arms straight up and eyes on the throw. The height of the lift itself is
+    /// the runner's own, from the set piece; this only puts his feet a little above his lifters' grip.
+    /// </summary>
     public static readonly FigurePose Air = new()
     {
-        Lift = 0.5f, Bend = 5,
-        ArmL = new(165, 12, 12), ArmR = new(165, 12, 12),
-        LegL = new(45, 4, 85, 30), LegR = new(30, 4, 70, 30),
+        Lift = 0.35f, Bend = -4, Nod = -25,
+        ArmL = new(172, 10, 8), ArmR = new(172, 10, 8),
+        LegL = new(8, 3, 12, 40), LegR = new(4, 3, 8, 40),
     };
 
     /// <summary>Full running cadence, strides (one step of each leg) a second.</summary>

@@ -19,11 +19,6 @@ public sealed partial class playerFormation
         yield break;
     }
 
-    /// <summary>Not built yet.</summary>
-    public IEnumerator<Wait> LineoutJump(int whichJumper, bool isQuickLineout)
-    {
-        yield break;
-    }
 
     /// <summary>Not built yet.</summary>
     public IEnumerator<Wait> PenaltyKick(Runner kicker)

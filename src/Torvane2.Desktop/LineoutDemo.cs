@@ -1,0 +1,103 @@
+using System.Numerics;
+using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Interface;
+using Torvane2.Platform.Core;
+
+namespace Torvane2.Desktop;
+
+/// <summary>
+/// A debugging aid of the desktop host (<c>--lineout-demo</c>), nothing the game does: as soon as the
+/// match scene opens it forms a lineout of the person's team on the right touchline and throws to
+/// the middle jumper, playing the person's part (the quick-pass tap, the held maul button) the way
+/// the view asks, and looks at it from close by. A throw whose call does not fit the view is formed
+/// again and thrown afresh.
+/// </summary>
+public sealed class LineoutDemo
+{
+    /// <summary>Won and mauled, the button held; won and passed out quickly; stolen by the computer team and mauled.</summary>
+    public const string Maul = "maul", Quick = "quick", Steal = "steal";
+
+    private const int Jumper = LineoutCall.MiddleJumper;
+
+    /// <summary>Seconds after the lines are formed before the jumper is picked, and after the catch before the quick pass is asked for.</summary>
+    private const float PickAfter = 0.3f, TapAfter = 0.4f;
+
+    private static readonly Vector3 Mark = new(40.5f, 0, 10);
+
+    private readonly string view;
+    private Scene? seen;
+    private playerFormation? form;
+    private int step;
+    private double since;
+
+    public LineoutDemo(string view) => this.view = view;
+
+    public static bool IsView(string v) => v is Maul or Quick or Steal;
+
+    public void Apply(Engine engine)
+    {
+        var scene = engine.Scene;
+        if (!ReferenceEquals(scene, seen))
+        {
+            seen = scene;
+            form = scene.FindBehaviour<playerFormation>();
+            step = 0;
+        }
+        if (form is null) return;
+        double t = engine.Time.Time;
+
+        switch (step)
+        {
+            case 0:
+                // Every throw of the person is stolen at the top rating.
+                if (view == Steal) form.aiLineoutAbility = 10;
+                FormLineout(t);
+                break;
+            case 1 when t - since >= form.timeToPosition + PickAfter:
+                form.StartRoutine(form.LineoutJump(Jumper, false));
+                if (form.lineoutCall.IsSteal == (view == Steal))
+                {
+                    step = 2;
+                    since = t;
+                }
+                else FormLineout(t);
+                break;
+            case 2 when view == Quick && form._in.guiOptions[Panel.LineoutQuickPass].ActiveSelf:
+                since = t;
+                step = 3;
+                break;
+            case 2 when view != Quick && (form.isMaul || form.isAiMaul):
+                // The maul button held down.
+                form.maulMultiplier = form.isMaul ? 2f : 1f;
+                step = 4;
+                break;
+            case 3 when t - since >= TapAfter:
+                // The quick-pass button tapped.
+                form.isQuickPass = true;
+                form.isLineoutWait = false;
+                step = 4;
+                break;
+        }
+        PlaceCamera(scene);
+    }
+
+    private void FormLineout(double t)
+    {
+        form!.Lineout(true, Mark);
+        since = t;
+        step = 1;
+    }
+
+    /// <summary>From behind the person's line, square on to both lines, the thrower on the right.</summary>
+    private static void PlaceCamera(Scene scene)
+    {
+        var cam = scene.MainCamera;
+        if (cam is null) return;
+        var eye = new Vector3(Mark.X - 10f, 6f, Mark.Z - 19f);
+        var target = new Vector3(Mark.X - 10f, 1.8f, Mark.Z);
+        var tr = cam.Owner.Transform;
+        tr.Position = eye;
+        tr.Rotation = Rot.LookRotation(target - eye);
+        cam.FieldOfView = 40f;
+    }
+}
