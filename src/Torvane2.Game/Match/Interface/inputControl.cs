@@ -104,6 +104,7 @@ public sealed partial class inputControl : Behaviour
         timer = halfLength;
         // A training match has one half only.
         isSecondHalf = _team.playerNumber == 20;
+        SetUpScoreboard();
 
         ClearMovement();
         _team.LiftLoadScreen();
