@@ -36,15 +36,12 @@ public readonly record struct KitColours(Color4 TeamColour, Color4 AiColour, Col
         }
         else if (aiNumber == 2) ai = DarkGrey;
         else if (aiNumber == 14) ai = Color4.Blue;
-        else if (playerNumber == 2)
+        else if (playerNumber is 2 or 14)
         {
-            team = DarkGrey;
+            team = playerNumber == 2 ? DarkGrey : Color4.Blue;
             teamName = Color4.White;
-        }
-        else if (playerNumber == 14)
-        {
-            team = Color4.Blue;
-            teamName = Color4.White;
+            // The opponent keeps its light kit, so its name is drawn black on it as between distinct kits.
+            if (IsLightKit(aiNumber)) aiName = Color4.Black;
         }
         else
         {
