@@ -19,6 +19,8 @@ public sealed record HostOptions
                               motion of their figures; VIEW is group (the default), near (faces),
                               back (shirt numbers), motions (the triggered motions from the side)
                               or match (poses only, runners and camera left alone)
+          --set-piece VIEW    debugging: set up one phase in the match scene at once: scrum, penalty,
+                              conversion, half (the clock runs out to the half-time statistics) or full
           --help              show this text
         """;
 
@@ -34,6 +36,9 @@ public sealed record HostOptions
 
     /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
     public string? PoseDemo { get; init; }
+
+    /// <summary>The phase the set-piece debugging aid sets up in the match scene, or none.</summary>
+    public string? SetPiece { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -51,7 +56,7 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--set-piece";
             string value = "";
             if (needsValue)
             {
@@ -97,6 +102,11 @@ public sealed record HostOptions
                     if (!Figures.PoseDemo.IsView(view))
                         return Fail($"--pose-demo shows group, near, back, motions or match, not \"{view}\"", out error);
                     options = options with { PoseDemo = view };
+                    break;
+                case "--set-piece":
+                    if (!SetPieceDemo.IsView(value))
+                        return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{value}\"", out error);
+                    options = options with { SetPiece = value };
                     break;
                 case "--teams":
                     var parts = value.Split(',');

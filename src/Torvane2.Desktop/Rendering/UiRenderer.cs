@@ -17,6 +17,9 @@ public sealed class UiRenderer
     private const float DisabledAlpha = 0.5f;
     private const float ButtonRadius = 10f;
 
+    /// <summary>Angle of one segment of a round dial's arc.</summary>
+    private const float RoundStep = MathF.PI / 48f;
+
     private readonly Fonts fonts;
     private readonly PictureTextures pictures;
     private readonly TextLayout layout = new();
@@ -131,7 +134,9 @@ public sealed class UiRenderer
 
         if (ui.Fill == FillMethod.Radial && fill < 1f)
         {
-            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c);
+            // A round element (corners as wide as half its side: a dial) is filled as a round arc.
+            if (!hasPicture && radius * 2f >= MathF.Min(rect.Width, rect.Height) - 1f) RoundRadial(rect, fill, c);
+            else Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c);
             return;
         }
         bool clip = (ui.Fill == FillMethod.Horizontal || ui.Fill == FillMethod.Vertical) && fill < 1f;
@@ -193,6 +198,31 @@ public sealed class UiRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Filled clockwise from the top over an ellipse inside the rectangle, in steps of a few degrees.</summary>
+    private static void RoundRadial(Rectangle rect, float fill, Color c)
+    {
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        float hw = rect.Width / 2, hh = rect.Height / 2;
+        float end = fill * 2 * MathF.PI;
+        int steps = Math.Max(1, (int)MathF.Ceiling(end / RoundStep));
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var previous = EllipsePoint(centre, hw, hh, 0);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = EllipsePoint(centre, hw, hh, MathF.Min(end, i * RoundStep));
+            Triangle(rect, centre, previous, next);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Clockwise from straight up on a screen whose y runs down.</summary>
+    private static Vector2 EllipsePoint(Vector2 centre, float hw, float hh, float angle) =>
+        centre + new Vector2(MathF.Sin(angle) * hw, -MathF.Cos(angle) * hh);
 
     private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float angle)
     {
