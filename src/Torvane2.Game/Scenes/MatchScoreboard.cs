@@ -32,6 +32,7 @@ public static class MatchScoreboard
         input.scoreFlagImages = new SceneObject[2];
 
         BuildBoard(scene, input, canvas);
+        // Panels: 13 the first-half choice, 12 the statistics, 0 the pause panel.
         BuildTitleCard(scene, input, panels[13]);
         BuildResultTexts(scene, input, panels[12], panels[0]);
 

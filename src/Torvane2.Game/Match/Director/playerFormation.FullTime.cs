@@ -6,12 +6,6 @@ namespace Torvane2.Game.Match.Director;
 // The end of a half and of the match, and the statistics panel.
 public sealed partial class playerFormation
 {
-    /// <summary>Camera views of half time and full time; the statistics panel.</summary>
-    private const int CameraHalfTime = 5, CameraFullTime = 13, PanelStatistics = 12;
-
-    /// <summary>The award sound.</summary>
-    private const int SoundAward = 18;
-
     /// <summary>Statistics bars and captions, in order.</summary>
     private const int StatTurnovers = 0, StatTries = 1, StatPossession = 2, StatTerritory = 3;
 
@@ -42,23 +36,23 @@ public sealed partial class playerFormation
             bool aiWon = _in.aiScore > _in.playerScore;
             for (int i = 0; i < ai.Length; i++)
             {
-                ai[i].ChangeAiState(StateFormation);
+                ai[i].ChangeAiState(0 /* Formation */);
                 if (aiWon) ai[i]._anim.SetTrigger(WinPoses[Random.Range(0, 3)]);
                 else ai[i]._anim.SetBool("isTackled", true);
             }
             for (int i = 0; i < players.Length; i++)
             {
-                players[i].ChangePlayerState(StateFormation);
+                players[i].ChangePlayerState(0 /* Formation */);
                 if (playerWon) players[i]._anim.SetTrigger(WinPoses[Random.Range(0, 3)]);
                 else players[i]._anim.SetBool("isTackled", true);
             }
-            _cam.ResetCameraValues(CameraFullTime);
+            _cam.ResetCameraValues(13 /* the full-time view */);
         }
         else
         {
             for (int i = 0; i < ai.Length; i++) WalkOff(ai[i], i, FileZ);
             for (int i = 0; i < players.Length; i++) WalkOff(players[i], i, -FileZ);
-            _cam.ResetCameraValues(CameraHalfTime);
+            _cam.ResetCameraValues(5 /* the half-time view */);
         }
 
         _in.SetGameOverScreen();
@@ -68,7 +62,7 @@ public sealed partial class playerFormation
 
     private void WalkOff(Runner r, int i, float z)
     {
-        r.ChangeState(StateFormation);
+        r.ChangeState(0 /* Formation */);
         Tweens.Move(r.Obj, new Vector3(FileStartX + FileSpacing * i, 0, z), timeToPosition, Ease.Linear);
         Tweens.RotateToYaw(r.Body, 90f, timeToPosition);
     }
@@ -94,7 +88,7 @@ public sealed partial class playerFormation
         SetCaption(StatTerritory, "TERRITORY\n" + Whole(t) + " : " + Whole(100 - t));
 
         yield return Wait.For(1.5f);
-        _in.ToggleGuiOptions(PanelStatistics);
+        _in.ToggleGuiOptions(12 /* the statistics panel */);
         _cam.isCameraPanning = true;
 
         for (int step = 0; step < BarSteps; step++)
@@ -110,7 +104,7 @@ public sealed partial class playerFormation
         var award = Award(playerTries, tries, playerTurnovers, turnovers, possession, territory);
         bonusText.Ui!.Text = award ?? "";
         if (award == null) yield break;
-        Team.PlaySound(SoundAward);
+        Team.PlaySound(18 /* the award chime */);
         bonusText.SetActive(true);
     }
 

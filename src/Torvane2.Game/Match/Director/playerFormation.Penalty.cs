@@ -20,12 +20,6 @@ public sealed partial class playerFormation
     /// <summary>With the person leading by more than this, the computer goes for a try from a penalty.</summary>
     private const int AiGoalKickLeadLimit = 3;
 
-    /// <summary>The penalty options panels, near and far; the camera of the person's penalty kick at goal.</summary>
-    private const int PanelPenaltyNear = 10, PanelPenaltyFar = 14, CameraPenaltyKick = 10;
-
-    /// <summary>Runner states: free in the formation, and taking a scripted set piece.</summary>
-    private const int StateFormation = 0, StateScripted = 11;
-
     /// <summary>A mark moved in from the touchlines and out of the in-goals, where every set piece is taken.</summary>
     public static Vector3 ClampSetPieceMark(Vector3 mark) =>
         new(Math.Clamp(mark.X, -SetPieceMaxX, SetPieceMaxX), 0, Math.Clamp(mark.Z, -SetPieceMaxZ, SetPieceMaxZ));
@@ -46,8 +40,8 @@ public sealed partial class playerFormation
         // The ball is carried to the mark, so the kick is taken where the penalty is.
         Tweens.Move(_ball._trans, p, timeToPosition);
 
-        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(StateFormation);
-        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(StateFormation);
+        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(0 /* Formation */);
+        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(0 /* Formation */);
         OrderPlayerClosest(p);
         OrderAiClosest(p);
 
@@ -58,7 +52,7 @@ public sealed partial class playerFormation
             {
                 var kicker = playersClosest[0];
                 scrumhalf = kicker;
-                kicker.ChangePlayerState(StateScripted);
+                kicker.ChangePlayerState(11 /* Scripted */);
                 Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z - 1), timeToPosition, Ease.Linear);
             }
             SetFormations(new Vector3(p.X, 0, p.Z + 5), true, false);
@@ -71,7 +65,7 @@ public sealed partial class playerFormation
             {
                 var kicker = aiClosest[0];
                 scrumhalf = kicker;
-                kicker.ChangeAiState(StateScripted);
+                kicker.ChangeAiState(11 /* Scripted */);
                 Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z + 1), timeToPosition, Ease.Linear);
             }
             SetFormations(new Vector3(p.X, 0, p.Z - 5), false, false);
@@ -83,7 +77,8 @@ public sealed partial class playerFormation
 
         if (isPlayerPenalty)
         {
-            _in.ToggleGuiOptions(p.Z > penaltyKickRange ? PanelPenaltyFar : PanelPenaltyNear);
+            // The far and the near penalty options panels.
+            _in.ToggleGuiOptions(p.Z > penaltyKickRange ? 14 : 10);
             yield break;
         }
 
@@ -146,7 +141,7 @@ public sealed partial class playerFormation
             if (taker != null) Tweens.Move(taker.Obj, spot, 1f, Ease.Linear);
         }
 
-        _cam.ResetCameraValues(CameraPenaltyKick);
+        _cam.ResetCameraValues(10 /* the penalty kick at goal view */);
         yield return Wait.For(0.75f);
 
         float x = _ball.ballPos.X;
@@ -157,7 +152,7 @@ public sealed partial class playerFormation
         }
         yield return Wait.For(0.75f);
 
-        _in.ToggleGuiOptions(PanelGoalKick);
+        _in.ToggleGuiOptions(8 /* the goal-kick swipe panel */);
         _in.isConversion = true;
     }
 }

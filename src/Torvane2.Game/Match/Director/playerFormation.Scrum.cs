@@ -6,12 +6,6 @@ namespace Torvane2.Game.Match.Director;
 // The scrum.
 public sealed partial class playerFormation
 {
-    /// <summary>The scrum panel and the ruck and maul panel.</summary>
-    private const int PanelScrum = 7, PanelRuckAndMaul = 17;
-
-    /// <summary>Runner states: bound in the pack, and the scrum-half at the base.</summary>
-    private const int StateBound = 2, StateAtBase = 4;
-
     /// <summary>A scrum is a contest at the slower, non-ruck rate.</summary>
     private const float ScrumTurnoverMult = 0.15f;
 
@@ -53,9 +47,9 @@ public sealed partial class playerFormation
         var m = ClampSetPieceMark(mark);
         scrumPos = m;
 
-        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(StateFormation);
+        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(0 /* Formation */);
         OrderPlayerClosest(m);
-        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(StateFormation);
+        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(0 /* Formation */);
         OrderAiClosest(m);
 
         // The packs are taken before anyone else is given a role, so both lists still hold every runner.
@@ -86,13 +80,13 @@ public sealed partial class playerFormation
 
         yield return Wait.For(timeToPosition);
 
-        if (isPlayerPutIn) _in.ToggleGuiOptions(PanelScrum);
+        if (isPlayerPutIn) _in.ToggleGuiOptions(7 /* the scrum panel */);
         else StartRoutine(ScrumStart(false));
     }
 
     private void Bind(Runner r, Vector3 place)
     {
-        r.ChangeState(StateBound);
+        r.ChangeState(2 /* Bound */);
         Tweens.Move(r.Obj, place, timeToPosition, Ease.Linear);
         r.Anim.SetBool("isRucking", true);
     }
@@ -100,7 +94,7 @@ public sealed partial class playerFormation
     private void ToBase(Runner r, Vector3 place)
     {
         scrumhalf = r;
-        r.ChangeState(StateAtBase);
+        r.ChangeState(4 /* AtBase */);
         Tweens.RotateToYaw(r.Body, -90f, timeToPosition);
         Tweens.Move(r.Obj, place, timeToPosition, Ease.Linear);
     }
@@ -127,19 +121,11 @@ public sealed partial class playerFormation
         maulFillImage.Ui!.FillAmount = 0.5f;
         isScrumNew = true;
         maulMultiplier = Team.maulRatings[Team.aiNumber];
-        if (isPlayerScrum)
-        {
-            isMaul = true;
-            isScrum = true;
-        }
-        else
-        {
-            isAiMaul = true;
-            isAiScrum = true;
-        }
+        if (isPlayerScrum) isMaul = true;
+        else isAiMaul = true;
         maulText.SetActive(true);
         ruckText.SetActive(false);
-        _in.ToggleGuiOptions(PanelRuckAndMaul);
+        _in.ToggleGuiOptions(17 /* the ruck and maul panel */);
 
         if (half == null) yield break;
         var m = scrumPos;

@@ -15,12 +15,6 @@ public sealed partial class playerFormation
     /// <summary>A runner of the side that conceded: line-up spacing behind the posts, and of the scorers on halfway.</summary>
     private const float ConcededSpacing = 3f, ConcededFirstX = 21f, ScorersSpacing = 4f, ScorersFirstX = 28f;
 
-    /// <summary>Camera views of the person's conversion and of the computer's kicks at goal.</summary>
-    private const int CameraConversion = 3, CameraAiGoalKick = 4;
-
-    /// <summary>The goal-kick swipe panel.</summary>
-    private const int PanelGoalKick = 8;
-
     /// <summary>A stand is hidden behind a kicker this far out, so it does not block the view of the posts.</summary>
     private const float ConversionStandX = 26.5f;
 
@@ -34,7 +28,7 @@ public sealed partial class playerFormation
         StopAllRoutines();
         phaseCount = 0;
         _in.StopGameClock();
-        _in.ToggleGuiOptions(0);
+        _in.ToggleGuiOptions(0); // every panel hidden
 
         if (isPlayerTry)
         {
@@ -99,13 +93,13 @@ public sealed partial class playerFormation
         k = kicker.Obj.Transform.Position;
         yield return Wait.For(Tweens.Move(kicker.Obj, new Vector3(k.X, 0, ConversionZ), timeToPosition, Ease.Linear));
 
-        _cam.ResetCameraValues(CameraConversion);
+        _cam.ResetCameraValues(3 /* the conversion view */);
         yield return Wait.For(0.75f);
 
         HideStandBehind(_ball.ballPos.X, ConversionStandX);
         yield return Wait.For(0.75f);
 
-        _in.ToggleGuiOptions(PanelGoalKick);
+        _in.ToggleGuiOptions(8 /* the goal-kick swipe panel */);
         _in.isConversion = true;
     }
 
@@ -122,7 +116,7 @@ public sealed partial class playerFormation
         yield return Wait.For(2f);
 
         if (ball.Transform.Parent != null) Tweens.MoveLocal(ball, new Vector3(0, 0, -1), timeToPosition);
-        _cam.ResetCameraValues(CameraAiGoalKick);
+        _cam.ResetCameraValues(4 /* the computer's kick at goal view */);
         k = kicker.Obj.Transform.Position;
         yield return Wait.For(Tweens.Move(kicker.Obj, new Vector3(k.X, 0, -ConversionZ), timeToPosition, Ease.Linear));
         yield return Wait.For(1.5f);
