@@ -66,8 +66,10 @@ public static class LevelScene
         var match = scene.Create("Match");
         var form = match.AddBehaviour(new playerFormation());
         var input = match.AddBehaviour(new inputControl { _form = form });
-        input.teamColour = team.teamColours[team.playerNumber];
-        input.aiColour = team.teamColours[team.aiNumber];
+        // The kits after the clash rule, so the shorts and socks match the shirts the interface dresses.
+        var kits = KitColours.Choose(team.playerNumber, team.aiNumber, team.teamColours[team.playerNumber], team.teamColours[team.aiNumber]);
+        input.teamColour = kits.TeamColour;
+        input.aiColour = kits.AiColour;
         input.playerKit = new Material("playerKit", input.teamColour);
         input.aiKit = new Material("aiKit", input.aiColour);
 

@@ -216,6 +216,9 @@ public class ScoreboardTests
         Assert.Equal(Color4.Blue, m.In.aiColour);
         Assert.Equal(Color4.Blue, m.In.aiKit.Colour);
         Assert.Equal(m.Team.teamColours[2], m.In.playerKit.Colour);
+        // Socks in the change colour too.
+        Assert.Equal(Color4.Blue, m.Ai[0].mats[1].Colour);
+        Assert.Equal(m.Team.teamColours[2], m.Players[0].mats[1].Colour);
         foreach (var image in m.In.aiColourImages) Assert.Equal(Color4.Blue, image.Ui!.Colour);
         foreach (var image in m.In.teamColourImages) Assert.Equal(m.Team.teamColours[2], image.Ui!.Colour);
         Assert.Equal(Color4.Black, m.In.scoreTexts[0].Ui!.Colour);

@@ -91,7 +91,7 @@ public class SetPieceTests
         m.Form.controlPlayer = (playerMovement)kicker;
         m.In.StartRoutine(m.Form.PenaltyKick(kicker));
         Assert.False(m.In.isConversion);
-        m.RunFor(1.6f);
+        m.RunFor(2.6f);
 
         AssertAt(new Vector3(10, 0, 28), m.Ball.ballPos);
         AssertAt(new Vector3(10, 0, 28), At(kicker));

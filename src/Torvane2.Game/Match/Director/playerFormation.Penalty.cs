@@ -139,6 +139,8 @@ public sealed partial class playerFormation
             Tweens.Move(_ball._trans, spot, 1f, Ease.Linear);
             Runner? taker = controlPlayer ?? kicker;
             if (taker != null) Tweens.Move(taker.Obj, spot, 1f, Ease.Linear);
+            // The camera frames the kick from where it is taken, so it waits for the ball to get there.
+            yield return Wait.For(1f);
         }
 
         _cam.ResetCameraValues(10 /* the penalty kick at goal view */);

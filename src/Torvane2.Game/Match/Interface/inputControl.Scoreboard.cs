@@ -72,7 +72,7 @@ public sealed partial class inputControl
 
         var title = MatchTitle(_team);
         if (title != null) SetText(6, title);
-        SetTitleCard();
+        SetTitleCard(isHomeSideSecond: _team.is6Nations && title == "AWAY GAME");
 
         int p = _team.playerNumber, a = _team.aiNumber;
         SetText(0, _team.teamNames[p]);
@@ -130,10 +130,10 @@ public sealed partial class inputControl
     }
 
     /// <summary>The title card: the player team first, except in a Six Nations away game, where the home side is.</summary>
-    private void SetTitleCard()
+    private void SetTitleCard(bool isHomeSideSecond)
     {
         int first = _team.playerNumber, second = _team.aiNumber;
-        if (_team.is6Nations && MatchTitle(_team) == "AWAY GAME") (first, second) = (second, first);
+        if (isHomeSideSecond) (first, second) = (second, first);
         SetText(7, _team.teamNames[first]);
         SetText(8, _team.teamNames[second]);
         if (flagImages.Length > 1)
