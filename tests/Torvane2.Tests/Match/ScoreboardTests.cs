@@ -1,3 +1,4 @@
+using System.Numerics;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Platform.Core;
 
@@ -223,6 +224,18 @@ public class ScoreboardTests
         foreach (var image in m.In.teamColourImages) Assert.Equal(m.Team.teamColours[2], image.Ui!.Colour);
         Assert.Equal(Color4.Black, m.In.scoreTexts[0].Ui!.Colour);
         Assert.Equal(Color4.White, m.In.scoreTexts[1].Ui!.Colour);
+    }
+
+    [Fact]
+    public void The_in_match_buttons_wait_out_of_sight_above_their_places_until_the_first_half_choice()
+    {
+        var m = MatchHarness.Start();
+        var b = m.In.menuButtons;
+        Assert.Equal(m.In.guiPos1 + new Vector3(0, 200, 0), b[4].Transform.LocalPosition);
+        Assert.Equal(m.In.guiPos2 + new Vector3(0, 200, 0), b[5].Transform.LocalPosition);
+        Assert.Equal(m.In.guiPos3 + new Vector3(0, 200, 0), b[8].Transform.LocalPosition);
+        m.RunFor(3f);
+        Assert.Equal(m.In.guiPos1 + new Vector3(0, 200, 0), b[4].Transform.LocalPosition);
     }
 
     [Fact]
