@@ -20,7 +20,7 @@ public sealed record HostOptions
                               back (shirt numbers), motions (the triggered motions from the side)
                               or match (poses only, runners and camera left alone)
           --set-piece VIEW    debugging: set up one phase in the match scene at once: scrum, penalty,
-                              conversion, half (the clock runs out to the half-time statistics) or full
+                              conversion, half (the half's clock runs out to the statistics) or full
           --help              show this text
         """;
 

@@ -14,9 +14,6 @@ public sealed class SetPieceDemo
 {
     public const string Scrum = "scrum", Penalty = "penalty", Conversion = "conversion", HalfTime = "half", FullTime = "full";
 
-    /// <summary>The half-time view runs the clock down from this many seconds, then stops play.</summary>
-    private const int HalfTimeClock = 5;
-
     private readonly string view;
     private Scene? seen;
     private playerFormation? form;
@@ -66,9 +63,8 @@ public sealed class SetPieceDemo
                     break;
                 }
                 case HalfTime:
+                    // The whole half's clock runs down; play stands still meanwhile.
                     input.SetScores(true, 3);
-                    input.timer = HalfTimeClock;
-                    input.DrawClock();
                     input.StartGameClock();
                     f.playerTurnovers = 2;
                     f._ball.playerPossession = 1900;

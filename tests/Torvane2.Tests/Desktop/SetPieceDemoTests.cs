@@ -30,13 +30,20 @@ public class SetPieceDemoTests
     }
 
     [Fact]
-    public void The_half_time_view_runs_the_clock_out_to_the_statistics()
+    public void The_half_time_view_runs_the_whole_halfs_clock_out_to_the_statistics()
     {
         var m = MatchHarness.Start();
         var demo = new SetPieceDemo(SetPieceDemo.HalfTime);
         demo.Apply(m.Engine);
         Assert.True(m.In.isCounting);
-        for (int i = 0; i < 60 * 10; i++)
+        for (int i = 0; i < 60 * 90; i++)
+        {
+            m.Step();
+            demo.Apply(m.Engine);
+        }
+        Assert.False(m.In.isGameOver);
+        Assert.Equal("0 : 00", m.In.timerText.Ui!.Text);
+        for (int i = 0; i < 60 * 4; i++)
         {
             m.Step();
             demo.Apply(m.Engine);
