@@ -28,6 +28,7 @@ public sealed class DesktopHost
     private readonly PanelDemo? panelDemo;
     private readonly BallDemo? ballDemo;
     private readonly LineoutDemo? lineoutDemo;
+    private readonly SetPieceDemo? setPieceDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -46,6 +47,7 @@ public sealed class DesktopHost
         // The game's diagnostic lines ("LOOSE BALL", ...) go to the error stream.
         engine.Log.Sink = Console.Error.WriteLine;
         if (options.LineoutDemo != null) lineoutDemo = new LineoutDemo(options.LineoutDemo);
+        if (options.SetPiece != null) setPieceDemo = new SetPieceDemo(options.SetPiece);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -181,6 +183,7 @@ public sealed class DesktopHost
             poseDemo?.Apply(engine);
             panelDemo?.Apply(engine);
             lineoutDemo?.Apply(engine);
+            setPieceDemo?.Apply(engine);
             audio.Update();
 
             frames++;

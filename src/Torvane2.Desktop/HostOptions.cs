@@ -29,6 +29,8 @@ public sealed record HostOptions
                               opens, seen from close by; VIEW is maul (the default: won and mauled,
                               the maul button held), quick (won and passed out quickly) or steal
                               (stolen by the computer team and mauled)
+          --set-piece VIEW    debugging: set up one phase in the match scene at once: scrum, penalty,
+                              conversion, half (the half's clock runs out to the statistics) or full
           --help              show this text
         """;
 
@@ -54,6 +56,8 @@ public sealed record HostOptions
     public bool BallDemo { get; init; }
     /// <summary>The view of the lineout demo (a debugging aid), or none.</summary>
     public string? LineoutDemo { get; init; }
+    /// <summary>The phase the set-piece debugging aid sets up in the match scene, or none.</summary>
+    public string? SetPiece { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -71,7 +75,7 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece";
             string value = "";
             if (needsValue)
             {
@@ -134,6 +138,11 @@ public sealed record HostOptions
                     if (!Desktop.LineoutDemo.IsView(throwView))
                         return Fail($"--lineout-demo shows maul, quick or steal, not \"{throwView}\"", out error);
                     options = options with { LineoutDemo = throwView };
+                    break;
+                case "--set-piece":
+                    if (!SetPieceDemo.IsView(value))
+                        return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{value}\"", out error);
+                    options = options with { SetPiece = value };
                     break;
                 case "--teams":
                     var parts = value.Split(',');

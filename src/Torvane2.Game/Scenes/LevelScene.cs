@@ -74,8 +74,10 @@ public static class LevelScene
         var match = scene.Create("Match");
         var form = match.AddBehaviour(new playerFormation());
         var input = match.AddBehaviour(new inputControl { _form = form });
-        input.teamColour = team.teamColours[team.playerNumber];
-        input.aiColour = team.teamColours[team.aiNumber];
+        // The kits after the clash rule, so the shorts and socks match the shirts the interface dresses.
+        var kits = KitColours.Choose(team.playerNumber, team.aiNumber, team.teamColours[team.playerNumber], team.teamColours[team.aiNumber]);
+        input.teamColour = kits.TeamColour;
+        input.aiColour = kits.AiColour;
         input.playerKit = new Material("playerKit", input.teamColour);
         input.aiKit = new Material("aiKit", input.aiColour);
 
@@ -89,6 +91,7 @@ public static class LevelScene
         form._crowd = crowd;
         AddTouchlineCamera(scene);
         BuildInterface(scene, form, input);
+        MatchScoreboard.Build(scene, input);
         BuildSetMoveMarkers(scene, form);
     }
 
@@ -301,9 +304,7 @@ public static class LevelScene
 
         BuildRuckPanel(scene, form, input, panels[Panel.RuckAndMaul]);
 
-        form.scrumInd = UiObject(scene, "Scrum Dial", panels[Panel.Scrum],
-            new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
-            new Vector2(0.1f, 0.8f), Vector2.Zero);
+        BuildScrumDial(scene, form, panels[Panel.Scrum]);
 
         LevelControls.AttackOptions(scene, panels[Panel.Attack], canvas, form, input);
 
@@ -350,6 +351,21 @@ public static class LevelScene
         form.ruckText.SetActive(false);
     }
 
+    /// <summary>The player team's scrum ability as a ring below the scoreboard: the arc's length is the ability, centred on its top.</summary>
+    private static void BuildScrumDial(Scene scene, playerFormation form, SceneObject panel)
+    {
+        var back = UiObject(scene, "Scrum Dial Back", panel,
+            new UiElement(UiKind.Image, new Vector2(124, 124)) { Colour = ShadeColour, CornerRadius = 62 },
+            new Vector2(0, 1), new Vector2(86, -200));
+        form.scrumInd = UiObject(scene, "Scrum Dial", back,
+            new UiElement(UiKind.Image, new Vector2(110, 110)) { Fill = FillMethod.Radial, CornerRadius = 55, Colour = new Color4(0.3f, 0.85f, 0.35f) },
+            new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var hole = UiObject(scene, "Scrum Dial Centre", back,
+            new UiElement(UiKind.Image, new Vector2(76, 76)) { Colour = new Color4(0.05f, 0.07f, 0.12f), CornerRadius = 38 },
+            new Vector2(0.5f, 0.5f), Vector2.Zero);
+        UiObject(scene, "Scrum Dial Caption", hole, UiElement.Label("SCRUM", 18, Color4.White, new Vector2(76, 30)), new Vector2(0.5f, 0.5f), Vector2.Zero);
+    }
+
     private static void BuildStatistics(Scene scene, playerFormation form, SceneObject panel)
     {
         var board = UiObject(scene, "Statistics Board", panel,
@@ -362,6 +378,10 @@ public static class LevelScene
             float y = 150 - i * 90;
             form.statsText[i] = UiObject(scene, $"Statistic {i}", board,
                 UiElement.Label("", 26, Color4.White, new Vector2(640, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, y + 22));
+            // The whole width is both sides together; the bar grows over it to the player team's share.
+            UiObject(scene, $"Statistic Track {i}", board,
+                new UiElement(UiKind.Image, new Vector2(560, 18)) { Colour = new Color4(1, 1, 1, 0.16f), CornerRadius = 4 },
+                new Vector2(0.5f, 0.5f), new Vector2(0, y - 18));
             form.statsIms[i] = UiObject(scene, $"Statistic Bar {i}", board,
                 new UiElement(UiKind.Image, new Vector2(560, 18)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0, CornerRadius = 4 },
                 new Vector2(0.5f, 0.5f), new Vector2(0, y - 18));

@@ -13,18 +13,8 @@ public sealed partial class playerFormation
 
 
 
-    /// <summary>Not built yet.</summary>
-    public IEnumerator<Wait> ScrumStart(bool isPlayerScrum)
-    {
-        yield break;
-    }
 
 
-    /// <summary>Not built yet.</summary>
-    public IEnumerator<Wait> PenaltyKick(Runner kicker)
-    {
-        yield break;
-    }
 
     /// <summary>Not built yet.</summary>
     public void SetupSetMoves()

@@ -5,9 +5,6 @@ namespace Torvane2.Game.Match.Interface;
 // The frame of the match: the kick-off choice and the pause.
 public sealed partial class inputControl
 {
-    /// <summary>The person chose to receive the first kick-off.</summary>
-    public bool didReceiveFirst;
-
     /// <summary>The kick-off choice when the match opens: receive (true) or kick off (false).</summary>
     public void Click_FirstHalf(bool isReceiving)
     {
@@ -26,5 +23,10 @@ public sealed partial class inputControl
         bool paused = !pause.ActiveSelf;
         pause.SetActive(paused);
         Time.TimeScale = paused ? 0f : 1f;
+    }
+
+    /// <summary>Not built yet. The half-time or full-time result, with the competition's progress.</summary>
+    public void SetGameOverScreen()
+    {
     }
 }

@@ -104,9 +104,7 @@ public sealed partial class inputControl : Behaviour
         timer = halfLength;
         // A training match has one half only.
         isSecondHalf = _team.playerNumber == Teams.TrainingPlayer;
-
-        isCounting = isGameOver = false;
-        StartRoutine(GameClock());
+        SetUpScoreboard();
 
         ClearMovement();
         _team.LiftLoadScreen();

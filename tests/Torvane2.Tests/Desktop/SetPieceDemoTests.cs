@@ -1,0 +1,66 @@
+using Torvane2.Desktop;
+using Torvane2.Tests.Match;
+
+namespace Torvane2.Tests.Desktop;
+
+/// <summary>The host's set-piece debugging aid: read from the command line and set up in the match.</summary>
+public class SetPieceDemoTests
+{
+    [Theory]
+    [InlineData("scrum")]
+    [InlineData("penalty")]
+    [InlineData("conversion")]
+    [InlineData("half")]
+    [InlineData("full")]
+    public void The_phase_is_read(string view)
+    {
+        Assert.True(HostOptions.TryParse(new[] { "--scene", "level", "--set-piece", view }, out var o, out var error), error);
+        Assert.Equal(view, o.SetPiece);
+        Assert.True(HostOptions.TryParse(new[] { "--scene", "level" }, out o, out _));
+        Assert.Null(o.SetPiece);
+    }
+
+    [Fact]
+    public void An_unknown_phase_is_a_usage_mistake()
+    {
+        Assert.False(HostOptions.TryParse(new[] { "--set-piece", "lineout" }, out _, out var error));
+        Assert.Contains("lineout", error);
+        Assert.False(HostOptions.TryParse(new[] { "--set-piece" }, out _, out error));
+        Assert.Contains("needs a value", error);
+    }
+
+    [Fact]
+    public void The_half_time_view_runs_the_whole_halfs_clock_out_to_the_statistics()
+    {
+        var m = MatchHarness.Start();
+        var demo = new SetPieceDemo(SetPieceDemo.HalfTime);
+        demo.Apply(m.Engine);
+        Assert.True(m.In.isCounting);
+        for (int i = 0; i < 60 * 90; i++)
+        {
+            m.Step();
+            demo.Apply(m.Engine);
+        }
+        Assert.False(m.In.isGameOver);
+        Assert.Equal("0 : 00", m.In.timerText.Ui!.Text);
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            m.Step();
+            demo.Apply(m.Engine);
+        }
+        Assert.True(m.In.isGameOver);
+        Assert.True(m.In.guiOptions[12].ActiveSelf);
+        Assert.Equal("0 : 00", m.In.timerText.Ui!.Text);
+    }
+
+    [Fact]
+    public void The_scrum_view_forms_the_persons_scrum()
+    {
+        var m = MatchHarness.Start();
+        var demo = new SetPieceDemo(SetPieceDemo.Scrum);
+        demo.Apply(m.Engine);
+        m.RunFor(2f);
+        Assert.True(m.In.guiOptions[7].ActiveSelf);
+        Assert.True(m.Form.scrumhalf!.IsPlayerTeam);
+    }
+}
