@@ -83,6 +83,7 @@ public static class LevelScene
         BuildCamera(scene, form, input, ball);
         BuildInterface(scene, form, input);
         BuildSetMoveMarkers(scene, form);
+        MatchFlowScreens.Build(scene, input, team);
     }
 
     private static ballControl BuildBall(Scene scene, playerFormation form, inputControl input)
@@ -342,7 +343,7 @@ public static class LevelScene
     private static UiElement Button(string label, Vector2 size) =>
         new(UiKind.Button, size) { Text = label, FontSize = 26, Colour = new Color4(0.1f, 0.15f, 0.3f, 0.85f), CornerRadius = 12 };
 
-    private static SceneObject UiObject(Scene scene, string name, SceneObject parent, UiElement element, Vector2 anchor, Vector2 offset)
+    internal static SceneObject UiObject(Scene scene, string name, SceneObject parent, UiElement element, Vector2 anchor, Vector2 offset)
     {
         var obj = scene.Create(name, parent);
         element.Anchor = anchor;
