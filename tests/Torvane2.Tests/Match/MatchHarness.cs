@@ -6,6 +6,7 @@ using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
 using System.Numerics;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
 using Torvane2.Platform.Ui;
 
 namespace Torvane2.Tests.Match;
@@ -39,11 +40,12 @@ internal sealed class MatchHarness
     /// <paramref name="beforeStart"/> may change the game state (saved progress, home advantage) before
     /// the match's components read it.
     /// </summary>
-    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null)
+    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null,
+        IExternalOpener? opener = null)
     {
         // The game-state object is one per thread; a test before this one on the thread may have left one.
         teamScript.teamInstance = null;
-        var engine = new Engine(seed);
+        var engine = new Engine(seed, opener: opener);
         GameBoot.Start(engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam });
         var team = teamScript.teamInstance
             ?? throw new InvalidOperationException("opening the match made no game-state object (teamScript.teamInstance is null)");
@@ -110,10 +112,11 @@ internal sealed class MatchHarness
         foreach (var o in Engine.Scene.Objects)
         {
             var handlerOf = o.Ui?.OnPress;
-            if (o.IsDestroyed || o.Ui!.Kind != UiKind.Button || handlerOf == null || handlerOf.Name != handler) continue;
+            if (o.IsDestroyed || handlerOf == null || o.Ui!.Kind != UiKind.Button || handlerOf.Name != handler) continue;
             if (argument != null && !Equals(argument, handlerOf.Argument)) continue;
             button = o;
-            if (Engine.Ui.IsShown(handler, argument)) break;
+            // Of two buttons with one handler (the pause button and the pause panel's RESUME), the one a touch reaches.
+            if (Engine.Ui.IsShown(handler, argument) && Engine.Ui.ButtonAt(UiSystem.RectOf(o, w, h).Center, w, h) == o) break;
         }
         string what = argument is null ? handler : $"{handler}({argument})";
         if (button == null) throw new InvalidOperationException($"cannot tap {what}: no button has it");

@@ -154,7 +154,7 @@ public sealed partial class inputControl
         int r = _team.matchNumber6Nat;
         // A sixth "round" has no fixtures and no arrays: the count stays at five and round five's
         // results stay as they were played.
-        bool recorded = r >= 0 && r < 5 && _team.Record6NationsResult(playerScore, aiScore);
+        bool recorded = _team.Record6NationsResult(playerScore, aiScore);
         if (recorded)
         {
             int[] schedule = _team.Schedule(r + 1);
