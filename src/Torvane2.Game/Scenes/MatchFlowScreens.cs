@@ -101,17 +101,22 @@ public static class MatchFlowScreens
         input.resultScreen = screen;
         var mid = new Vector2(0.5f, 0.5f);
 
-        // Above the statistics board (720 x 440 in the middle): heading, title with the flag, result line.
-        input.resultHeading = Add(scene, "Result Heading", screen, UiElement.Label("FULL TIME", 24, Gold, new Vector2(400, 30)), mid, new Vector2(0, 340));
-        Place(input.scoreTexts, 4, Add(scene, "Result Title", screen, UiElement.Label("", 54, Color4.White, new Vector2(560, 62)), mid, new Vector2(0, 293)));
-        var flag = Add(scene, "Result Flag", screen, new UiElement(UiKind.Image, new Vector2(84, 56)), mid, new Vector2(-330, 293));
+        // Above the statistics board (720 x 440 in the middle), one card: the title with its flag over the result line.
+        var card = Add(scene, "Result Card", screen, new UiElement(UiKind.Panel, new Vector2(600, 112)) { Colour = Card, CornerRadius = 16 }, mid, new Vector2(0, 282));
+        var titleRow = new Vector2(0, 24);
+        Place(input.scoreTexts, 4, Add(scene, "Result Title", card, UiElement.Label("", 46, Color4.White, new Vector2(470, 54)), mid, titleRow + new Vector2(36, 0)));
+        // Where no title is set (half time, a level knock-out match) the row names the end of the half.
+        input.resultHeading = Add(scene, "Result Heading", card, UiElement.Label("", 46, Gold, new Vector2(560, 54)), mid, titleRow);
+        var flag = Add(scene, "Result Flag", card, new UiElement(UiKind.Image, new Vector2(66, 44)), mid, titleRow + new Vector2(-252, 0));
         flag.SetActive(false);
         Place(input.flagImages, 2, flag);
-        var lineBack = Add(scene, "Result Line Back", screen, new UiElement(UiKind.Image, new Vector2(560, 44)) { Colour = Card, CornerRadius = 10 }, mid, new Vector2(0, 243));
-        Place(input.scoreTexts, 5, Add(scene, "Result Line", lineBack, UiElement.Label("", 32, Color4.White, new Vector2(540, 40)), mid, Vector2.Zero));
+        Add(scene, "Result Rule", card, new UiElement(UiKind.Image, new Vector2(560, 2)) { Colour = Gold.WithAlpha(0.5f) }, mid, new Vector2(0, -5));
+        Place(input.scoreTexts, 5, Add(scene, "Result Line", card, UiElement.Label("", 30, Color4.White, new Vector2(560, 40)), mid, new Vector2(0, -30)));
 
         // The competition's progress on the left curtain, the other Six Nations results on the right.
-        input.progressText = Add(scene, "Competition Progress", screen, UiElement.Label("", 24, Color4.White, new Vector2(250, 120)), mid, new Vector2(-505, 40));
+        input.progressCaption = Add(scene, "Competition", screen, UiElement.Label("", 22, Gold, new Vector2(250, 30)), mid, new Vector2(-505, 120));
+        input.progressCaption.SetActive(false);
+        input.progressText = Add(scene, "Competition Progress", screen, UiElement.Label("", 24, Color4.White, new Vector2(250, 120)), mid, new Vector2(-505, 50));
         input.progressText.SetActive(false);
         input.otherResultsText = Add(scene, "Other Results", screen, UiElement.Label("OTHER RESULTS", 22, Gold, new Vector2(250, 30)), mid, new Vector2(505, 120));
         input.otherResultsText.SetActive(false);
@@ -152,7 +157,9 @@ public static class MatchFlowScreens
         var mid = new Vector2(0.5f, 0.5f);
 
         Add(scene, "Pause Shade", panel, new UiElement(UiKind.Image, Vector2.Zero) { Stretch = true, Colour = Dim, BlocksTouches = true }, mid, Vector2.Zero);
-        var card = Add(scene, "Pause Card", panel, new UiElement(UiKind.Panel, new Vector2(480, 560)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
+        // Only where the links file names the page: a button that opens nothing is no button.
+        bool hasMoreGames = input.Engine.Pages.HasAddress(StorePages.OtherGame(0, team.isAmazon));
+        var card = Add(scene, "Pause Card", panel, new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 560 : 500)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
         Add(scene, "Paused", card, UiElement.Label("PAUSED", 44, Gold, new Vector2(400, 56)), new Vector2(0.5f, 1), new Vector2(0, -48));
 
         var top = new Vector2(0.5f, 1);
@@ -178,10 +185,9 @@ public static class MatchFlowScreens
         Add(scene, "Restart Match", card, Button("RESTART MATCH", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Reload", input.Click_Reload)), top, new Vector2(0, y -= Gap));
         Add(scene, "Quit", card, Button("QUIT TO MENU", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Reset", input.Click_Reset)), top, new Vector2(0, y -= Gap));
 
-        // Only where the links file names the page: a button that opens nothing is no button.
         var more = Add(scene, "More Games", card, Button("MORE GAMES", new Vector2(260, 44), Navy, Gold, new UiHandler("Click_Game", () => input.Click_Game(0), 0)), top, new Vector2(0, y - Gap + 8));
         more.Ui!.FontSize = 20;
-        more.SetActive(input.Engine.Pages.HasAddress(StorePages.OtherGame(0, team.isAmazon)));
+        more.SetActive(hasMoreGames);
     }
 
     /// <summary>A notice over the result screen: a heading, a text and an OK button that closes it.</summary>

@@ -60,7 +60,8 @@ public class ResultScreenTests
         Assert.Equal(!through, Shown(m.In.failScreen));
         Assert.Equal(through, EndButton(m, 12));
         Assert.Equal(!through, EndButton(m, 13));
-        Assert.Equal(through ? "WORLD CUP\nTHROUGH TO THE QUARTER-FINALS" : "WORLD CUP\nOUT AT THE POOL STAGE", m.In.progressText.Ui!.Text);
+        Assert.Equal("WORLD CUP", m.In.progressCaption.Ui!.Text);
+        Assert.Equal(through ? "THROUGH TO THE QUARTER-FINALS" : "OUT AT THE POOL STAGE", m.In.progressText.Ui!.Text);
         // Saved at once: a restart finds the campaign where the result left it.
         Assert.Equal(through ? 1 : 0, m.Engine.Store.GetInt("isCup"));
         Assert.Equal(through ? 4 : 0, m.Engine.Store.GetInt("matchNumber"));
@@ -123,6 +124,8 @@ public class ResultScreenTests
 
         Assert.Equal("", Title(m));
         Assert.False(Shown(m.In.flagImages[2]));
+        Assert.True(Shown(m.In.resultHeading));
+        Assert.Equal("FULL TIME", m.In.resultHeading.Ui!.Text);
         Assert.False(m.Team.isCup);
         Assert.Equal(0, m.Team.matchNumber);
         Assert.True(EndButton(m, 13));
@@ -281,7 +284,7 @@ public class ResultScreenTests
         Assert.False(Shown(m.In.menuButtons[0]));
         Assert.False(Shown(m.In.progressText));
         Assert.False(Shown(m.In.scoreTexts[10]));
-        Assert.Equal("FULL TIME", m.In.resultHeading.Ui!.Text);
+        Assert.False(m.In.resultHeading.ActiveSelf);
     }
 
     [Fact]

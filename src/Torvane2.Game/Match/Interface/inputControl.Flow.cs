@@ -32,11 +32,11 @@ public sealed partial class inputControl
     /// <summary>The half-time and result screen: the title, the result line, the progress, the end buttons.</summary>
     public SceneObject resultScreen = null!;
 
-    /// <summary>"HALF TIME" or "FULL TIME" above the result.</summary>
+    /// <summary>"HALF TIME", or "FULL TIME" where the result has no title; in the title's place.</summary>
     public SceneObject resultHeading = null!;
 
-    /// <summary>Where the competition stands after the result; hidden after a friendly.</summary>
-    public SceneObject progressText = null!;
+    /// <summary>The competition's name, and where it stands after the result; hidden after a friendly.</summary>
+    public SceneObject progressCaption = null!, progressText = null!;
 
     /// <summary>Caption over the other Six Nations results.</summary>
     public SceneObject otherResultsText = null!;
@@ -91,19 +91,18 @@ public sealed partial class inputControl
         ShowSideRoofs(true);
         resultScreen.SetActive(true);
         for (int i = 11; i <= 14; i++) Show(menuButtons, i, false);
-        Show(progressText, false);
+        ShowProgress(null, "");
         ShowOtherResults(false);
 
         if (!isSecondHalf)
         {
-            SetText(resultHeading, "HALF TIME");
+            ShowHeading("HALF TIME");
             SetText(scoreTexts, 5, ResultLine());
             isSecondHalf = true;
             return;
         }
 
         isEndScreen = true;
-        SetText(resultHeading, "FULL TIME");
         bool isTraining = _team.playerNumber == Teams.TrainingPlayer;
         var earned = new List<int>(2);
 
@@ -133,6 +132,7 @@ public sealed partial class inputControl
             Show(menuButtons, 14, true);
         }
 
+        ShowHeading("FULL TIME");
         if (earned.Count > 0) ShowUnlock(earned);
         SlideMenuButtons(ButtonsOutOfView, 0.5f, Ease.SineIn);
     }
@@ -175,8 +175,7 @@ public sealed partial class inputControl
         Show(menuButtons, _team.matchNumber6Nat < 4 ? 12 : 13, true);
 
         int played = _team.matchNumber6Nat;
-        SetText(progressText, played >= 5 ? "SIX NATIONS\nALL FIVE ROUNDS PLAYED" : "SIX NATIONS\nROUND " + played + " OF 5 PLAYED");
-        Show(progressText, true);
+        ShowProgress("SIX NATIONS", played >= 5 ? "ALL FIVE ROUNDS PLAYED" : "ROUND " + played + " OF 5 PLAYED");
     }
 
     private void ShowFixture(int text, int flag, int home, int away, int[] points)
@@ -227,8 +226,16 @@ public sealed partial class inputControl
                 return;
         }
         _team.Torvane2Save();
-        SetText(progressText, "WORLD CUP\n" + progress);
-        Show(progressText, true);
+        ShowProgress("WORLD CUP", progress);
+    }
+
+    /// <summary>The competition and where it stands, beside the result; none hides both.</summary>
+    private void ShowProgress(string? competition, string progress)
+    {
+        SetText(progressCaption, competition ?? "");
+        SetText(progressText, progress);
+        Show(progressCaption, competition != null);
+        Show(progressText, competition != null);
     }
 
     private void ShowUnlock(List<int> earned)
@@ -238,6 +245,13 @@ public sealed partial class inputControl
             names += (i > 0 ? "\n" : "") + _team.fullTeamNames[earned[i]];
         SetText(unlockText, names + "\nnow in the team picker");
         Show(unlockScreen, true);
+    }
+
+    private void ShowHeading(string heading)
+    {
+        var title = Get(scoreTexts, 4)?.Ui;
+        SetText(resultHeading, heading);
+        Show(resultHeading, title == null || title.Text.Length == 0);
     }
 
     private void ShowTitle(string title, int flagTeam)
