@@ -114,6 +114,35 @@ public class MatchFlowTests
     }
 
     [Fact]
+    public void A_window_left_during_play_opens_the_pause_panel_and_stays_paused_on_return()
+    {
+        var m = MatchHarness.Start();
+        ChooseAndWait(m);
+
+        m.Engine.SetAppPaused(true);
+        Assert.True(PanelShown(m, Panel.Pause));
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+
+        m.Engine.SetAppPaused(false);
+        Assert.True(PanelShown(m, Panel.Pause));
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void No_pause_once_the_full_time_screen_is_up()
+    {
+        var m = MatchHarness.Start();
+        m.In.isSecondHalf = true;
+        m.In.SetGameOverScreen();
+
+        m.In.Click_Pause();
+        m.Engine.SetAppPaused(true);
+
+        Assert.False(PanelShown(m, Panel.Pause));
+        Assert.Equal(1f, m.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_pause_button_is_ignored_while_the_set_move_viewer_holds_the_game()
     {
         var m = MatchHarness.Start();

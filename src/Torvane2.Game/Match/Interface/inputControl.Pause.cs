@@ -18,11 +18,22 @@ public sealed partial class inputControl
     /// </summary>
     public void Click_Pause()
     {
-        if (guiOptions[Panel.SetMoveViewer].ActiveSelf || isEndScreen || isLeaving) return;
+        if (!CanPause()) return;
         _team.PlaySound(Sound.ButtonClick);
-        var panel = guiOptions[Panel.Pause];
-        bool open = !panel.ActiveSelf;
-        panel.SetActive(open);
+        SetPaused(!guiOptions[Panel.Pause].ActiveSelf);
+    }
+
+    /// <summary>A window left in the middle of play comes back to the pause panel, not to a match that ran on without the person.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused && CanPause() && !guiOptions[Panel.Pause].ActiveSelf) SetPaused(true);
+    }
+
+    private bool CanPause() => !guiOptions[Panel.SetMoveViewer].ActiveSelf && !isEndScreen && !isLeaving;
+
+    private void SetPaused(bool open)
+    {
+        guiOptions[Panel.Pause].SetActive(open);
         Time.TimeScale = open ? 0f : 1f;
     }
 
