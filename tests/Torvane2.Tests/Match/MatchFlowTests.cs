@@ -114,6 +114,17 @@ public class MatchFlowTests
     }
 
     [Fact]
+    public void While_paused_no_button_below_the_pause_panel_takes_a_touch()
+    {
+        var m = MatchHarness.Start();
+        m.In.Click_Pause();
+
+        Assert.Throws<InvalidOperationException>(() => m.Tap("Click_FirstHalf", true));
+        Assert.True(PanelShown(m, Panel.FirstHalf));
+        Assert.False(m.In.didReceiveFirst);
+    }
+
+    [Fact]
     public void A_window_left_during_play_opens_the_pause_panel_and_stays_paused_on_return()
     {
         var m = MatchHarness.Start();

@@ -247,6 +247,9 @@ public class ResultScreenTests
         Assert.True(EndButton(m, button));
         Assert.False(EndButton(m, button == 12 ? 13 : 12));
         Assert.False(EndButton(m, 11));
+
+        m.Tap("Click_NextMatch");
+        Assert.True(m.RunUntil(() => m.Engine.Scene.Name == GameScenes.Menu, 3f));
     }
 
     [Fact]
