@@ -273,6 +273,26 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_training_match_in_six_nations_mode_plays_no_round()
+    {
+        var m = MatchHarness.Start(Teams.TrainingPlayer, Teams.TrainingAi, beforeStart: t =>
+        {
+            t.Set6Nations(England);
+            t.is6Nations = true;
+            t.matchNumber6Nat = 2;
+        });
+        int[] points = (int[])m.Team.ScoresPlus(3).Clone();
+
+        FullTime(m, 30, 5);
+
+        Assert.Equal(2, m.Team.matchNumber6Nat);
+        Assert.Equal(points, m.Team.ScoresPlus(3));
+        Assert.True(EndButton(m, 11));
+        Assert.True(EndButton(m, 14));
+        Assert.False(Shown(m.In.scoreTexts[10]));
+    }
+
+    [Fact]
     public void A_friendly_shows_no_competition_and_offers_the_menu_and_a_replay()
     {
         var m = MatchHarness.Start(England, Wales);

@@ -124,13 +124,11 @@ public sealed partial class inputControl
         SetText(scoreTexts, 5, ResultLine());
         Show(menuButtons, 0, false);
 
-        if (_team.is6Nations) SixNationsProgress();
-        else if (_team.isCup && !isTraining) WorldCupProgress(earned);
-        else
-        {
-            Show(menuButtons, 11, true);
-            Show(menuButtons, 14, true);
-        }
+        // A training match belongs to no competition, whichever mode the menu was left in.
+        if (isTraining) ShowFriendlyButtons();
+        else if (_team.is6Nations) SixNationsProgress();
+        else if (_team.isCup) WorldCupProgress(earned);
+        else ShowFriendlyButtons();
 
         ShowHeading("FULL TIME");
         if (earned.Count > 0) ShowUnlock(earned);
@@ -221,8 +219,7 @@ public sealed partial class inputControl
                 progress = "OUT OF THE WORLD CUP";
                 break;
             default:
-                Show(menuButtons, 11, true);
-                Show(menuButtons, 14, true);
+                ShowFriendlyButtons();
                 return;
         }
         _team.Torvane2Save();
@@ -245,6 +242,13 @@ public sealed partial class inputControl
             names += (i > 0 ? "\n" : "") + _team.fullTeamNames[earned[i]];
         SetText(unlockText, names + "\nnow in the team picker");
         Show(unlockScreen, true);
+    }
+
+    /// <summary>After a friendly or a training match: back to the menu, or the same match again.</summary>
+    private void ShowFriendlyButtons()
+    {
+        Show(menuButtons, 11, true);
+        Show(menuButtons, 14, true);
     }
 
     private void ShowHeading(string heading)
