@@ -186,6 +186,20 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_second_end_of_the_match_counts_nothing_again()
+    {
+        var m = WorldCup(1, new[] { 20 }, new[] { 10 }, winTotal: 7);
+        FullTime(m, 30, 12);
+
+        m.In.SetGameOverScreen();
+
+        Assert.Equal(8, m.Team.winTotal);
+        Assert.Equal(2, m.Team.matchNumber);
+        Assert.Equal(0, m.Team.playerPoolScores[2]);
+        Assert.True(EndButton(m, 12));
+    }
+
+    [Fact]
     public void A_lost_match_counts_no_win_and_shows_the_computer_teams_flag()
     {
         var m = MatchHarness.Start(England, Italy, beforeStart: t => t.winTotal = 24);

@@ -84,10 +84,12 @@ public sealed partial class inputControl
 
     /// <summary>
     /// The end of a half. At half time only the result line is shown. At full time the result is
-    /// shown, counted and saved, and the World Cup or the Six Nations moves on.
+    /// shown, counted and saved, and the World Cup or the Six Nations moves on, once: a second end
+    /// of the match changes nothing, so no win is counted twice and no match of a competition skipped.
     /// </summary>
     public void SetGameOverScreen()
     {
+        if (isEndScreen) return;
         ShowSideRoofs(true);
         resultScreen.SetActive(true);
         for (int i = 11; i <= 14; i++) Show(menuButtons, i, false);
