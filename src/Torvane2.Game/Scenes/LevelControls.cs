@@ -32,8 +32,6 @@ public static class LevelControls
     public static void Build(Scene scene, SceneObject canvas, playerFormation form, inputControl input)
     {
         var p = input.guiOptions;
-        PauseButton(scene, canvas, input);
-        Pause(scene, p[0] /* pause */, input);
         KickOffs(scene, p[1] /* computer kick-off */, p[2] /* player kick-off */, input);
         MoveButtons(scene, p[3] /* attack */, input);
         PassButtons(scene, p[3] /* attack */, input);
@@ -44,24 +42,11 @@ public static class LevelControls
         Caption(scene, p[8] /* goal-kick swipe */, "SWIPE UP TO KICK AT GOAL", new Vector2(0.5f, 0.82f));
         Penalty(scene, p[10] /* penalty, near */, input, withGoalKick: false);
         Penalty(scene, p[14] /* penalty, far */, input, withGoalKick: true);
-        FirstHalf(scene, p[13] /* first-half choice */, input);
         SetMoveViewer(scene, p[15] /* set-move viewer */, p[16] /* set move unavailable */, input);
         Ruck(scene, p[17] /* ruck and maul */, input);
     }
 
-    /// <summary>Always up in a corner of the screen; the pause panel covers it.</summary>
-    private static void PauseButton(Scene scene, SceneObject canvas, inputControl input) =>
-        Button(scene, "Pause Button", canvas, "II", new Vector2(76, 56), new Vector2(1, 1), new Vector2(-Margin, -Margin), PassColour,
-            new UiHandler("Click_Pause", input.Click_Pause), null, Keys(GameKey.Escape));
 
-    private static void Pause(Scene scene, SceneObject panel, inputControl input)
-    {
-        panel.Ui!.Colour = ShadeColour;
-        panel.Ui.BlocksTouches = true;
-        Caption(scene, panel, "PAUSED", new Vector2(0.5f, 0.62f), 64);
-        Button(scene, "Resume", panel, "RESUME", BigSize, new Vector2(0.5f, 0.42f), Vector2.Zero, ConfirmColour,
-            new UiHandler("Click_Pause", input.Click_Pause), null, Keys(GameKey.Escape));
-    }
 
     private static void KickOffs(Scene scene, SceneObject aiKickOff, SceneObject playerKickOff, inputControl input)
     {
@@ -186,14 +171,6 @@ public static class LevelControls
         }
     }
 
-    private static void FirstHalf(Scene scene, SceneObject panel, inputControl input)
-    {
-        Caption(scene, panel, "KICK-OFF", new Vector2(0.5f, 0.7f), 56);
-        Button(scene, "Receive", panel, "RECEIVE", BigSize, new Vector2(0.5f, 0.45f), new Vector2(-160, 0), ConfirmColour,
-            new UiHandler("Click_FirstHalf", () => input.Click_FirstHalf(true), true), null, Keys(GameKey.Enter, GameKey.R));
-        Button(scene, "Kick Off", panel, "KICK OFF", BigSize, new Vector2(0.5f, 0.45f), new Vector2(160, 0), ActionColour,
-            new UiHandler("Click_FirstHalf", () => input.Click_FirstHalf(false), false), null, Keys(GameKey.K));
-    }
 
     private static void SetMoveViewer(Scene scene, SceneObject viewer, SceneObject unavailable, inputControl input)
     {

@@ -93,6 +93,7 @@ public static class LevelScene
         BuildInterface(scene, form, input);
         MatchScoreboard.Build(scene, input);
         BuildSetMoveMarkers(scene, form);
+        MatchFlowScreens.Build(scene, input, team);
     }
 
     private static ballControl BuildBall(Scene scene, playerFormation form, inputControl input)

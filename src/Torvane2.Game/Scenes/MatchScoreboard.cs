@@ -34,12 +34,8 @@ public static class MatchScoreboard
         BuildBoard(scene, input, canvas);
         // Panels: 13 the first-half choice, 12 the statistics, 0 the pause panel.
         BuildTitleCard(scene, input, panels[13]);
-        BuildResultTexts(scene, input, panels[12], panels[0]);
+        BuildResultTexts(scene, input, panels[0]);
 
-        // The buttons of the half-time and full-time screens and the in-match buttons are the match flow's;
-        // until it places them the slots hold empty pieces.
-        for (int i = 0; i < MenuButtonCount; i++)
-            input.menuButtons[i] ??= scene.Create($"Menu Button {i}", canvas);
     }
 
     private static void BuildBoard(Scene scene, inputControl input, SceneObject canvas)
@@ -113,25 +109,9 @@ public static class MatchScoreboard
         return card;
     }
 
-    /// <summary>The texts and flags of the half-time and full-time screens, and the compact score on the pause panel.</summary>
-    private static void BuildResultTexts(Scene scene, inputControl input, SceneObject statistics, SceneObject pause)
+    /// <summary>The compact score on the pause panel; the result screens' texts and flags are the match flow's.</summary>
+    private static void BuildResultTexts(Scene scene, inputControl input, SceneObject pause)
     {
-        input.scoreTexts[4] = LevelScene.UiObject(scene, "Result Title", statistics,
-            UiElement.Label("", 54, ClockColour, new Vector2(800, 70)), new Vector2(0.5f, 0.5f), new Vector2(0, 300));
-        input.scoreTexts[5] = LevelScene.UiObject(scene, "Result Line", statistics,
-            UiElement.Label("", 36, Color4.White, new Vector2(800, 50)), new Vector2(0.5f, 0.5f), new Vector2(0, 248));
-        input.flagImages[2] = LevelScene.UiObject(scene, "Result Flag", statistics,
-            new UiElement(UiKind.Image, new Vector2(90, 60)), new Vector2(0.5f, 0.5f), new Vector2(-460, 290));
-        input.flagImages[2].SetActive(false);
-        for (int k = 0; k < 2; k++)
-        {
-            input.scoreTexts[10 + k] = LevelScene.UiObject(scene, $"Other Result {k}", statistics,
-                UiElement.Label("", 24, Color4.White, new Vector2(420, 36)), new Vector2(0.5f, 0.5f), new Vector2(560, 120 - 50 * k));
-            input.flagImages[3 + k] = LevelScene.UiObject(scene, $"Other Result Flag {k}", statistics,
-                new UiElement(UiKind.Image, new Vector2(45, 30)), new Vector2(0.5f, 0.5f), new Vector2(330, 120 - 50 * k));
-            input.scoreTexts[10 + k].SetActive(false);
-            input.flagImages[3 + k].SetActive(false);
-        }
         input.scoreTexts[9] = LevelScene.UiObject(scene, "Compact Score", pause,
             UiElement.Label("0 - 0", 40, Color4.White, new Vector2(400, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, 280));
     }

@@ -40,11 +40,12 @@ internal sealed class MatchHarness
     /// <paramref name="beforeStart"/> may change the game state (saved progress, home advantage) before
     /// the match's components read it.
     /// </summary>
-    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null)
+    public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null,
+        IExternalOpener? opener = null)
     {
         // The game-state object is one per thread; a test before this one on the thread may have left one.
         teamScript.teamInstance = null;
-        var engine = new Engine(seed);
+        var engine = new Engine(seed, opener: opener);
         GameBoot.Start(engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam });
         var team = teamScript.teamInstance
             ?? throw new InvalidOperationException("opening the match made no game-state object (teamScript.teamInstance is null)");
