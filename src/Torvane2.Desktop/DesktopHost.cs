@@ -25,6 +25,7 @@ public sealed class DesktopHost
     private readonly Engine engine;
     private readonly FixedStepClock clock = new();
     private readonly PoseDemo? poseDemo;
+    private readonly SetMoveDemo? setMoveDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -37,6 +38,7 @@ public sealed class DesktopHost
         this.options = options;
         this.engine = engine;
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
+        if (options.SetMove is { } move) setMoveDemo = new SetMoveDemo(move, options.IsSetMovePlay);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -164,6 +166,7 @@ public sealed class DesktopHost
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
             for (int i = 0; i < steps && !engine.QuitRequested; i++) engine.Step(step);
             poseDemo?.Apply(engine);
+            setMoveDemo?.Apply(engine);
             audio.Update();
 
             frames++;

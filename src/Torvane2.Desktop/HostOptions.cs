@@ -19,6 +19,9 @@ public sealed record HostOptions
                               motion of their figures; VIEW is group (the default), near (faces),
                               back (shirt numbers), motions (the triggered motions from the side)
                               or match (poses only, runners and camera left alone)
+          --set-move N[,play] debugging: in the match scene, the person's scrum-half at the base of a
+                              ruck with a line on each side; the set-move viewer opens on move N
+                              (0-8), or with ",play" the move is played; seen from above
           --help              show this text
         """;
 
@@ -34,6 +37,11 @@ public sealed record HostOptions
 
     /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
     public string? PoseDemo { get; init; }
+
+    /// <summary>The set-move demo (a debugging aid): the move shown or played, or none.</summary>
+    public int? SetMove { get; init; }
+
+    public bool IsSetMovePlay { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -51,7 +59,7 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--set-move";
             string value = "";
             if (needsValue)
             {
@@ -97,6 +105,11 @@ public sealed record HostOptions
                     if (!Figures.PoseDemo.IsView(view))
                         return Fail($"--pose-demo shows group, near, back, motions or match, not \"{view}\"", out error);
                     options = options with { PoseDemo = view };
+                    break;
+                case "--set-move":
+                    if (!Torvane2.Desktop.SetMoveDemo.TryParse(value, out int move, out bool play))
+                        return Fail($"--set-move needs a move 0-8, optionally followed by \",play\", not \"{value}\"", out error);
+                    options = options with { SetMove = move, IsSetMovePlay = play };
                     break;
                 case "--teams":
                     var parts = value.Split(',');
