@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private readonly BallDemo? ballDemo;
     private readonly LineoutDemo? lineoutDemo;
     private readonly SetPieceDemo? setPieceDemo;
+    private readonly SetMoveDemo? setMoveDemo;
     private int appliedFps = -1, appliedVSync = -1;
     private bool hadFocus, paused;
     private Fonts fonts = null!;
@@ -48,6 +49,7 @@ public sealed class DesktopHost
         engine.Log.Sink = Console.Error.WriteLine;
         if (options.LineoutDemo != null) lineoutDemo = new LineoutDemo(options.LineoutDemo);
         if (options.SetPiece != null) setPieceDemo = new SetPieceDemo(options.SetPiece);
+        if (options.SetMove is { } move) setMoveDemo = new SetMoveDemo(move, options.IsSetMovePlay);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -184,6 +186,7 @@ public sealed class DesktopHost
             panelDemo?.Apply(engine);
             lineoutDemo?.Apply(engine);
             setPieceDemo?.Apply(engine);
+            setMoveDemo?.Apply(engine);
             audio.Update();
 
             frames++;

@@ -31,6 +31,9 @@ public sealed record HostOptions
                               (stolen by the computer team and mauled)
           --set-piece VIEW    debugging: set up one phase in the match scene at once: scrum, penalty,
                               conversion, half (the half's clock runs out to the statistics) or full
+          --set-move N[,play] debugging: in the match scene, the person's scrum-half at the base of a
+                              ruck with a line on each side; the set-move viewer opens on move N
+                              (0-8), or with ",play" the move is played; seen from above
           --help              show this text
         """;
 
@@ -58,6 +61,10 @@ public sealed record HostOptions
     public string? LineoutDemo { get; init; }
     /// <summary>The phase the set-piece debugging aid sets up in the match scene, or none.</summary>
     public string? SetPiece { get; init; }
+    /// <summary>The set-move demo (a debugging aid): the move shown or played, or none.</summary>
+    public int? SetMove { get; init; }
+
+    public bool IsSetMovePlay { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -75,7 +82,7 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece" or "--set-move";
             string value = "";
             if (needsValue)
             {
@@ -143,6 +150,11 @@ public sealed record HostOptions
                     if (!SetPieceDemo.IsView(value))
                         return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{value}\"", out error);
                     options = options with { SetPiece = value };
+                    break;
+                case "--set-move":
+                    if (!Torvane2.Desktop.SetMoveDemo.TryParse(value, out int move, out bool play))
+                        return Fail($"--set-move needs a move 0-8, optionally followed by \",play\", not \"{value}\"", out error);
+                    options = options with { SetMove = move, IsSetMovePlay = play };
                     break;
                 case "--teams":
                     var parts = value.Split(',');

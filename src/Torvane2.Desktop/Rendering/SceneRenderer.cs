@@ -105,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
         {
             WorldQuads.Begin();
             for (int i = 0; i < trails.Count; i++)
-                if (trails[i].Owner.ActiveInHierarchy) quads.Trail(trails[i], eye, now);
+                if (trails[i].Owner.ActiveInHierarchy) quads.Trail(trails[i], eye, trails[i].Now);
             WorldQuads.End();
         }
         Raylib.EndBlendMode();

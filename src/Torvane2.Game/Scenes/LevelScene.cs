@@ -315,6 +315,9 @@ public static class LevelScene
 
         input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
             UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
+        form.setMoveNotice = UiObject(scene, "Set Move Notice", panels[Panel.SetMoveViewer],
+            UiElement.Label("", 30, MeterColour, new Vector2(700, 50)), new Vector2(0.5f, 0.82f), Vector2.Zero);
+        form.setMoveNotice.SetActive(false);
 
         BuildStatistics(scene, form, panels[Panel.Statistics]);
         LevelControls.Build(scene, canvas, form, input);
@@ -403,7 +406,8 @@ public static class LevelScene
     {
         var obj = scene.Create(name);
         obj.Visual = Visual.Sphere(0.8f, new Material(name, colour) { Lit = false });
-        obj.AddTrail(new Trail { Colour = colour, Time = 1.5f, Width = 0.4f });
+        // The preview plays while the game is paused: the trails fade on real time.
+        obj.AddTrail(new Trail { Colour = colour, Time = 1.5f, Width = 0.4f, IsRealTime = true });
         obj.SetActive(false);
         return obj;
     }

@@ -158,7 +158,7 @@ public sealed class Engine
         }
 
         Contacts.Step();
-        for (int i = 0; i < scene.trails.Count; i++) scene.trails[i].Record(Time.Time);
+        for (int i = 0; i < scene.trails.Count; i++) scene.trails[i].Record(Time.Time, Time.RealTime);
 
         FlushDestroyed();
         if (pendingScene != null) SwapScene();

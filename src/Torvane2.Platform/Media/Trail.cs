@@ -19,6 +19,12 @@ public sealed class Trail
     /// <summary>Seconds a point of the trail lasts.</summary>
     public float Time { get; set; } = 0.6f;
 
+    /// <summary>The trail ages on real time, so it fades while the game is paused (a preview drawn in a paused game).</summary>
+    public bool IsRealTime { get; set; }
+
+    /// <summary>The trail's clock (game or real seconds) as of its last frame: a point's age is this minus its time.</summary>
+    public double Now { get; private set; }
+
     public float Width { get; set; } = 0.3f;
     public Color4 Colour { get; set; } = Color4.White;
 
@@ -35,8 +41,9 @@ public sealed class Trail
         count = 0;
     }
 
-    internal void Record(double now)
+    internal void Record(double gameNow, double realNow)
     {
+        double now = Now = IsRealTime ? realNow : gameNow;
         while (count > 0 && now - times[start] > Time)
         {
             start = (start + 1) % Capacity;

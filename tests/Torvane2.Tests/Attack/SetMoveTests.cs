@@ -1,0 +1,246 @@
+using System.Numerics;
+using Torvane2.Game.Match.Attack;
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Match.Runners;
+using Torvane2.Tests.Match;
+using Torvane2.Tests.Runners;
+
+namespace Torvane2.Tests.Attack;
+
+/// <summary>The set moves: the lines they are played with, which can be played, and each move's script.</summary>
+public class SetMoveTests
+{
+    [Fact]
+    public void With_the_ball_at_x_0_the_move_goes_left_and_a_runner_level_with_the_ball_is_in_both_lines()
+    {
+        var m = SetMovePlay.AtBase(0f, -12, 5, 0, -4, 9, -20);
+
+        Assert.False(m.Form.isMoveRight);
+        Assert.Equal(new[] { 0f, -4f, -12f, -20f }, m.Form.playersInOrder.Select(r => r.Pos().X));
+        Assert.Equal(new[] { 0f, 5f, 9f }, m.Form.playersClosest.Select(r => r.Pos().X));
+        Assert.True(m.In.isBlindside);
+    }
+
+    [Fact]
+    public void With_the_ball_left_of_the_middle_the_move_goes_right_nearest_across_first()
+    {
+        var m = SetMovePlay.AtBase(-10f, 10, -4, -16, 2, -25);
+
+        Assert.True(m.Form.isMoveRight);
+        Assert.Equal(new[] { -4f, 2f, 10f }, m.Form.playersInOrder.Select(r => r.Pos().X));
+        Assert.Equal(new[] { -16f, -25f }, m.Form.playersClosest.Select(r => r.Pos().X));
+    }
+
+    [Fact]
+    public void Without_a_blind_side_the_blind_side_moves_cannot_be_previewed_or_started()
+    {
+        var m = SetMovePlay.AtBase(-30f, -20, -10, 0, 10);
+        Assert.False(m.In.isBlindside);
+
+        foreach (int move in new[] { SetMove.CrashBall, SetMove.BackDoor, SetMove.BlindsideSwitch })
+        {
+            Assert.False(m.Form.CanPlaySetMove(move));
+            m.In.StartRoutine(m.Form.ShowSetMove(move));
+            Assert.False(m.Form.setMoveInd.ActiveSelf);
+            Assert.True(m.Form.setMoveNotice!.ActiveSelf);
+            Assert.Equal("NO BLINDSIDE RUNNER", m.Form.setMoveNotice.Ui!.Text);
+
+            m.Form.StartSetMoves(move);
+            m.RunFor(2f);
+            Assert.Same(m.Players[0], m.Holder());
+            Assert.False(m.Form.isSetMove);
+            Assert.Equal(0, m.Form.askedHandOvers);
+        }
+        Assert.True(m.Form.CanPlaySetMove(SetMove.MissMan));
+    }
+
+    [Theory]
+    [InlineData(SetMove.CentreSwitch, false)]
+    [InlineData(SetMove.MissMan, false)]
+    [InlineData(SetMove.CrossfieldKick, true)]
+    [InlineData(SetMove.GrubberKick, true)]
+    [InlineData(SetMove.BackDoor, true)]
+    [InlineData(SetMove.InsideBall, true)]
+    public void A_line_of_two_plays_only_the_moves_two_runners_can_play_whole(int move, bool playable)
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, -20);
+
+        Assert.Equal(playable, m.Form.CanPlaySetMove(move));
+        m.In.StartRoutine(m.Form.ShowSetMove(move));
+        Assert.Equal(!playable, m.Form.setMoveNotice!.ActiveSelf);
+        Assert.Equal(playable, m.Form.setMoveInd.ActiveSelf);
+        if (!playable) Assert.Equal("NEEDS 3 RUNNERS OUT WIDE", m.Form.setMoveNotice.Ui!.Text);
+    }
+
+    [Fact]
+    public void A_refused_move_leaves_the_ball_with_the_scrum_half_and_says_why()
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, -20);
+
+        m.Form.StartSetMoves(SetMove.MissMan);
+        m.Step();
+
+        Assert.Same(m.Players[0], m.Holder());
+        Assert.Equal(PlayState.Stopped, m.Ball.playState);
+        Assert.Equal("NEEDS 3 RUNNERS OUT WIDE", m.In.centreText.Ui!.Text);
+        Assert.True(m.In.isTextMoving);
+    }
+
+    [Theory]
+    [InlineData(0f, -10f, 0f, -10f + 15f)]    // 10 m behind the first: 15 m ahead of the last
+    [InlineData(0f, -60f, 0f, -5f)]           // at most 55 m ahead of the last
+    [InlineData(38f, -10f, 35f, 5f)]          // never wider than x 35
+    [InlineData(-39f, -10f, -35f, 5f)]
+    [InlineData(20f, 0f, 20f, 0f)]            // level with the first: on his own depth
+    public void The_cross_field_spot_stays_within_55_m_of_the_last_runner_and_x_35(float lastX, float lastZ, float x, float z)
+    {
+        var spot = KickAims.CrossfieldSpot(new Vector3(0, 0, 0), new Vector3(lastX, 0, lastZ));
+        Assert.Equal(x, spot.X, 4);
+        Assert.Equal(z, spot.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(SetMove.CrossfieldKick)]
+    [InlineData(SetMove.CentreSwitch)]
+    [InlineData(SetMove.CrashBall)]
+    [InlineData(SetMove.BackDoor)]
+    [InlineData(SetMove.BlindsideSwitch)]
+    [InlineData(SetMove.SwitchRunner)]
+    [InlineData(SetMove.MissMan)]
+    [InlineData(SetMove.InsideBall)]
+    [InlineData(SetMove.GrubberKick)]
+    public void Every_move_ends_with_its_receiver_or_its_kick_and_the_carrier_free_to_sprint(int move)
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, 26, -18, -28);
+        var sh = m.Players[0];
+        var in0 = m.Open(0);
+        var in2 = m.Open(2);
+        var bl = m.Blind();
+
+        m.Form.StartSetMoves(move);
+        Assert.Equal(100f / 255f, m.In.moveOk.Ui!.Colour.A, 3);
+        m.RunFor(5f);
+
+        Assert.False(m.Form.isSetMove);
+        Assert.Equal(playerFormation.SetMoveSprint, m.In.playerSprintSpeed);
+        Assert.Equal(PlayState.PlayerPassInFlight, m.Ball.playState);
+        switch (move)
+        {
+            case SetMove.CrossfieldKick:
+            case SetMove.GrubberKick:
+                Assert.Equal(move == SetMove.CrossfieldKick ? 13 : 14, m.Form.askedKickType);
+                Assert.Equal(0, m.Form.askedHandOvers);
+                break;
+            default:
+                var receiver = move switch
+                {
+                    SetMove.CentreSwitch or SetMove.MissMan => in2,
+                    SetMove.BackDoor or SetMove.BlindsideSwitch => bl,
+                    SetMove.InsideBall => sh,
+                    _ => in0,
+                };
+                Assert.Equal(1, m.Form.askedHandOvers);
+                Assert.Equal(HandOver.Pickup, m.Form.askedHandOver);
+                Assert.Same(receiver, m.Form.askedTo);
+                // The ball has come to his hands (or 1 m in front of them).
+                Assert.InRange(Vector3.Distance(m.Ball._trans.Transform.Position, receiver.Pos()), 0f, 4.5f);
+                break;
+        }
+    }
+
+    [Fact]
+    public void Move_6_from_x_minus_10_throws_over_the_second_runner_to_a_spot_ahead_of_the_third()
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var sh = m.Players[0];
+        var in0 = m.Open(0);
+        var in1 = m.Open(1);
+        var in2 = m.Open(2);
+
+        m.Form.StartSetMoves(SetMove.MissMan);
+        bool in0Held = false, in1Held = false;
+        for (int i = 0; i < 240 && m.Form.askedHandOvers == 0; i++)
+        {
+            m.Step();
+            in0Held |= m.Holder() == in0;
+            in1Held |= m.Holder() == in1;
+        }
+
+        Assert.Equal(1, sh._anim.TriggerCount(AnimParam.PassR));
+        Assert.Equal(1, in0._anim.TriggerCount(AnimParam.PassR));
+        Assert.True(in0Held);
+        Assert.False(in1Held);
+        Assert.Same(in2, m.Form.askedTo);
+        // The ball came down 7 m ahead of where the third runner stood when it was thrown.
+        Assert.InRange(m.Ball._trans.Transform.Position.Z - in2.Pos().Z, 0f, 7f);
+        Assert.Equal(in2.Pos().X, m.Ball._trans.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void In_the_grubber_the_second_runner_is_steered_as_the_chaser_before_the_kick()
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var in0 = m.Open(0);
+        var in1 = m.Open(1);
+
+        m.Form.StartSetMoves(SetMove.GrubberKick);
+        Assert.True(m.RunUntil(() => m.Form.askedKicks > 0, 3f));
+
+        Assert.Same(in1, m.Form.controlPlayer);
+        Assert.Equal(RunnerState.Controlled, in1.playerState);
+        Assert.Equal(14, m.Form.askedKickType);
+        Assert.Equal(in1.Pos().X, m.Form.askedKickTarget.X, 1);
+        Assert.Equal(m.Ball._trans.Transform.Position.Z + 12, m.Form.askedKickTarget.Z, 1);
+        // The kicker is held until 1.25 s after his kick.
+        Assert.Equal(RunnerState.Scripted, in0.playerState);
+        m.RunFor(1.2f);
+        Assert.Equal(RunnerState.Scripted, in0.playerState);
+        m.RunFor(0.1f);
+        Assert.Equal(RunnerState.Formation, in0.playerState);
+    }
+
+    [Fact]
+    public void The_cross_field_kick_sends_the_last_runner_to_where_it_lands_and_sets_no_straight_running()
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var in0 = m.Open(0);
+        var last = m.Open(2);
+
+        m.Form.StartSetMoves(SetMove.CrossfieldKick);
+        Assert.True(m.RunUntil(() => m.Form.askedKicks > 0, 3f));
+
+        Assert.Equal(13, m.Form.askedKickType);
+        Assert.Equal(KickAims.CrossfieldSpot(in0.Pos(), last.Pos()), m.Form.askedKickTarget);
+        Assert.False(m.Form.isSetMove);
+        // He gets there as the kick does, at 16 m/s from where it was kicked.
+        var target = m.Form.askedKickTarget;
+        m.RunFor(Vector3.Distance(target, m.Ball._trans.Transform.Position) / 16f);
+        Assert.InRange(Vector3.Distance(target, last.Pos()), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void A_move_stopped_part_way_by_the_next_set_piece_stops_the_straight_running()
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+
+        m.Form.StartSetMoves(SetMove.CentreSwitch);
+        Assert.True(m.RunUntil(() => m.Form.isSetMove, 1f));
+        m.Step(10);
+        Assert.Equal(0, m.Form.askedHandOvers);
+
+        // A won ruck (like a try, a lineout or a restart) stops every routine of the director.
+        m.Form.RuckWonNew(false);
+
+        Assert.False(m.Form.isSetMove);
+        // Later, a pass in the air behind a free runner: with nobody steered he drops back to its
+        // depth, instead of running the move's straight line ahead.
+        var free = m.Blind();
+        m.PutBall(-10, -30);
+        m.Ball.playState = PlayState.PlayerPassInFlight;
+        float z = free.Pos().Z;
+        m.RunFor(0.5f);
+        Assert.True(free.Pos().Z < z - 1f);
+    }
+}
