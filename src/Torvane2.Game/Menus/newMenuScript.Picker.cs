@@ -277,7 +277,7 @@ public sealed partial class newMenuScript
         isMoving = false;
     }
 
-    /// <summary>The badges on their ring: slot i faces the camera when the carousel's yaw is i x 15 degrees.</summary>
+    /// <summary>The badges on their ring, each facing outwards: slot i faces the camera when the carousel's yaw is i x 15 degrees.</summary>
     private void PlaceBadges()
     {
         for (int i = 0; i < teamPickers.Length; i++)
@@ -285,7 +285,7 @@ public sealed partial class newMenuScript
             float a = 180f - pickAngle * i;
             var t = teamPickers[i].Transform;
             t.LocalPosition = Vector3.Transform(new Vector3(0, 0, BadgeRing), Rot.Yaw(a));
-            t.LocalRotation = Rot.Yaw(a + 180f);
+            t.LocalRotation = Rot.Yaw(a);
         }
     }
 
@@ -306,13 +306,17 @@ public sealed partial class newMenuScript
             var badge = teamPickers[i];
             if (badge.Visual?.Material is not { } m) continue;
             float depth = Math.Clamp((badge.Transform.Position.Z - front) / (2 * BadgeRing), 0f, 1f);
-            float near = 1f - MathF.Min(1f, depth * 1.6f);
+            float near = 1f - MathF.Min(1f, depth * 2.2f);
             bool locked = i >= FirstBonusSlot && IsLocked(teamOrder[i]);
             var lit = locked ? LockedBadge : Color4.White;
             m.Colour = new Color4(
                 FarBadge.R + (lit.R - FarBadge.R) * near,
                 FarBadge.G + (lit.G - FarBadge.G) * near,
                 FarBadge.B + (lit.B - FarBadge.B) * near);
+            // Names round the back would show through the gaps, back to front.
+            var labels = badge.Transform.Children;
+            for (int c = 0; c < labels.Count; c++)
+                if (labels[c].Owner.Visual is { Shape: VisualShape.Text3D } text) text.Hidden = depth > 0.4f;
         }
     }
 }

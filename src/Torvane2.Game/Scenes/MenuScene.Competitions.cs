@@ -18,31 +18,31 @@ public static partial class MenuScene
         menu.teamText6Nat = Label(scene, "SixNationsName", mine, "", 28, Color4.White, 0, -40, 260);
         Button(scene, "SixNationsChange", mine, "CHANGE TEAM", new UiHandler("Click_Change6NatTeam", menu.Click_Change6NatTeam), 0, -150, 240, 58, null, 24);
 
-        var fixtures = Panel(scene, "Fixtures", screen, -20, 10, 560, 420, Card, 20);
+        var fixtures = Panel(scene, "Fixtures", screen, -40, 10, 520, 420, Card, 20);
         Label(scene, "FixturesHeading", fixtures, "FIXTURES", 24, Pale, 0, 182, 400);
-        Label(scene, "HomeHeading", fixtures, "HOME", 16, Pale, -125, 152, 90);
-        Label(scene, "AwayHeading", fixtures, "AWAY", 16, Pale, 165, 152, 90);
+        Label(scene, "HomeHeading", fixtures, "HOME", 16, Pale, -112, 152, 90);
+        Label(scene, "AwayHeading", fixtures, "AWAY", 16, Pale, 168, 152, 90);
         for (int i = 0; i < 5; i++)
         {
             float y = 112 - 64 * i;
-            Label(scene, "Round" + i, fixtures, "ROUND " + (i + 1), 18, Pale, -226, y, 90);
-            menu.aiFlags6Nat[i + 10] = Panel(scene, "RoundColour" + i, fixtures, -174, y, 10, 46, Color4.White, 3);
-            menu.aiFlags6Nat[i] = Image(scene, "HomeFlag" + i, fixtures, -125, y, 69, 46);
-            menu.aiTexts6Nat[i] = Label(scene, "RoundText" + i, fixtures, "", 24, Color4.White, 20, y, 215, 46);
-            menu.aiFlags6Nat[i + 5] = Image(scene, "AwayFlag" + i, fixtures, 165, y, 69, 46);
+            Label(scene, "Round" + i, fixtures, "ROUND " + (i + 1), 17, Pale, -206, y, 84);
+            menu.aiFlags6Nat[i + 10] = Panel(scene, "RoundColour" + i, fixtures, -158, y, 10, 46, Color4.White, 3);
+            menu.aiFlags6Nat[i] = Image(scene, "HomeFlag" + i, fixtures, -112, y, 69, 46);
+            menu.aiTexts6Nat[i] = Label(scene, "RoundText" + i, fixtures, "", 24, Color4.White, 28, y, 200, 46);
+            menu.aiFlags6Nat[i + 5] = Image(scene, "AwayFlag" + i, fixtures, 168, y, 69, 46);
         }
 
-        var table = Panel(scene, "Table", screen, 420, 10, 400, 420, Card, 20);
+        var table = Panel(scene, "Table", screen, 432, 10, 384, 420, Card, 20);
         Label(scene, "TableHeading", table, "TABLE", 24, Pale, 0, 182, 360);
-        Label(scene, "TableTeamHeading", table, "TEAM", 16, Pale, -100, 148, 180, 0, TextAlign.Left);
-        Label(scene, "TableRowHeading", table, "W\t L\t D\t PD", 16, Pale, 65, 148, 150, 0, TextAlign.Left);
-        Label(scene, "TablePointsHeading", table, "PTS", 16, Pale, 165, 148, 50);
+        Label(scene, "TableTeamHeading", table, "TEAM", 16, Pale, -86, 148, 170, 0, TextAlign.Left);
+        Label(scene, "TableRowHeading", table, "W\t L\t D\t PD", 16, Pale, 70, 148, 150, 0, TextAlign.Left);
+        Label(scene, "TablePointsHeading", table, "PTS", 16, Pale, 158, 148, 50);
         for (int j = 0; j < 6; j++)
         {
             float y = 108 - 52 * j;
-            menu.table6Nat_team[j] = Label(scene, "TableTeam" + j, table, "", 20, Color4.White, -100, y, 180, 40, TextAlign.Left);
-            menu.table6Nat_wld[j] = Label(scene, "TableRow" + j, table, "", 20, Color4.White, 65, y, 150, 40, TextAlign.Left);
-            menu.table6Nat_pts[j] = Label(scene, "TablePoints" + j, table, "", 22, Gold, 165, y, 50, 40);
+            menu.table6Nat_team[j] = Label(scene, "TableTeam" + j, table, "", 20, Color4.White, -86, y, 170, 40, TextAlign.Left);
+            menu.table6Nat_wld[j] = Label(scene, "TableRow" + j, table, "", 20, Color4.White, 70, y, 150, 40, TextAlign.Left);
+            menu.table6Nat_pts[j] = Label(scene, "TablePoints" + j, table, "", 22, Gold, 158, y, 50, 40);
         }
 
         Button(scene, "SixNationsPlay", screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);

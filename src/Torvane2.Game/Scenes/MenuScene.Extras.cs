@@ -9,7 +9,17 @@ namespace Torvane2.Game.Scenes;
 public static partial class MenuScene
 {
     private static readonly Vector3 CameraAt = new(0, 1.45f, -3.6f);
-    private static readonly Vector3 BadgeSize = new(1.5f, 1f, 0.08f);
+    private static readonly Vector3 BadgeSize = new(1.26f, 0.84f, 0.06f);
+
+    /// <summary>Texts stand facing their object's -z; a badge faces out along its +z.</summary>
+    private static readonly Quaternion FacingOut = Rot.Yaw(180f);
+
+    /// <summary>Stands a picture (drawn on the x-z plane, its top along +z) upright, facing out along +z and reading the right way round from outside.</summary>
+    private static readonly Quaternion PictureFacingOut = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        -1, 0, 0, 0,
+        0, 0, 1, 0,
+        0, 1, 0, 0,
+        0, 0, 0, 1));
 
     private static void BuildWorld(Scene scene, newMenuScript menu, teamScript ts)
     {
@@ -20,28 +30,35 @@ public static partial class MenuScene
         camera.Camera = new Camera(camera) { FieldOfView = 40f };
 
         var floor = scene.Create("Floor");
-        floor.Visual = Visual.Plane(80, 80, new Material("menuFloor", Color4.FromHex("#123A24")));
+        floor.Visual = Visual.Plane(80, 80, new Material("menuFloor", Color4.FromHex("#0E2E22")));
         floor.Transform.Position = new Vector3(0, 0, 8);
 
         var carousel = scene.Create("TeamSelect");
         carousel.Transform.LocalPosition = newMenuScript.CarouselPlace with { X = -newMenuScript.CarouselAside };
         menu.teamSelect = carousel;
         menu.teamPickers = new SceneObject[newMenuScript.Slots];
+        var frameLook = new Material("badgeFrame", Color4.FromHex("#1B2C48"));
         for (int i = 0; i < newMenuScript.Slots; i++)
         {
             int team = menu.teamOrder[i];
             bool bonus = i >= newMenuScript.FirstBonusSlot;
+            // The badge is its picture, flat and unlit, on a thin frame; the picture faces out of the ring.
             var badge = scene.Create("Badge" + team, carousel);
             var look = new Material("badge" + team, bonus ? Color4.FromHex("#8C919E") : Color4.White)
             {
                 Texture = bonus ? MenuArt.Lock : ts.teamFlags[team],
+                Lit = false,
             };
-            badge.Visual = Visual.Box(BadgeSize, look);
+            badge.Visual = new Visual(VisualShape.Plane, new Vector3(BadgeSize.X, 0, BadgeSize.Y), look) { Rotation = PictureFacingOut };
             menu.teamPickers[i] = badge;
+            var frame = scene.Create("BadgeFrame" + team, badge);
+            frame.Visual = Visual.Box(BadgeSize + new Vector3(0.08f, 0.08f, 0), frameLook);
+            frame.Transform.LocalPosition = new Vector3(0, 0, -BadgeSize.Z / 2 - 0.005f);
 
             var name = scene.Create("BadgeName" + team, badge);
             name.Visual = Visual.Text3D(bonus ? "LOCKED" : ts.teamNames[team], 0.24f, Color4.White);
-            name.Transform.LocalPosition = new Vector3(0, -0.72f, 0);
+            name.Transform.LocalPosition = new Vector3(0, -0.64f, 0);
+            name.Transform.LocalRotation = FacingOut;
             if (!bonus) continue;
 
             int k = i - newMenuScript.FirstBonusSlot;
@@ -49,7 +66,8 @@ public static partial class MenuScene
             menu.unlockFlags[k] = badge;
             var label = scene.Create("BadgeLock" + team, badge);
             label.Visual = Visual.Text3D(k == 3 ? "WIN THE WORLD CUP" : "", 0.16f, Gold);
-            label.Transform.LocalPosition = new Vector3(0, -1.02f, 0);
+            label.Transform.LocalPosition = new Vector3(0, -0.92f, 0);
+            label.Transform.LocalRotation = FacingOut;
             menu.unlockTexts[4 + k] = label;
         }
     }
