@@ -31,7 +31,8 @@ public static partial class MenuScene
 
         var floor = scene.Create("Floor");
         floor.Visual = Visual.Plane(80, 80, new Material("menuFloor", Color4.FromHex("#0E2E22")));
-        floor.Transform.Position = new Vector3(0, 0, 8);
+        // Low enough that the labels under a grown badge stay above it.
+        floor.Transform.Position = new Vector3(0, -0.6f, 8);
 
         var carousel = scene.Create("TeamSelect");
         carousel.Transform.LocalPosition = newMenuScript.CarouselPlace with { X = -newMenuScript.CarouselAside };
@@ -65,8 +66,8 @@ public static partial class MenuScene
             menu.unlockTexts[k] = name;
             menu.unlockFlags[k] = badge;
             var label = scene.Create("BadgeLock" + team, badge);
-            label.Visual = Visual.Text3D(k == 3 ? "WIN THE WORLD CUP" : "", 0.16f, Gold);
-            label.Transform.LocalPosition = new Vector3(0, -0.92f, 0);
+            label.Visual = Visual.Text3D(k == 3 ? "WIN THE WORLD CUP" : "", 0.12f, Gold);
+            label.Transform.LocalPosition = new Vector3(0, -0.86f, 0);
             label.Transform.LocalRotation = FacingOut;
             menu.unlockTexts[4 + k] = label;
         }
