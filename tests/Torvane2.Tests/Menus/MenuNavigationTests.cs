@@ -120,6 +120,23 @@ public class MenuNavigationTests
         Assert.Equal((player, tab == 0 ? 7 : expectedAi), (ts.prevPlayerNumber, ts.prevAiNumber));
         menu.UntilSceneChange();
         Assert.Equal(LevelScene.Name, menu.SceneName);
+        // The music faded out while the loading screen covered.
+        menu.Seconds(1);
+        Assert.False(ts.musicSource!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Both_tutorials_open_the_tutorial_scene_and_leave_the_sides_alone(int which)
+    {
+        var menu = MenuHarness.Open(setUp: ts => { ts.playerNumber = 3; ts.aiNumber = 7; });
+        menu.Press("Click_ChangeMenu", newMenuScript.Tutorials);
+        menu.Press("Click_Tuts", which, settle: 0);
+        menu.Menu.Click_Tuts(2); // a second press while leaving does nothing
+        menu.UntilSceneChange();
+        Assert.Equal(GameScenes.Tutorial, menu.SceneName);
+        Assert.Equal((3, 7), (menu.State.playerNumber, menu.State.aiNumber));
     }
 
     [Fact]
