@@ -79,7 +79,11 @@ public sealed partial class newMenuScript : Behaviour
     private static readonly Color4 TabTextColour = Color4.White;
     private static readonly Color4 TabSelectedTextColour = Color4.FromHex("#0C1830");
 
-    /// <summary>The menu start, in its order: notices, the sides after a match, the screens' places, the mode, the labels, music and the bars.</summary>
+    /// <summary>
+    /// The menu start, in its order: notices, the sides after a match, the screens' places, the mode,
+    /// the labels, music and the bars. The rating request needs a store page to send the person to;
+    /// with no address for it the request is not made.
+    /// </summary>
     protected override void Start()
     {
         _team = teamScript.teamInstance ?? throw new InvalidOperationException("the menu needs the game-state object");
@@ -91,7 +95,7 @@ public sealed partial class newMenuScript : Behaviour
             ts.isFirstTime = false;
             ts.timesOpened++;
         }
-        else if (ts.timesOpened % 6 == 0 && Store.GetInt("hasRated") == 0)
+        else if (ts.timesOpened % 6 == 0 && Store.GetInt("hasRated") == 0 && Engine.Pages.HasAddress(MenuPages.StoreFor(ts.isAmazon)))
         {
             Show(popUpScreens[RatingNotice]);
             ts.timesOpened++;

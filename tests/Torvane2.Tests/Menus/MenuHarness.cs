@@ -15,11 +15,14 @@ namespace Torvane2.Tests.Menus;
 internal sealed class MenuHarness
 {
     public const float Frame = TestGame.Frame;
+    public const string StorePage = "https://example.org/store";
 
     private MenuHarness(TestGame game)
     {
         Game = game;
         game.Engine.RegisterScene(LevelScene.Name, LoadScreenLift.AddTo);
+        // The rating request needs a page to send the person to.
+        game.Engine.Pages.SetAddress(MenuPages.Store, StorePage);
     }
 
     public TestGame Game { get; }

@@ -40,6 +40,15 @@ public class MenuStartTests
     }
 
     [Fact]
+    public void With_no_store_page_to_send_the_person_to_there_is_no_rating_request()
+    {
+        var engine = new Torvane2.Platform.Core.Engine(1, TestGame.Saved(("timesOpened", 5)));
+        GameBoot.Start(engine, new LaunchOptions { Scene = GameScenes.Menu });
+        engine.Step(TestGame.Frame);
+        Assert.False(engine.Scene.FindBehaviour<newMenuScript>()!.popUpScreens[newMenuScript.RatingNotice]!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_rating_request_shows_once_per_start_however_often_the_menu_opens()
     {
         var menu = MenuHarness.Open(TestGame.Saved(("timesOpened", 5)));
