@@ -16,7 +16,8 @@ public sealed partial class newMenuScript
     /// <summary>
     /// Starts the match of the mode: the next Six Nations round, the next World Cup match, or the
     /// friendly between the two chosen sides. A finished Six Nations shows its notice instead, and a
-    /// friendly of a team against itself is refused with a short notice.
+    /// friendly of a team against itself is refused with a short notice. A World Cup knock-out round
+    /// with no opponent drawn starts nothing.
     /// </summary>
     public void Click_Play()
     {
@@ -29,6 +30,10 @@ public sealed partial class newMenuScript
             Show(popUpScreens[SameTeamNotice]);
             return;
         }
+
+        // A knock-out round with nobody drawn to play (the notice on the World Cup panel says so)
+        // has no match to start.
+        if (ts.isCup && !ts.is6Nations && ts.matchNumber >= 4 && ts.matchNumber >= ts.poolTeams.Count) return;
 
         ts.prevPlayerNumber = ts.playerNumber;
         ts.prevAiNumber = ts.aiNumber;

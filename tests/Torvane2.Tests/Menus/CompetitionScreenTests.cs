@@ -82,6 +82,9 @@ public class CompetitionScreenTests
         var menu = WorldCupAt(4, 4, ts => { ts.aiPoolScores[0] = 10; ts.aiPoolScores[1] = 10; });
         Assert.True(menu.Menu.tournGui[4]!.ActiveSelf);
         Assert.False(menu.Menu.tournGui[3]!.ActiveSelf);
+        menu.Menu.Click_Play();
+        menu.Seconds(2);
+        Assert.Equal(GameScenes.Menu, menu.SceneName);
     }
 
     [Fact]
