@@ -122,8 +122,6 @@ public sealed partial class newMenuScript : Behaviour
         PlaceX(menuGui[SixNations], scrW);
         PlaceX(menuGui[SixNationsChooser], -scrW);
 
-        ShowSides();
-
         if (ts.is6Nations)
         {
             ts.Set6NatTable();
@@ -149,6 +147,7 @@ public sealed partial class newMenuScript : Behaviour
         {
             ShowFriendlyPanel();
         }
+        // The sides once the mode has set them: in a World Cup the opponent is the next one due.
         ShowSides();
         SetTabLooks();
         SetMatchTitle();
