@@ -59,6 +59,7 @@ public sealed class InputMapper
         engine.Touch.Set(
             Raylib.IsMouseButtonDown(MouseButton.Left), pos,
             Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        engine.Wheel.Add(Raylib.GetMouseWheelMove());
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
         foreach (var k in AllKeys)

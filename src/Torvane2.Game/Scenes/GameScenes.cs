@@ -6,7 +6,7 @@ public static class GameScenes
     /// <summary>The logo; it makes the game-state object and is entered once.</summary>
     public const string Startup = "startup";
 
-    public const string Menu = "menu_new";
+    public const string Menu = MenuScene.Name;
     public const string Tutorial = "tut_new";
 
     /// <summary>The pitch on its own, from the follow camera.</summary>
@@ -20,8 +20,8 @@ public static class GameScenes
     public static void Register(Engine engine, LaunchOptions options)
     {
         engine.RegisterScene(Startup, scene => StartupScene.Build(scene, options));
-        // The menu and the tutorial stand in until their screens are built.
-        engine.RegisterScene(Menu, scene => PlaceholderScene.Build(scene, "MAIN MENU"));
+        engine.RegisterScene(Menu, MenuScene.Build);
+        // The tutorial stands in until its lessons are built.
         engine.RegisterScene(Tutorial, scene => PlaceholderScene.Build(scene, "TUTORIAL"));
         engine.RegisterScene(LevelScene.Name, LevelScene.Build);
         engine.RegisterScene(Pitch, PitchScene.Build);

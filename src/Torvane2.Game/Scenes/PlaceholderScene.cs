@@ -3,7 +3,7 @@ using Torvane2.Game.GameState;
 namespace Torvane2.Game.Scenes;
 
 /// <summary>
-/// A stand-in for a screen still to come (the menu, the tutorial): its name, the two sides of the
+/// A stand-in for a screen still to come (the tutorial): its name, the two sides of the
 /// next match and a button that starts it through the loading screen.
 /// </summary>
 public static class PlaceholderScene
@@ -17,10 +17,6 @@ public static class PlaceholderScene
         var heading = scene.Create("Title");
         heading.Ui = UiElement.Label(title, 80, Color4.White, new Vector2(1000, 110));
         heading.Transform.LocalPosition = new Vector3(0, 230, 0);
-
-        var name = scene.Create("SceneName");
-        name.Ui = UiElement.Label(scene.Name, 28, Color4.FromHex("#9FC7A8"), new Vector2(600, 40));
-        name.Transform.LocalPosition = new Vector3(0, 160, 0);
 
         if (teamScript.teamInstance is { } ts) Sides(scene, ts);
 

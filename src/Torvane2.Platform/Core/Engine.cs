@@ -37,6 +37,7 @@ public sealed class Engine
     public GameTime Time { get; } = new();
     public TouchInput Touch { get; } = new();
     public KeyInput Keys { get; } = new();
+    public WheelInput Wheel { get; } = new();
     public AudioSystem Audio { get; } = new();
     public DiagnosticLog Log { get; } = new();
     public PictureLibrary Pictures { get; } = new();
@@ -165,6 +166,7 @@ public sealed class Engine
         Store.Flush();
         Touch.EndFrame();
         Keys.EndFrame();
+        Wheel.EndFrame();
     }
 
     private void FlushDestroyed()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torvane2.Game.GameState;
+using Torvane2.Game.Menus;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Ui;
@@ -10,10 +11,11 @@ public class LoadScreenTests
 {
     private static readonly Vector3 Hidden = new(0, 600, 0);
 
-    /// <summary>A game in a stand-in scene whose opening lift has finished.</summary>
-    private static TestGame Settled(int seed = 1)
+    /// <summary>A game in a scene whose opening lift has finished: the menu of a later run (no welcome notice over it), or the tutorial's stand-in.</summary>
+    private static TestGame Settled(int seed = 1, string? scene = null)
     {
-        var game = TestGame.Direct(seed: seed);
+        var store = scene == null ? TestGame.Saved(("timesOpened", 1)) : null;
+        var game = TestGame.Direct(store, seed: seed, scene: scene);
         game.Seconds(1.1);
         return game;
     }
@@ -31,9 +33,10 @@ public class LoadScreenTests
         var ts = game.State;
         var screen = ts._loadScreenTrans!;
         var holder = ts._loadScreenTextTrans!;
-        var menu = game.Engine.Scene.FindBehaviour<PlaceholderScreen>()!;
+        var menu = game.Engine.Scene.FindBehaviour<newMenuScript>()!;
+        var playButton = game.Engine.Scene.Find("Play")!;
         Assert.False(screen.ActiveSelf);
-        Assert.Same(menu.playButton, ButtonUnder(game, menu.playButton!));
+        Assert.Same(playButton, ButtonUnder(game, playButton));
 
         double start = game.Engine.Time.Time;
         ts.CoverAndLoad(menu, GameScenes.Tutorial);
@@ -45,7 +48,7 @@ public class LoadScreenTests
         Assert.Equal(Vector3.Zero, screen.Transform.LocalPosition);
         Assert.Equal(Vector3.Zero, holder.Transform.LocalPosition);
         Assert.Equal(" .", ts.dots!.Ui!.Text);
-        Assert.Null(ButtonUnder(game, menu.playButton!)); // covered: touches stop at the screen
+        Assert.Null(ButtonUnder(game, playButton)); // covered: touches stop at the screen
         game.Seconds(0.4);
         Assert.Equal(" . .", ts.dots.Ui.Text);
         Assert.Equal(GameScenes.Menu, game.SceneName);
@@ -72,7 +75,7 @@ public class LoadScreenTests
         var game = TestGame.Direct();
         var ts = game.State;
         game.Seconds(0.5); // the opening lift is half way
-        var menu = game.Engine.Scene.FindBehaviour<PlaceholderScreen>()!;
+        var menu = game.Engine.Scene.FindBehaviour<newMenuScript>()!;
         ts.CoverAndLoad(menu, GameScenes.Tutorial);
         game.Seconds(0.7);
         Assert.True(ts._loadScreenTrans!.ActiveSelf);
@@ -104,7 +107,7 @@ public class LoadScreenTests
     [Fact]
     public void The_stand_in_button_saves_and_opens_the_match_through_the_loading_screen()
     {
-        var game = Settled();
+        var game = Settled(scene: GameScenes.Tutorial);
         // A bare stand-in for the match scene, which the match tests cover.
         game.Engine.RegisterScene("level", _ => { });
         game.Engine.Ui.Press("Click_Play");

@@ -29,9 +29,9 @@ internal sealed class TestGame
         return new TestGame(engine, store);
     }
 
-    /// <summary>Straight into a stand-in scene: progress read, no logo.</summary>
-    public static TestGame Direct(MemoryStore? store = null, int seed = 1, int? player = null, int? ai = null, bool mute = false) =>
-        Start(store, new LaunchOptions { Scene = GameScenes.Menu, PlayerTeam = player, AiTeam = ai, Mute = mute }, seed);
+    /// <summary>Straight into a scene (the menu unless told): progress read, no logo.</summary>
+    public static TestGame Direct(MemoryStore? store = null, int seed = 1, int? player = null, int? ai = null, bool mute = false, string? scene = null) =>
+        Start(store, new LaunchOptions { Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai, Mute = mute }, seed);
 
     /// <summary>A store holding progress from an earlier run, plus the given keys.</summary>
     public static MemoryStore Saved(params (string Key, int Value)[] values)

@@ -1,0 +1,191 @@
+using Torvane2.Game.GameState;
+using Torvane2.Game.Menus;
+using static Torvane2.Game.Menus.MenuWidgets;
+
+namespace Torvane2.Game.Scenes;
+
+// The menu's world (camera, floor and the carousel of badges), the tutorials and settings screens,
+// and the notices.
+public static partial class MenuScene
+{
+    private static readonly Vector3 CameraAt = new(0, 1.45f, -3.6f);
+    private static readonly Vector3 BadgeSize = new(1.26f, 0.84f, 0.06f);
+
+    /// <summary>Texts stand facing their object's -z; a badge faces out along its +z.</summary>
+    private static readonly Quaternion FacingOut = Rot.Yaw(180f);
+
+    /// <summary>Stands a picture (drawn on the x-z plane, its top along +z) upright, facing out along +z and reading the right way round from outside.</summary>
+    private static readonly Quaternion PictureFacingOut = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        -1, 0, 0, 0,
+        0, 0, 1, 0,
+        0, 1, 0, 0,
+        0, 0, 0, 1));
+
+    private static void BuildWorld(Scene scene, newMenuScript menu, teamScript ts)
+    {
+        var camera = scene.Create("MenuCamera");
+        camera.Transform.Position = CameraAt;
+        var front = newMenuScript.CarouselPlace - new Vector3(0, 0.05f, newMenuScript.BadgeRing);
+        camera.Transform.Rotation = Rot.LookRotation(front - CameraAt);
+        camera.Camera = new Camera(camera) { FieldOfView = 40f };
+
+        var floor = scene.Create("Floor");
+        floor.Visual = Visual.Plane(80, 80, new Material("menuFloor", Color4.FromHex("#0E2E22")));
+        // Low enough that the labels under a grown badge stay above it.
+        floor.Transform.Position = new Vector3(0, -0.6f, 8);
+
+        var carousel = scene.Create("TeamSelect");
+        carousel.Transform.LocalPosition = newMenuScript.CarouselPlace with { X = -newMenuScript.CarouselAside };
+        menu.teamSelect = carousel;
+        menu.teamPickers = new SceneObject[newMenuScript.Slots];
+        var frameLook = new Material("badgeFrame", Color4.FromHex("#1B2C48"));
+        for (int i = 0; i < newMenuScript.Slots; i++)
+        {
+            int team = menu.teamOrder[i];
+            bool bonus = i >= newMenuScript.FirstBonusSlot;
+            // The badge is its picture, flat and unlit, on a thin frame; the picture faces out of the ring.
+            var badge = scene.Create("Badge" + team, carousel);
+            var look = new Material("badge" + team, bonus ? Color4.FromHex("#8C919E") : Color4.White)
+            {
+                Texture = bonus ? MenuArt.Lock : ts.teamFlags[team],
+                Lit = false,
+            };
+            badge.Visual = new Visual(VisualShape.Plane, new Vector3(BadgeSize.X, 0, BadgeSize.Y), look) { Rotation = PictureFacingOut };
+            menu.teamPickers[i] = badge;
+            var frame = scene.Create("BadgeFrame" + team, badge);
+            frame.Visual = Visual.Box(BadgeSize + new Vector3(0.08f, 0.08f, 0), frameLook);
+            frame.Transform.LocalPosition = new Vector3(0, 0, -BadgeSize.Z / 2 - 0.005f);
+
+            var name = scene.Create("BadgeName" + team, badge);
+            name.Visual = Visual.Text3D(bonus ? "LOCKED" : ts.teamNames[team], 0.24f, Color4.White);
+            name.Transform.LocalPosition = new Vector3(0, -0.64f, 0);
+            name.Transform.LocalRotation = FacingOut;
+            if (!bonus) continue;
+
+            int k = i - newMenuScript.FirstBonusSlot;
+            menu.unlockTexts[k] = name;
+            menu.unlockFlags[k] = badge;
+            var label = scene.Create("BadgeLock" + team, badge);
+            label.Visual = Visual.Text3D(k == 3 ? "WIN THE WORLD CUP" : "", 0.12f, Gold);
+            label.Transform.LocalPosition = new Vector3(0, -0.86f, 0);
+            label.Transform.LocalRotation = FacingOut;
+            menu.unlockTexts[4 + k] = label;
+        }
+    }
+
+    private static SceneObject BuildTutorials(Scene scene, newMenuScript menu)
+    {
+        var screen = Screen(scene, "TutorialsScreen", 1);
+        Title(scene, screen, "TUTORIALS");
+        (string Text, string About)[] lessons =
+        {
+            ("ATTACK", "Run, pass, loop, switch, kick and call set moves"),
+            ("DEFENCE AND\nSET PIECES", "Tackle, win rucks, scrums, lineouts and mauls"),
+            ("TRAINING\nMATCH", "One half of PROBABLES against POSSIBLES"),
+        };
+        for (int i = 0; i < lessons.Length; i++)
+        {
+            int which = i;
+            float x = -400 + 400 * i;
+            Button(scene, "Tutorial" + i, screen, lessons[i].Text, new UiHandler("Click_Tuts", () => menu.Click_Tuts(which), which), x, 60, 340, 220, null, 34);
+            Label(scene, "TutorialAbout" + i, screen, lessons[i].About, 22, Pale, x, -105, 340, 70);
+        }
+        Label(scene, "TutorialsNote", screen, "Every match you win counts towards the bonus teams", 22, Pale, 0, -230, 900);
+        return screen;
+    }
+
+    private static SceneObject BuildSettings(Scene scene, newMenuScript menu)
+    {
+        var screen = Screen(scene, "SettingsScreen", 1);
+        Title(scene, screen, "SETTINGS");
+        var sound = Button(scene, "Sound", screen, "SOUND", new UiHandler("Click_Sound", menu.Click_Sound), 0, 160, 420, 70);
+        Label(scene, "SoundOff", sound, "OFF", 24, Pale, 150, 0, 80);
+        var on = Panel(scene, "SoundOn", sound, 150, 0, 80, 44, Color4.FromHex("#3FA34D"), 10);
+        Label(scene, "SoundOnText", on, "ON", 24, Color4.White, 0, 0, 80);
+        menu.soundOn = on;
+        menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler("Click_ChangeFramerate", menu.Click_ChangeFramerate), 0, 75, 560, 70, null, 26);
+
+        // Pages with no address set open nothing, so their buttons are left out.
+        var pages = scene.Engine.Pages;
+        float y = -15;
+        bool store = pages.HasAddress(MenuPages.StoreFor(teamScript.teamInstance?.isAmazon ?? false));
+        if (store) Button(scene, "Rate", screen, "RATE TORVANE 2", new UiHandler("Click_Rate", menu.Click_Rate), 0, y, 420, 64, null, 26);
+        if (store) y -= 80;
+        if (pages.HasAddress(MenuPages.PrivacyPolicy))
+        {
+            Button(scene, "Privacy", screen, "PRIVACY POLICY", new UiHandler("Click_PrivacyPolicy", menu.Click_PrivacyPolicy), 0, y, 420, 64, null, 26);
+            y -= 80;
+        }
+        bool social = pages.HasAddress(MenuPages.Social) || pages.HasAddress(MenuPages.SocialApp);
+        bool photos = pages.HasAddress(MenuPages.Photos);
+        if (social) Button(scene, "Social", screen, "FACEBOOK", new UiHandler("Click_FB", menu.Click_FB), photos ? -110 : 0, y, 200, 64, null, 24);
+        if (photos) Button(scene, "Photos", screen, "INSTAGRAM", new UiHandler("Click_Instagram", menu.Click_Instagram), social ? 110 : 0, y, 200, 64, null, 24);
+        if (social || photos) y -= 80;
+
+        bool amazon = teamScript.teamInstance?.isAmazon ?? false;
+        int games = 0;
+        for (int g = 0; g < MenuPages.OtherGames; g++)
+            if (pages.HasAddress(MenuPages.GameFor(g, amazon)!)) games++;
+        float x = -(games - 1) * 75f;
+        for (int g = 0; g < MenuPages.OtherGames; g++)
+        {
+            if (!pages.HasAddress(MenuPages.GameFor(g, amazon)!)) continue;
+            int choice = g;
+            Button(scene, "Game" + g, screen, "GAME " + (g + 1), new UiHandler("Click_Game", () => menu.Click_Game(choice), choice), x, y, 140, 56, null, 22);
+            x += 150;
+        }
+        return screen;
+    }
+
+    private static void BuildNotices(Scene scene, newMenuScript menu)
+    {
+        var welcome = Notice(scene, menu, "WelcomeNotice", "WELCOME TO TORVANE 2",
+            "Pick your team and an opponent for a friendly, or take on the World Cup and the Six Nations. The lessons are in TUTORIALS.");
+        menu.popUpScreens[newMenuScript.WelcomeNotice] = welcome;
+        NoticeButton(scene, welcome, "OK", new UiHandler("Click_Close", () => menu.Click_Close(welcome), welcome), 0, Gold, Navy);
+
+        var rating = Notice(scene, menu, "RatingNotice", "ENJOYING TORVANE 2?", "A rating on the store helps the game find new players.");
+        menu.popUpScreens[newMenuScript.RatingNotice] = rating;
+        NoticeButton(scene, rating, "RATE NOW", new UiHandler("Click_Rate", menu.Click_Rate), -130, Gold, Navy);
+        NoticeButton(scene, rating, "LATER", new UiHandler("Click_Close", () => menu.Click_Close(rating), rating), 130, ButtonColour, Color4.White);
+
+        var six = Notice(scene, menu, "SixNationsNotice", "SIX NATIONS",
+            "Your team stays the same once a championship is under way. Start a new championship?");
+        menu.popUpScreens[newMenuScript.SixNationsNotice] = six;
+        NoticeButton(scene, six, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), -130, Gold, Navy);
+        NoticeButton(scene, six, "CANCEL", new UiHandler("Click_Close", () => menu.Click_Close(six), six), 130, ButtonColour, Color4.White);
+
+        var same = Notice(scene, menu, "SameTeamNotice", "SAME TEAM TWICE",
+            "A team cannot play a friendly against itself. Change your team or the opponent.");
+        menu.popUpScreens[newMenuScript.SameTeamNotice] = same;
+        NoticeButton(scene, same, "OK", new UiHandler("Click_Close", () => menu.Click_Close(same), same), 0, Gold, Navy);
+
+        var cup = Notice(scene, menu, "WorldCupNotice", "WORLD CUP",
+            "Your team stays the same once a World Cup is under way. Start a new World Cup?");
+        menu.menuGui[newMenuScript.WorldCupNotice] = cup;
+        NoticeButton(scene, cup, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), -130, Gold, Navy);
+        NoticeButton(scene, cup, "CANCEL", new UiHandler("Click_Close", () => menu.Click_Close(cup), cup), 130, ButtonColour, Color4.White);
+    }
+
+    /// <summary>A notice over a dimmed menu, hidden until shown; touches stop at it.</summary>
+    private static SceneObject Notice(Scene scene, newMenuScript menu, string name, string title, string message)
+    {
+        var dim = scene.Create(name);
+        dim.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight))
+        {
+            Stretch = true,
+            Colour = Dim,
+            BlocksTouches = true,
+            SortOrder = NoticeSortOrder,
+        };
+        var box = Panel(scene, name + "Box", dim, 0, 0, 700, 340, Color4.FromHex("#13284A"), 22);
+        box.Name = name + "Box";
+        Label(scene, name + "Title", box, title, 40, Gold, 0, 110, 640);
+        Label(scene, name + "Message", box, message, 26, Color4.White, 0, 15, 620, 120);
+        dim.SetActive(false);
+        return dim;
+    }
+
+    private static void NoticeButton(Scene scene, SceneObject notice, string text, UiHandler handler, float x, Color4 colour, Color4 textColour) =>
+        Button(scene, notice.Name + text.Replace(" ", ""), notice.Transform.Children[0].Owner, text, handler, x, -110, 240, 64, colour, 24, textColour);
+}

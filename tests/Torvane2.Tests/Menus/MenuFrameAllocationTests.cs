@@ -1,0 +1,22 @@
+namespace Torvane2.Tests.Menus;
+
+public class MenuFrameAllocationTests
+{
+    [Fact]
+    public void Frames_of_the_open_picker_with_a_finger_dragging_allocate_nothing()
+    {
+        var menu = MenuHarness.Open();
+        menu.Press("Click_ChangeTeam", false);
+        var touch = menu.Engine.Touch;
+        touch.Press(new System.Numerics.Vector2(640, 360));
+        menu.Frames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            touch.Drag(new System.Numerics.Vector2(640 - i, 360));
+            menu.Engine.Step(MenuHarness.Frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        touch.Release();
+    }
+}
