@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
@@ -18,7 +19,8 @@ public sealed partial class playerFormation
     /// <summary>At half time both sides walk off in two files beside halfway towards the right touchline.</summary>
     private const float FileStartX = 36f, FileSpacing = 1.5f, FileZ = 2f;
 
-    private static readonly string[] WinPoses = { "hasWon", "hasWon2", "hasWon3" };
+    /// <summary>The winners' celebrations, one drawn for each runner.</summary>
+    private static readonly ImmutableArray<string> WinPoses = ["hasWon", "hasWon2", "hasWon3"];
 
     /// <summary>
     /// Ends the half or the match: play freezes; at full time the winners celebrate and the losers lie
@@ -38,13 +40,13 @@ public sealed partial class playerFormation
             for (int i = 0; i < ai.Length; i++)
             {
                 ai[i].ChangeAiState(0 /* Formation */);
-                if (aiWon) ai[i]._anim.SetTrigger(WinPoses[Random.Range(0, 3)]);
+                if (aiWon) ai[i]._anim.SetTrigger(WinPoses[Random.Range(0, WinPoses.Length)]);
                 else ai[i]._anim.SetBool(AnimParam.IsTackled, true);
             }
             for (int i = 0; i < players.Length; i++)
             {
                 players[i].ChangePlayerState(0 /* Formation */);
-                if (playerWon) players[i]._anim.SetTrigger(WinPoses[Random.Range(0, 3)]);
+                if (playerWon) players[i]._anim.SetTrigger(WinPoses[Random.Range(0, WinPoses.Length)]);
                 else players[i]._anim.SetBool(AnimParam.IsTackled, true);
             }
             _cam.ResetCameraValues(13 /* the full-time view */);
