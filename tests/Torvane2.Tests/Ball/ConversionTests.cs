@@ -39,7 +39,8 @@ public class ConversionTests
         Assert.Equal(Restart.None, m.Ball.lastRestart);
 
         m.RunFor(m.Ball.kickTime);
-        Assert.Equal(between ? null : "MISSED", m.CentreMessage());
+        // Between the posts the scoreboard has shown its "SUCCESS"; otherwise the verdict is "MISSED".
+        Assert.Equal(between ? "SUCCESS" : "MISSED", m.CentreMessage());
         m.RunFor(1.7f);
 
         Assert.Equal(restart, m.Ball.lastRestart);

@@ -54,7 +54,8 @@ public class TouchTests
         KickIntoTouch(m, new Vector3(0, 1, fromZ), new Vector3(44, 0, fromZ + 30), KickType.Punt, PlayState.PlayerCarry);
 
         Assert.False(m.Ball.isOutOnFull);
-        Assert.Null(m.CentreMessage());
+        // Not "STRAIGHT OUT": the only message is the lineout's own.
+        Assert.Equal("LINEOUT", m.CentreMessage());
         Assert.Equal(Restart.Lineout, m.Ball.lastRestart);
         Assert.False(m.Ball.lastRestartIsPlayer);
         Assert.InRange(m.Ball.lastRestartAt.Z, fromZ + 26f, fromZ + 30.01f);
@@ -89,7 +90,8 @@ public class TouchTests
 
         Assert.Equal(restart, m.Ball.lastRestart);
         Assert.Equal(suddenDeath, m.Form.isSuddenDeath);
-        Assert.Equal(PlayState.AiRestartInFlight, m.Ball.playState);
+        // Playing on, the kick-off stays in the air; the end of the half stops play.
+        Assert.Equal(restart == Restart.GameOver ? PlayState.Stopped : PlayState.AiRestartInFlight, m.Ball.playState);
     }
 
     [Fact]
