@@ -28,13 +28,16 @@ public class SetPieceTests
         var m = MatchHarness.Start();
         m.Form.StartRoutine(m.Form.Penalty(isPlayer, new Vector3(x, 0, z)));
         Assert.Equal("PENALTY", m.In.centreText.Ui!.Text);
-        m.RunFor(Settled);
-
         var kicker = m.Form.scrumhalf!;
+        var kickerSpot = new Vector3(takenX, 0, takenZ + (isPlayer ? -1 : 1));
+        // Checked as the set-up ends: the computer's choice that follows may move the kicker on (a
+        // kick at goal from inside the 22 is taken from the 22 m line).
+        Assert.True(m.RunUntil(() => Vector3.Distance(At(kicker), kickerSpot) < 1e-3f, Settled), $"the kicker stopped at {At(kicker)}");
+
         Assert.Equal(isPlayer, kicker.IsPlayerTeam);
         Assert.Equal(11, kicker.State);
-        AssertAt(new Vector3(takenX, 0, takenZ + (isPlayer ? -1 : 1)), At(kicker));
-        AssertAt(new Vector3(takenX, 0, takenZ), m.Ball.ballPos);
+        AssertAt(kickerSpot, At(kicker));
+        AssertAt(new Vector3(takenX, 0, takenZ), m.Ball._trans.Transform.Position);
     }
 
     [Theory]
