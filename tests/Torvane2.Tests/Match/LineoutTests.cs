@@ -298,15 +298,35 @@ public class LineoutTests
         m.Form.aiLineoutAbility = 10;
         var call = ThrowUntil(m, false, c => c.IsQuick);
         Assert.False(call.IsSteal);
+        var jumper = Line(m, false, call.AiJumper);
 
-        m.RunFor(3f);
-        Assert.Equal(1, m.Form.aiPassNumber);
-        Assert.False(m.Form.isAiMaul);
+        // Checked as the pass is given: it is really caught, and play goes on from there.
+        AssertQuickPassToTheComputersBacks(m);
         Assert.NotEqual(PlayState.AiDrive, m.Ball.playState);
-        Assert.Equal(0, Line(m, false, call.AiJumper).State);
         Assert.InRange(m.Form.aiDecision, 0, 6);
         // The person never saw the quick-pass button: the ball was not his.
         Assert.False(Shown(m, Panel.LineoutQuickPass));
+        AssertJumperRejoinsPlay(m, jumper);
+    }
+
+    /// <summary>
+    /// Runs to the moment the computer team's quick pass leaves the lineout: its first pass, to the
+    /// second runner of its line, and no maul.
+    /// </summary>
+    private static void AssertQuickPassToTheComputersBacks(MatchHarness m)
+    {
+        Assert.True(m.RunUntil(() => m.Ball.playState == PlayState.AiPassInFlight, 3f), "the computer team never passed");
+        Assert.Equal(1, m.Form.aiPassNumber);
+        Assert.Same(m.Form.aiInOrder[1], m.Ball.playerToReceive);
+        Assert.False(m.Form.isAiMaul);
+    }
+
+    /// <summary>The jumper who caught the quick ball turns back and is in play again within a second of the pass.</summary>
+    private static void AssertJumperRejoinsPlay(MatchHarness m, Runner jumper)
+    {
+        Assert.Equal(RunnerState.Scripted, jumper.State);
+        Assert.True(m.RunUntil(() => jumper.State == RunnerState.Formation, 1f), "the jumper never rejoined play");
+        Assert.False(m.Form.isAiMaul);
     }
 
     [Theory]
@@ -319,15 +339,14 @@ public class LineoutTests
         Form(m, true, RightTouch);
         PickJumper(m, LineoutCall.FrontJumper, isQuick);
         var aiJumper = Line(m, false, LineoutCall.FrontJumper);
-        m.RunFor(3f);
 
         if (isQuick)
         {
-            Assert.Equal(1, m.Form.aiPassNumber);
-            Assert.False(m.Form.isAiMaul);
-            Assert.Equal(0, aiJumper.State);
+            AssertQuickPassToTheComputersBacks(m);
+            AssertJumperRejoinsPlay(m, aiJumper);
             return;
         }
+        m.RunFor(3f);
         // The computer team's maul, driving towards -z: the person's seven bound on the +z side of its jumper.
         Assert.True(m.Form.isAiMaul);
         Assert.False(m.Form.isMaul);
@@ -393,7 +412,9 @@ public class LineoutTests
     public void A_maul_driven_by_holding_the_button_is_won()
     {
         var m = PlayerMaul();
-        var ball = m.Ball._trans.Transform.Position;
+        // The jumper holds the ball at the heart of the pack; once the maul is won it goes to the scrum-half.
+        var jumper = m.Ball._trans.Transform.Parent!;
+        var start = jumper.Position;
         // Holding the maul button (Click_Maul held; to become m.Hold("Click_Maul") with the buttons).
         m.Form.maulMultiplier = 2f;
 
@@ -403,7 +424,7 @@ public class LineoutTests
         // From half way at 2 x 0.15 a second.
         Assert.InRange(took, 1.6f, 1.75f);
         // The pack drove forward with the meter.
-        Assert.True(m.Ball._trans.Transform.Position.Z > ball.Z + 0.5f);
+        Assert.True(jumper.Position.Z > start.Z + 0.5f, $"the jumper went from z {start.Z} to {jumper.Position.Z}");
     }
 
     [Fact]
