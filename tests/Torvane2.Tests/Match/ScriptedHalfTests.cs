@@ -1,4 +1,6 @@
 using System.Numerics;
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Tests.Match;
@@ -63,6 +65,21 @@ public class ScriptedHalfTests
         }
     }
 
+    /// <summary>
+    /// The person's kick at goal as he makes it, through the real touch path: a swipe up the screen,
+    /// across by as much as aims the kick from where the ball sits through the middle of the posts
+    /// (the aim is a point 60 m up the pitch, so from out wide it lies beyond the far post).
+    /// </summary>
+    private static void SwipeThroughThePosts(MatchHarness m)
+    {
+        float w = m.Engine.Touch.ScreenWidth, h = m.Engine.Touch.ScreenHeight;
+        var ball = m.Ball.ballPos;
+        float aimX = ball.X * (1f - (Pitch.GoalKickAimZ - ball.Z) / (Pitch.TryLineZ - ball.Z));
+        // A swipe across the whole screen width moves the aim 40 m.
+        float dx = aimX / 40f * w;
+        m.Swipe(new Vector2(w / 2 - dx / 2, h * 0.3f), new Vector2(w / 2 + dx / 2, h * 0.8f));
+    }
+
     [Fact]
     public void Every_score_on_the_board_is_a_try_a_conversion_or_a_goal_and_the_half_ends_at_the_stoppage_after_the_clock()
     {
@@ -76,8 +93,15 @@ public class ScriptedHalfTests
         ClearTheWay(m, wing);
         Carry(m, wing, 20, 40);
         Assert.True(watch.RunUntil(() => m.In.isConversion, 12f));
-        // The kick is judged (missed) and play restarts with the clock running again.
-        m.In.isConversion = false;
+        // He converts with a swipe through the posts; the computer team then sets up its kick-off.
+        SwipeThroughThePosts(m);
+        Assert.False(m.In.isConversion);
+        Assert.True(watch.RunUntil(() => m.In.playerScore == 7, m.Ball.kickTime + 0.5f));
+        Assert.Equal("SUCCESS", m.In.centreText.Ui!.Text);
+        Assert.True(watch.RunUntil(() => m.In.guiOptions[Panel.AiKickOff].ActiveSelf, 6f));
+        Assert.Equal(Restart.KickOff, m.Ball.lastRestart);
+        Assert.False(m.Ball.lastRestartIsPlayer);
+        // Play restarts with the clock running again.
         m.In.ToggleGuiOptions(0);
         m.In.StartGameClock();
 
@@ -86,18 +110,25 @@ public class ScriptedHalfTests
         ClearTheWay(m, centre);
         m.Ball._trans.Transform.SetParent(null, keepWorld: true);
         Carry(m, centre, -30, 30);
-        Assert.True(watch.RunUntil(() => m.In.playerScore == 10, 12f));
+        Assert.True(watch.RunUntil(() => m.In.playerScore == 12, 12f));
         Assert.Equal(2f, m.Form.playerTries);
         Assert.True(watch.RunUntil(() => m.In.isConversion, 12f));
+        // This kick is not taken: play goes on with the clock running.
         m.In.isConversion = false;
         m.In.StartGameClock();
 
-        // The computer's carrier runs in.
+        // The computer's carrier runs in; its kicker takes the conversion, and the player team sets up
+        // its kick-off.
         var ai = m.Ai[9];
         ClearTheWay(m, ai);
         m.Ball._trans.Transform.SetParent(null, keepWorld: true);
         Carry(m, ai, -10, -42);
         Assert.True(watch.RunUntil(() => m.In.aiScore == 5, 12f));
+        Assert.Equal(new[] { (true, 5), (true, 2), (true, 5), (false, 5) }, watch.Events);
+        Assert.True(watch.RunUntil(() => m.In.guiOptions[Panel.PlayerKickOff].ActiveSelf, 15f));
+        Assert.Equal(Restart.KickOff, m.Ball.lastRestart);
+        Assert.True(m.Ball.lastRestartIsPlayer);
+        m.In.ToggleGuiOptions(0);
         m.In.StartGameClock();
 
         // The clock runs out; play goes on to the next stoppage, which ends the half.
@@ -109,9 +140,11 @@ public class ScriptedHalfTests
         Assert.Equal("TRIES\n2 : 1", m.Form.statsText[1].Ui!.Text);
 
         Assert.All(watch.Events, e => Assert.Contains(e.Points, new[] { 5, 2, 3 }));
+        // After the computer's try only its conversion can have scored.
+        Assert.All(watch.Events.Skip(4), e => Assert.Equal((false, 2), e));
+        Assert.InRange(watch.Events.Count, 4, 5);
         int player = watch.Events.Where(e => e.IsPlayer).Sum(e => e.Points);
         int aiPoints = watch.Events.Where(e => !e.IsPlayer).Sum(e => e.Points);
-        Assert.Equal(3, watch.Events.Count);
         Assert.Equal(player.ToString(), m.In.scoreTexts[2].Ui!.Text);
         Assert.Equal(aiPoints.ToString(), m.In.scoreTexts[3].Ui!.Text);
         Assert.Equal($"{player} - {aiPoints}", m.In.scoreTexts[9].Ui!.Text);
