@@ -213,6 +213,7 @@ public class ComputerKickingTests
             Assert.Equal(PlayState.KickInFlight, m.Ball.playState);
             Assert.Equal(RunnerState.Chaser, man.aiState);
         }
+        Assert.Equal(40, m.Engine.Log.CountOf("LAST MAN CALL!"));
     }
 
     [Theory]

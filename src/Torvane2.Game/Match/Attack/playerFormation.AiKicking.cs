@@ -175,7 +175,7 @@ public sealed partial class playerFormation
     /// </summary>
     public void AiLastManDecision()
     {
-        System.Diagnostics.Debug.WriteLine("LAST MAN CALL!");
+        Engine.Log.Write("LAST MAN CALL!");
         float bx = _ball.ballPos.X;
         if (float.IsNaN(bx)) return;
         int draw = Random.Range(0, 4);
