@@ -247,6 +247,22 @@ public class SetMoveTests
         Assert.InRange(Vector3.Distance(target, last.Pos()), 0f, 1f);
     }
 
+    [Fact]
+    public void A_kicker_who_has_joined_the_ruck_where_his_kick_was_taken_stays_in_it_when_his_hold_ends()
+    {
+        var m = CrossfieldKicked(out var in0, out var last);
+        // A defender waits where the kick comes down: he tackles the last runner as he takes it, and
+        // the ruck forms before the kicker's 1.25 s are up.
+        var target = m.LastOrder().Target;
+        var defender = m.RunnerAt(false, 3, target.X, target.Z + 1.5f, RunnerState.Formation);
+        Assert.True(m.RunUntil(() => last.playerState == RunnerState.InTackle, 1.25f));
+        Assert.Equal(RunnerState.InTackle, defender.State);
+        Assert.Equal(RunnerState.Bound, in0.playerState);
+
+        m.RunFor(1.25f);
+        Assert.Equal(RunnerState.Bound, in0.playerState);
+    }
+
     /// <summary>
     /// Three open-side runners and one blind, the defence away downfield: the cross-field kick has just
     /// left the first receiver's boot for the last runner.

@@ -153,7 +153,7 @@ public sealed partial class playerFormation
                     Tweens.StopAll(last.Obj);
                     Tweens.Move(last.Obj, T, Vector3.Distance(T, BallNow) / SetKickChaseSpeed, Ease.Linear);
                     yield return Wait.For(SetKickHold);
-                    in0.ChangePlayerState(RunnerState.Formation);
+                    ReleaseKicker(in0);
                     FinishSetMove(null);
                     yield break;
                 }
@@ -244,7 +244,7 @@ public sealed partial class playerFormation
                     in1.ChangePlayerState(RunnerState.Controlled);
                     OrderKick(new Vector3(x1, 0, BallNow.Z + GrubberLength), KickType.Grubber);
                     yield return Wait.For(SetKickHold);
-                    in0.ChangePlayerState(RunnerState.Formation);
+                    ReleaseKicker(in0);
                     FinishSetMove(null);
                     yield break;
                 }
@@ -274,6 +274,15 @@ public sealed partial class playerFormation
         yield return Wait.For(0.2f);
         link.Anim.SetTrigger(passTrigger);
         yield return Wait.For(0.2f);
+    }
+
+    /// <summary>
+    /// The kicker of a set move has been held long enough after his kick: he plays on, unless play has
+    /// taken him meanwhile (the kick came down, was caught and tackled, and he has joined the ruck).
+    /// </summary>
+    private static void ReleaseKicker(playerMovement kicker)
+    {
+        if (kicker.playerState == RunnerState.Scripted) kicker.ChangePlayerState(RunnerState.Formation);
     }
 
     /// <summary>The move is over: the receiver (if the move ends in a catch) gets the ball, and the person's carrier may sprint.</summary>
