@@ -10,14 +10,15 @@ namespace Torvane2.Tests.Attack;
 
 /// <summary>
 /// The computer's kicks to touch, at goal and from a set-up at the base. The ball's flight itself is
-/// the ball's; these check the kicker, the spot, the target and the kick type the director asks for.
+/// the ball's; these check the kicker, the spot, the target and the kick type the director asks for,
+/// and that the ball really flies that kick.
 /// </summary>
 public class ComputerKickingTests
 {
     [Theory]
-    [InlineData(20f, true, 41f, 9)]
-    [InlineData(-20f, true, -41f, 9)]
-    [InlineData(20f, false, 41f, 12)]
+    [InlineData(20f, true, 41f, KickType.AiPenaltyTouchKick)]
+    [InlineData(-20f, true, -41f, KickType.AiPenaltyTouchKick)]
+    [InlineData(20f, false, 41f, KickType.KickOut)]
     public void A_kick_to_touch_lands_a_metre_out_45_m_from_the_ball(float x, bool isPen, float targetX, int kickType)
     {
         var m = MatchHarness.Start();
@@ -26,11 +27,16 @@ public class ComputerKickingTests
 
         m.Form.AiTouchKick(isPen);
 
-        Assert.Equal(kickType, m.Form.askedKickType);
-        Assert.Equal(targetX, m.Form.askedKickTarget.X);
+        var kick = m.LastOrder();
+        Assert.Equal(BallOrderKind.Kick, kick.Kind);
+        Assert.Equal(kickType, kick.KickType);
+        Assert.Equal(targetX, kick.Target.X);
         // From x 20 the touchline is 20 m across: the rest of the 45 m is downfield, towards -z.
-        Assert.Equal(10f - 40.3113f, m.Form.askedKickTarget.Z, 3);
+        Assert.Equal(10f - 40.3113f, kick.Target.Z, 3);
         Assert.Equal(1, m.Ai[9]._anim.TriggerCount(AnimParam.Kick));
+        // The ball flies that kick, out beyond the touchline.
+        Assert.Equal(kickType, m.Ball.whichKick);
+        Assert.Equal(kick.Target, m.Ball.kickTarget);
     }
 
     [Fact]
@@ -60,14 +66,17 @@ public class ComputerKickingTests
 
         m.Form.StartRoutine(m.Form.AiGoalKick());
         m.RunFor(1.4f);
-        Assert.Equal(0, m.Form.askedKicks);
+        Assert.Equal(0, m.Orders());
         m.RunFor(0.2f);
 
-        Assert.Equal(1, m.Form.askedKicks);
-        Assert.Equal(5, m.Form.askedKickType);
-        Assert.Equal(-60f, m.Form.askedKickTarget.Z);
-        if (x == 0) Assert.Equal(0f, m.Form.askedKickTarget.X);
-        else Assert.InRange(m.Form.askedKickTarget.X, -2.5f * 30 / 40, 2.5f * 30 / 40);
+        Assert.Equal(1, m.Orders());
+        var kick = m.LastOrder();
+        Assert.Equal(KickType.AiPlaceKick, kick.KickType);
+        Assert.Equal(-60f, kick.Target.Z);
+        if (x == 0) Assert.Equal(0f, kick.Target.X);
+        else Assert.InRange(kick.Target.X, -2.5f * 30 / 40, 2.5f * 30 / 40);
+        Assert.Equal(KickType.AiPlaceKick, m.Ball.whichKick);
+        Assert.Equal(kick.Target, m.Ball.kickTarget);
     }
 
     [Fact]
@@ -93,7 +102,8 @@ public class ComputerKickingTests
         Assert.Equal(new Vector3(12, 0, -28), kicker.Pos());
         Assert.Equal(-28f, m.Ball._trans.Transform.Position.Z, 3);
         Assert.Equal(new Vector3(-8, 0, 0), other.Pos());
-        Assert.Equal(1, m.Form.askedKicks);
+        Assert.Equal(1, m.Orders());
+        Assert.Equal(BallOrderKind.Kick, m.LastOrder().Kind);
     }
 
     [Theory]
@@ -111,10 +121,12 @@ public class ComputerKickingTests
         Assert.Equal(new Vector3(kickerX, 0, 59), kicker.Pos());
         m.RunFor(1.5f);
         Assert.Equal(RunnerState.Scripted, kicker.aiState);
-        Assert.Equal(8, m.Form.askedKickType);
+        Assert.Equal(KickType.TouchFinder, m.LastOrder().KickType);
         // Kicked from his hands, 1 m in front of him, to touch on his side.
         var from = new Vector3(kickerX, 1, 58);
-        Assert.Equal(KickAims.TouchTarget(from, -1f), m.Form.askedKickTarget);
+        Assert.Equal(KickAims.TouchTarget(from, -1f), m.LastOrder().Target);
+        Assert.Equal(KickType.TouchFinder, m.Ball.whichKick);
+        Assert.Equal(from, m.Ball.kickStart);
         Assert.Equal(1, kicker._anim.TriggerCount(AnimParam.Kick));
     }
 
@@ -132,8 +144,9 @@ public class ComputerKickingTests
         Assert.NotNull(m.Form.controlPlayer);
 
         m.RunFor(1.5f);
-        Assert.Equal(5, m.Form.askedKickType);
-        Assert.Equal(-60f, m.Form.askedKickTarget.Z);
+        Assert.Equal(KickType.AiPlaceKick, m.LastOrder().KickType);
+        Assert.Equal(-60f, m.LastOrder().Target.Z);
+        Assert.Equal(KickType.AiPlaceKick, m.Ball.whichKick);
         Assert.Equal(PlayState.Stopped, m.Ball.playState);
     }
 
@@ -149,20 +162,30 @@ public class ComputerKickingTests
         m.Form.aiLastMan = last;
 
         m.Form.StartRoutine(m.Form.AiSetupKick(playerFormation.AiCrossfieldSetup));
-        Assert.True(m.RunUntil(() => m.Form.askedKicks > 0, 3f));
+        Assert.True(m.RunUntil(() => m.Orders() > 0, 3f));
 
         // The first receiver kicks where he stands; the ball lands ahead of the last man by 1.55 times
         // his depth behind the kicker (the last man has run on meanwhile, the kicker has not).
         Assert.Equal(new Vector3(6, 0, 8), first.Pos());
         var l = last.Pos();
         var target = new Vector3(l.X, 0, l.Z - 1.55f * (l.Z - 8));
-        Assert.Equal(15, m.Form.askedKickType);
-        Assert.Equal(target.X, m.Form.askedKickTarget.X, 4);
-        Assert.Equal(target.Z, m.Form.askedKickTarget.Z, 4);
+        var kick = m.LastOrder();
+        Assert.Equal(KickType.AiChaseKick, kick.KickType);
+        Assert.Equal(target.X, kick.Target.X, 4);
+        Assert.Equal(target.Z, kick.Target.Z, 4);
+        Assert.Equal(KickType.AiChaseKick, m.Ball.whichKick);
+        Assert.Equal(kick.Target, m.Ball.kickTarget);
         Assert.True(last.isKickChaser);
-        Assert.True(m.RunUntil(() => !last.isKickChaser, 3f));
+
+        // He arrives with it: he takes it on the full, on his way to 1 m short of where it comes down,
+        // within a frame's run of getting there.
+        Assert.True(m.RunUntil(() => m.Ball.playState != PlayState.KickInFlight, 3f));
+        Assert.Same(last, m.Holder());
+        Assert.Equal(RunnerState.Controlled, last.aiState);
+        Assert.Equal(PlayState.AiCarry, m.Ball.playState);
         Assert.Equal(target.X, last.Pos().X, 2);
-        Assert.Equal(target.Z + 1, last.Pos().Z, 2);
+        Assert.InRange(last.Pos().Z - (target.Z + 1), -16f / 60, 16f / 60);
+        Assert.True(m.RunUntil(() => !last.isKickChaser, 1f));
         Assert.Equal(RunnerState.Formation, first.aiState);
     }
 
@@ -173,15 +196,24 @@ public class ComputerKickingTests
     public void The_last_man_near_a_touchline_or_in_the_middle_always_kicks_infield(float x)
     {
         var m = MatchHarness.Start();
-        var man = m.RunnerAt(false, 7, x, 0, RunnerState.Controlled);
-        m.GiveBall(man);
+        var target = new Vector3(x >= 0 ? x - 5 : x + 5, 0, -20);
         for (int i = 0; i < 40; i++)
         {
+            var man = LastManCatches(m, x);
             m.Form.AiLastManDecision();
-            Assert.Equal(i + 1, m.Form.askedKicks);
+
+            Assert.Equal(i + 1, m.Orders());
+            var kick = m.LastOrder();
+            Assert.Equal(BallOrderKind.Kick, kick.Kind);
+            Assert.Equal(KickType.AiClearanceKick, kick.KickType);
+            Assert.Equal(target, kick.Target);
+            // The kick really flies, and he follows it up.
+            Assert.Equal(KickType.AiClearanceKick, m.Ball.whichKick);
+            Assert.Equal(target, m.Ball.kickTarget);
+            Assert.Equal(PlayState.KickInFlight, m.Ball.playState);
+            Assert.Equal(RunnerState.Chaser, man.aiState);
         }
-        Assert.Equal(7, m.Form.askedKickType);
-        Assert.Equal(new Vector3(x >= 0 ? x - 5 : x + 5, 0, -20), m.Form.askedKickTarget);
+        Assert.Equal(40, m.Engine.Log.CountOf("LAST MAN CALL!"));
     }
 
     [Theory]
@@ -190,23 +222,39 @@ public class ComputerKickingTests
     public void The_last_man_in_open_field_angles_for_his_touchline_three_times_in_four(float x, float angleTo)
     {
         var m = MatchHarness.Start(seed: 11);
-        var man = m.RunnerAt(false, 7, x, 0, RunnerState.Controlled);
-        m.GiveBall(man);
         const int tries = 400;
         int angled = 0;
         for (int i = 0; i < tries; i++)
         {
+            var man = LastManCatches(m, x);
             m.Form.aiGapTarget = 0;
-            int kicks = m.Form.askedKicks;
+            int orders = m.Orders();
             m.Form.AiLastManDecision();
-            if (m.Form.askedKicks == kicks)
+            if (m.Orders() == orders)
             {
                 Assert.Equal(angleTo, m.Form.aiGapTarget);
+                Assert.Same(man, m.Holder());
                 angled++;
             }
-            else Assert.Equal(0f, m.Form.aiGapTarget);
+            else
+            {
+                Assert.Equal(BallOrderKind.Kick, m.LastOrder().Kind);
+                Assert.Equal(0f, m.Form.aiGapTarget);
+            }
         }
         Assert.InRange(angled, 270, 330);
+    }
+
+    /// <summary>
+    /// Computer runner 7 catches at (x, 0): the ball in his hands and he the carrier, as each new catch
+    /// leaves it (a kick of his before has taken the ball away and sent him chasing).
+    /// </summary>
+    private static aiMovement LastManCatches(MatchHarness m, float x)
+    {
+        var man = (aiMovement)m.RunnerAt(false, 7, x, 0, RunnerState.Controlled);
+        m.GiveBall(man);
+        m.Ball.playState = PlayState.AiCarry;
+        return man;
     }
 
     /// <summary>The ball at the computer's base at (x, z) with its scrum-half over it and one free runner nearest.</summary>

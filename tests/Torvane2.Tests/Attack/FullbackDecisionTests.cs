@@ -47,18 +47,23 @@ public class FullbackDecisionTests
 
         m.Form.AiFullbackDecision(carrier);
 
-        Assert.Equal(0, m.Form.askedHandOvers);
         Assert.Equal(0, m.Form.aiPassNumber);
         Assert.InRange(m.Form.aiDecision, 0, 2);
         if (m.Form.aiDecision == 0)
         {
-            Assert.Equal(7, m.Form.askedKickType);
-            Assert.Equal(-20f, m.Form.askedKickTarget.Z);
-            Assert.Equal(5f, MathF.Abs(m.Form.askedKickTarget.X));
+            // The chip is the one thing asked of the ball, and it really flies.
+            Assert.Equal(1, m.Orders());
+            var chip = m.LastOrder();
+            Assert.Equal(BallOrderKind.Kick, chip.Kind);
+            Assert.Equal(KickType.AiClearanceKick, chip.KickType);
+            Assert.Equal(-20f, chip.Target.Z);
+            Assert.Equal(5f, MathF.Abs(chip.Target.X));
+            Assert.Equal(KickType.AiClearanceKick, m.Ball.whichKick);
+            Assert.Equal(chip.Target, m.Ball.kickTarget);
         }
         else
         {
-            Assert.Equal(0, m.Form.askedKicks);
+            Assert.Equal(0, m.Orders());
             Assert.Equal(5f, MathF.Abs(m.Form.aiGapTarget));
         }
         Assert.Equal(m.Form.aiGapSpeedBoostAmount, m.Form.aiGapSpeedBoost);
@@ -78,7 +83,7 @@ public class FullbackDecisionTests
 
             m.Form.AiFullbackDecision(carrier);
 
-            if (m.Form.aiDecision == 0) Assert.Equal(29f, m.Form.askedKickTarget.X, 3);
+            if (m.Form.aiDecision == 0) Assert.Equal(29f, m.LastOrder().Target.X, 3);
             else Assert.Equal(29f, m.Form.aiGapTarget, 3);
         }
     }
@@ -95,13 +100,13 @@ public class FullbackDecisionTests
 
         m.Form.AiFullbackDecision(carrier);
 
-        Assert.Equal(1, m.Form.askedHandOvers);
-        Assert.Same(next, m.Form.askedTo);
+        Assert.Equal(1, m.Orders());
+        Assert.Same(next, m.LastOrder().To);
         Assert.Equal(1, m.Form.aiPassNumber);
         Assert.True(next.isSupportRunner);
         // The carrier stands on the ball: a switch or a loop is possible, each as the draw says.
-        var expected = m.Form.aiDecision switch { 6 => HandOver.Switch, 7 => HandOver.Loop, _ => HandOver.Pass };
-        Assert.Equal(expected, m.Form.askedHandOver);
+        var expected = m.Form.aiDecision switch { 6 => BallOrderKind.Switch, 7 => BallOrderKind.Loop, _ => BallOrderKind.Pass };
+        Assert.Equal(expected, m.LastOrder().Kind);
         Assert.Equal(m.Form.aiGapSpeedBoostAmount, m.Form.aiGapSpeedBoost);
     }
 
@@ -131,10 +136,10 @@ public class FullbackDecisionTests
 
         m.Form.AiFullbackDecision(last);
 
-        Assert.Same(next, m.Form.askedTo);
+        Assert.Same(next, m.LastOrder().To);
         Assert.Equal(1, m.Form.aiPassNumber);
-        var expected = m.Form.aiDecision switch { 6 => HandOver.Switch, 7 => HandOver.Loop, _ => HandOver.Pass };
-        Assert.Equal(expected, m.Form.askedHandOver);
+        var expected = m.Form.aiDecision switch { 6 => BallOrderKind.Switch, 7 => BallOrderKind.Loop, _ => BallOrderKind.Pass };
+        Assert.Equal(expected, m.LastOrder().Kind);
     }
 
     [Fact]
@@ -145,8 +150,13 @@ public class FullbackDecisionTests
 
         m.Form.AiFullbackDecision(carrier);
 
-        Assert.Equal(0, m.Form.askedHandOvers);
-        Assert.True(m.Form.askedKicks == 1 || MathF.Abs(m.Form.aiGapTarget) == 5f);
+        // No hand-over: a chip (the one thing asked of the ball) or a sidestep.
+        if (m.Orders() == 0) Assert.Equal(5f, MathF.Abs(m.Form.aiGapTarget));
+        else
+        {
+            Assert.Equal(1, m.Orders());
+            Assert.Equal(BallOrderKind.Kick, m.LastOrder().Kind);
+        }
     }
 
     [Fact]

@@ -35,14 +35,23 @@ internal static class SetMovePlay
 
     public static playerMovement Blind(this MatchHarness m) => m.Form.playersClosest[0];
 
-    /// <summary>The runner holding the ball, if any.</summary>
+    /// <summary>The runner of either side holding the ball, if any.</summary>
     public static Runner? Holder(this MatchHarness m)
     {
         var parent = m.Ball._trans.Transform.Parent;
         foreach (var r in m.Players)
             if (r.Obj.Transform == parent) return r;
+        foreach (var a in m.Ai)
+            if (a.Obj.Transform == parent) return a;
         return null;
     }
 
-    public static Vector3 MarkerAt(this MatchHarness m) => m.Form.setMoveInd.Transform.Position;
+    /// <summary>The computer's runners stand scripted far downfield, out of reach of every catch and tackle.</summary>
+    public static void DefenceAway(this MatchHarness m)
+    {
+        m.FreeOnly(false);
+        for (int i = 0; i < m.Ai.Length; i++) MatchHarness.Place(m.Ai[i], -35f + 5f * i, 45f);
+    }
+
+        public static Vector3 MarkerAt(this MatchHarness m) => m.Form.setMoveInd.Transform.Position;
 }

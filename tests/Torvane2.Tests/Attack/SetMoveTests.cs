@@ -51,7 +51,7 @@ public class SetMoveTests
             m.RunFor(2f);
             Assert.Same(m.Players[0], m.Holder());
             Assert.False(m.Form.isSetMove);
-            Assert.Equal(0, m.Form.askedHandOvers);
+            Assert.Equal(0, m.Orders());
         }
         Assert.True(m.Form.CanPlaySetMove(SetMove.MissMan));
     }
@@ -121,17 +121,32 @@ public class SetMoveTests
 
         m.Form.StartSetMoves(move);
         Assert.Equal(100f / 255f, m.In.moveOk.Ui!.Colour.A, 3);
-        m.RunFor(5f);
+        // Up to the move's one call on the ball (the receiver's pick-up or the kick), the scripted
+        // passes and catches keep the ball a pass in the air from the moment it leaves the scrum-half.
+        bool inFlightThroughout = true;
+        for (int i = 0; i < 300 && m.Orders() == 0; i++)
+        {
+            m.Step();
+            if (m.Orders() == 0 && m.Holder() != sh) inFlightThroughout &= m.Ball.playState == PlayState.PlayerPassInFlight;
+        }
+        Assert.True(inFlightThroughout);
+        Assert.Equal(1, m.Orders());
+        var order = m.LastOrder();
 
-        Assert.False(m.Form.isSetMove);
-        Assert.Equal(playerFormation.SetMoveSprint, m.In.playerSprintSpeed);
-        Assert.Equal(PlayState.PlayerPassInFlight, m.Ball.playState);
         switch (move)
         {
             case SetMove.CrossfieldKick:
             case SetMove.GrubberKick:
-                Assert.Equal(move == SetMove.CrossfieldKick ? 13 : 14, m.Form.askedKickType);
-                Assert.Equal(0, m.Form.askedHandOvers);
+                int kickType = move == SetMove.CrossfieldKick ? KickType.CrossfieldKick : KickType.Grubber;
+                Assert.Equal(BallOrderKind.Kick, order.Kind);
+                Assert.Equal(kickType, order.KickType);
+                // The ball really flies that kick.
+                Assert.Equal(kickType, m.Ball.whichKick);
+                Assert.Equal(order.Target, m.Ball.kickTarget);
+                Assert.Equal(PlayState.KickInFlight, m.Ball.playState);
+                Assert.Null(m.Holder());
+                // The move ends when the kicker has been held 1.25 s.
+                m.RunFor(1.25f + MatchHarness.Frame);
                 break;
             default:
                 var receiver = move switch
@@ -141,13 +156,19 @@ public class SetMoveTests
                     SetMove.InsideBall => sh,
                     _ => in0,
                 };
-                Assert.Equal(1, m.Form.askedHandOvers);
-                Assert.Equal(HandOver.Pickup, m.Form.askedHandOver);
-                Assert.Same(receiver, m.Form.askedTo);
-                // The ball has come to his hands (or 1 m in front of them).
+                Assert.Equal(BallOrderKind.Pickup, order.Kind);
+                Assert.Same(receiver, order.To);
+                Assert.True(order.IsPlayer);
+                // The ball has come to his hands (or 1 m in front of them), and he is the person's carrier.
                 Assert.InRange(Vector3.Distance(m.Ball._trans.Transform.Position, receiver.Pos()), 0f, 4.5f);
+                Assert.Same(receiver, m.Holder());
+                Assert.Equal(RunnerState.Controlled, receiver.playerState);
+                Assert.Same(receiver, m.Form.controlPlayer);
+                Assert.Equal(PlayState.PlayerCarry, m.Ball.playState);
                 break;
         }
+        Assert.False(m.Form.isSetMove);
+        Assert.Equal(playerFormation.SetMoveSprint, m.In.playerSprintSpeed);
     }
 
     [Fact]
@@ -161,7 +182,7 @@ public class SetMoveTests
 
         m.Form.StartSetMoves(SetMove.MissMan);
         bool in0Held = false, in1Held = false;
-        for (int i = 0; i < 240 && m.Form.askedHandOvers == 0; i++)
+        for (int i = 0; i < 240 && m.Orders() == 0; i++)
         {
             m.Step();
             in0Held |= m.Holder() == in0;
@@ -172,7 +193,8 @@ public class SetMoveTests
         Assert.Equal(1, in0._anim.TriggerCount(AnimParam.PassR));
         Assert.True(in0Held);
         Assert.False(in1Held);
-        Assert.Same(in2, m.Form.askedTo);
+        Assert.Same(in2, m.LastOrder().To);
+        Assert.Same(in2, m.Holder());
         // The ball came down 7 m ahead of where the third runner stood when it was thrown.
         Assert.InRange(m.Ball._trans.Transform.Position.Z - in2.Pos().Z, 0f, 7f);
         Assert.Equal(in2.Pos().X, m.Ball._trans.Transform.Position.X, 1);
@@ -186,13 +208,16 @@ public class SetMoveTests
         var in1 = m.Open(1);
 
         m.Form.StartSetMoves(SetMove.GrubberKick);
-        Assert.True(m.RunUntil(() => m.Form.askedKicks > 0, 3f));
+        Assert.True(m.RunUntil(() => m.Orders() > 0, 3f));
 
         Assert.Same(in1, m.Form.controlPlayer);
         Assert.Equal(RunnerState.Controlled, in1.playerState);
-        Assert.Equal(14, m.Form.askedKickType);
-        Assert.Equal(in1.Pos().X, m.Form.askedKickTarget.X, 1);
-        Assert.Equal(m.Ball._trans.Transform.Position.Z + 12, m.Form.askedKickTarget.Z, 1);
+        var kick = m.LastOrder();
+        Assert.Equal(KickType.Grubber, kick.KickType);
+        Assert.Equal(in1.Pos().X, kick.Target.X, 1);
+        Assert.Equal(m.Ball.kickStart.Z + 12, kick.Target.Z, 1);
+        Assert.Equal(KickType.Grubber, m.Ball.whichKick);
+        Assert.Equal(kick.Target, m.Ball.kickTarget);
         // The kicker is held until 1.25 s after his kick.
         Assert.Equal(RunnerState.Scripted, in0.playerState);
         m.RunFor(1.2f);
@@ -204,20 +229,53 @@ public class SetMoveTests
     [Fact]
     public void The_cross_field_kick_sends_the_last_runner_to_where_it_lands_and_sets_no_straight_running()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
-        var in0 = m.Open(0);
-        var last = m.Open(2);
+        var m = CrossfieldKicked(out var in0, out var last);
 
-        m.Form.StartSetMoves(SetMove.CrossfieldKick);
-        Assert.True(m.RunUntil(() => m.Form.askedKicks > 0, 3f));
-
-        Assert.Equal(13, m.Form.askedKickType);
-        Assert.Equal(KickAims.CrossfieldSpot(in0.Pos(), last.Pos()), m.Form.askedKickTarget);
+        var kick = m.LastOrder();
+        Assert.Equal(KickType.CrossfieldKick, kick.KickType);
+        Assert.Equal(KickAims.CrossfieldSpot(in0.Pos(), last.Pos()), kick.Target);
+        Assert.Equal(kick.Target, m.Ball.kickTarget);
         Assert.False(m.Form.isSetMove);
-        // He gets there as the kick does, at 16 m/s from where it was kicked.
-        var target = m.Form.askedKickTarget;
-        m.RunFor(Vector3.Distance(target, m.Ball._trans.Transform.Position) / 16f);
-        Assert.InRange(Vector3.Distance(target, last.Pos()), 0f, 0.05f);
+        // He gets there as the kick does, at 16 m/s from where it was kicked: he takes it on the full
+        // as it comes down on him, and the person steers him.
+        var target = kick.Target;
+        float flight = Vector3.Distance(target, m.Ball.kickStart) / 16f;
+        Assert.True(m.RunUntil(() => m.Ball.playState != PlayState.KickInFlight, flight + 0.5f));
+        Assert.Same(last, m.Holder());
+        Assert.Equal(RunnerState.Controlled, last.playerState);
+        Assert.Equal(PlayState.PlayerCarry, m.Ball.playState);
+        Assert.InRange(Vector3.Distance(target, last.Pos()), 0f, 1f);
+    }
+
+    [Fact]
+    public void A_kicker_who_has_joined_the_ruck_where_his_kick_was_taken_stays_in_it_when_his_hold_ends()
+    {
+        var m = CrossfieldKicked(out var in0, out var last);
+        // A defender waits where the kick comes down: he tackles the last runner as he takes it, and
+        // the ruck forms before the kicker's 1.25 s are up.
+        var target = m.LastOrder().Target;
+        var defender = m.RunnerAt(false, 3, target.X, target.Z + 1.5f, RunnerState.Formation);
+        Assert.True(m.RunUntil(() => last.playerState == RunnerState.InTackle, 1.25f));
+        Assert.Equal(RunnerState.InTackle, defender.State);
+        Assert.Equal(RunnerState.Bound, in0.playerState);
+
+        m.RunFor(1.25f);
+        Assert.Equal(RunnerState.Bound, in0.playerState);
+    }
+
+    /// <summary>
+    /// Three open-side runners and one blind, the defence away downfield: the cross-field kick has just
+    /// left the first receiver's boot for the last runner.
+    /// </summary>
+    private static MatchHarness CrossfieldKicked(out playerMovement in0, out playerMovement last)
+    {
+        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        m.DefenceAway();
+        in0 = m.Open(0);
+        last = m.Open(2);
+        m.Form.StartSetMoves(SetMove.CrossfieldKick);
+        Assert.True(m.RunUntil(() => m.Orders() > 0, 3f));
+        return m;
     }
 
     [Fact]
@@ -228,7 +286,7 @@ public class SetMoveTests
         m.Form.StartSetMoves(SetMove.CentreSwitch);
         Assert.True(m.RunUntil(() => m.Form.isSetMove, 1f));
         m.Step(10);
-        Assert.Equal(0, m.Form.askedHandOvers);
+        Assert.Equal(0, m.Orders());
 
         // A won ruck (like a try, a lineout or a restart) stops every routine of the director.
         m.Form.RuckWonNew(false);

@@ -1,5 +1,6 @@
 // The director's attack play lives here (Match/Attack), in the director's own namespace.
 using Torvane2.Game.Match.Attack;
+using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Game.Match.Director;
@@ -36,7 +37,7 @@ public sealed partial class playerFormation
         if (timer <= 0 && (cs > ps || (!_in.isSecondHalf && pos.Z > -10f)))
         {
             scrumhalf?.Anim.SetTrigger(AnimParam.Kick);
-            OrderKick(new Vector3(pos.X >= 0 ? 45f : -45f, 0, pos.Z), 12); // KickOut
+            OrderKick(new Vector3(pos.X >= 0 ? 45f : -45f, 0, pos.Z), KickType.KickOut);
             return AiBasePlay.TouchKick;
         }
 

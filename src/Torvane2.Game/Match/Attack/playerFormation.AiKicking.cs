@@ -12,10 +12,6 @@ public sealed partial class playerFormation
     /// <summary>Kinds of <see cref="AiSetupKick"/>.</summary>
     public const int AiClearanceSetup = 0, AiDropGoalSetup = 1, AiCrossfieldSetup = 2;
 
-    // Kick types of the ball's flights used here.
-    private const int AiPlaceKickType = 5, AiClearanceKickType = 7, TouchFinderType = 8, AiPenaltyTouchKickType = 9,
-        KickOutType = 12, AiChaseKickType = 15;
-
     /// <summary>The camera's view of the computer's kicks at goal.</summary>
     private const int AiGoalKickView = 4;
 
@@ -41,7 +37,7 @@ public sealed partial class playerFormation
     public void AiTouchKick(bool isPen)
     {
         scrumhalf?.Anim.SetTrigger(AnimParam.Kick);
-        AskKick(KickAims.TouchTarget(_ball.ballPos, forward: -1f), isPen ? AiPenaltyTouchKickType : KickOutType);
+        OrderKick(KickAims.TouchTarget(_ball.ballPos, forward: -1f), isPen ? KickType.AiPenaltyTouchKick : KickType.KickOut);
     }
 
     /// <summary>
@@ -77,7 +73,7 @@ public sealed partial class playerFormation
 
         kicker?.Anim.SetTrigger(AnimParam.Kick);
         float r = Random.Range(-AiGoalKickError, AiGoalKickError);
-        AskKick(KickAims.AiGoalAim(aiKickAccuracy, r, BallNow.X), AiPlaceKickType);
+        OrderKick(KickAims.AiGoalAim(aiKickAccuracy, r, BallNow.X), KickType.AiPlaceKick);
     }
 
     /// <summary>
@@ -117,7 +113,7 @@ public sealed partial class playerFormation
         yield return Wait.For(SetupPassWindUp);
 
         kicker.ChangeAiState(RunnerState.Scripted);
-        ReleaseBall();
+        DetachBall();
         _ball.playState = PlayState.AiPassInFlight;
         FindClosestPlayer(kicker.Obj.Transform.Position, false, false);
         _in.ToggleGuiOptions(Panel.Defence);
@@ -132,10 +128,10 @@ public sealed partial class playerFormation
         switch (aiKickType)
         {
             case AiClearanceSetup:
-                AskKick(KickAims.TouchTarget(BallNow, forward: -1f), TouchFinderType);
+                OrderKick(KickAims.TouchTarget(BallNow, forward: -1f), KickType.TouchFinder);
                 break;
             case AiDropGoalSetup:
-                AskKick(KickAims.AiGoalAim(aiKickAccuracy, Random.Range(-AiDropGoalError, AiDropGoalError), BallNow.X), AiPlaceKickType);
+                OrderKick(KickAims.AiGoalAim(aiKickAccuracy, Random.Range(-AiDropGoalError, AiDropGoalError), BallNow.X), KickType.AiPlaceKick);
                 yield return Wait.For(SetupKickFollowThrough);
                 _in.ToggleGuiOptions(Panel.None);
                 _ball.playState = PlayState.Stopped;
@@ -157,7 +153,7 @@ public sealed partial class playerFormation
         var chaser = aiLastMan;
         if (chaser == null || chaser == kicker)
         {
-            AskKick(KickAims.TouchTarget(BallNow, forward: -1f), TouchFinderType);
+            OrderKick(KickAims.TouchTarget(BallNow, forward: -1f), KickType.TouchFinder);
             yield break;
         }
         var target = KickAims.ChaseTarget(chaser.Obj.Transform.Position, kicker.Obj.Transform.Position);
@@ -165,7 +161,7 @@ public sealed partial class playerFormation
         chaser.isKickChaser = true;
         float flight = Vector3.Distance(_ball.ballPos, target) / ChaseKickSpeed;
         Tweens.Move(chaser.Obj, new Vector3(target.X, 0, target.Z + ChaserShortOfLanding), flight, Ease.Linear);
-        AskKick(target, AiChaseKickType);
+        OrderKick(target, KickType.AiChaseKick);
         yield return Wait.For(flight);
         chaser.isKickChaser = false;
         // The kicker has done his part: he follows up with the rest of the line.
@@ -179,7 +175,7 @@ public sealed partial class playerFormation
     /// </summary>
     public void AiLastManDecision()
     {
-        System.Diagnostics.Debug.WriteLine("LAST MAN CALL!");
+        Engine.Log.Write("LAST MAN CALL!");
         float bx = _ball.ballPos.X;
         if (float.IsNaN(bx)) return;
         int draw = Random.Range(0, 4);
@@ -199,7 +195,7 @@ public sealed partial class playerFormation
         var carrier = aiControlPlayer ?? aiLastMan;
         if (carrier == null) return;
         var c = carrier.Obj.Transform.Position;
-        AskKick(new Vector3(bx >= 0 ? c.X - LastManAngle : c.X + LastManAngle, 0, c.Z - LastManKickLength), AiClearanceKickType);
+        OrderKick(new Vector3(bx >= 0 ? c.X - LastManAngle : c.X + LastManAngle, 0, c.Z - LastManKickLength), KickType.AiClearanceKick);
     }
 
     /// <summary>The last man runs on only more than 7 m from a touchline; he angles (or kicks) 5 m across, the kick 20 m on.</summary>

@@ -1,4 +1,5 @@
 // The director's attack play lives here (Match/Attack), in the director's own namespace.
+using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Game.Match.Director;
@@ -93,7 +94,7 @@ public sealed partial class playerFormation
         else if (aiChipNumber == n)
         {
             var c = carrier._trans.Transform.Position;
-            OrderKick(new Vector3(ball.X >= 0 ? c.X - ChipAcross : c.X + ChipAcross, 0, c.Z - ChipLength), 7); // AiClearanceKick
+            OrderKick(new Vector3(ball.X >= 0 ? c.X - ChipAcross : c.X + ChipAcross, 0, c.Z - ChipLength), KickType.AiClearanceKick);
             isAiMoveDone = true;
         }
         // A line shorter than the marker says (rebuilt since it was set) gets a plain pass.

@@ -4,8 +4,9 @@ using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Game.Match.Director;
 
-// Every hand-over and kick the attack play asks of the ball goes through one of these, so that what the
-// passing chain decided can be read back at once, before the ball has flown.
+// Every hand-over and kick the attack play asks of the ball (the passing chain, the computer's kicking
+// and back-three decisions, the set moves) goes through one of these, so that what was decided can be
+// read back at once, before the ball has flown.
 public sealed partial class playerFormation
 {
     /// <summary>The last hand-over or kick the attack play asked of the ball.</summary>
@@ -51,6 +52,9 @@ public sealed partial class playerFormation
         Order(BallOrderKind.Pickup, null, runner, isPlayer);
         _ball.BallPickup(runner, isPlayer);
     }
+
+    /// <summary>The ball's own position now, not as of the start of the frame.</summary>
+    private Vector3 BallNow => _ball._trans.Transform.Position;
 
     /// <summary>Frees the ball from whoever holds it, where it is.</summary>
     private void DetachBall() => _ball._trans.Transform.SetParent(null, keepWorld: true);

@@ -114,11 +114,11 @@ public sealed partial class playerFormation
 
         if (isPlayerScrumhalf)
         {
-            OrderKick(boxKick, 3); // BoxKick
+            OrderKick(boxKick, KickType.BoxKick);
             yield return Wait.For(1f);
             sh.ChangeState(RunnerState.Formation);
         }
-        else OrderKick(boxKick, 16); // AiBoxKick
+        else OrderKick(boxKick, KickType.AiBoxKick);
     }
 
     /// <summary>
@@ -177,7 +177,7 @@ public sealed partial class playerFormation
         yield return Wait.For(0.1f);
         k._anim.SetTrigger(AnimParam.Kick);
         var kickFrom = k._trans.Transform.Position;
-        OrderKick(new Vector3(_ball.ballPos.X >= 0 ? 45f : -45f, 0, kickFrom.Z + 40f), 1); // Punt
+        OrderKick(new Vector3(_ball.ballPos.X >= 0 ? 45f : -45f, 0, kickFrom.Z + 40f), KickType.Punt);
         _in.isDropGoal = false;
     }
 }

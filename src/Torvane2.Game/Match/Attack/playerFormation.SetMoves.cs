@@ -13,8 +13,6 @@ public sealed partial class playerFormation
     /// <summary>The sprint factor the person's carrier has after every set move.</summary>
     public const float SetMoveSprint = 1.25f;
 
-    private const int CrossfieldKickType = 13, GrubberType = 14;
-
     /// <summary>Speeds of the scripted passes and runs, metres per second.</summary>
     private const float SetPassSpeed = 28f, SetLoopSpeed = 20f, SetBackDoorSpeed = 14f, SetBlindSpeed = 30f, SetKickChaseSpeed = 16f;
 
@@ -129,7 +127,7 @@ public sealed partial class playerFormation
             _ball.playState = PlayState.PlayerPassInFlight;
             // The script makes every catch: no earlier pass's receiver may take the ball on the way.
             _ball.playerToReceive = null;
-            ReleaseBall();
+            DetachBall();
             if (move != SetMove.CrossfieldKick) isSetMove = true;
 
             b = BallNow;
@@ -151,11 +149,11 @@ public sealed partial class playerFormation
                     in0.Anim.SetTrigger(AnimParam.Kick);
                     yield return Wait.For(SetPassWindUp);
                     var T = KickAims.CrossfieldSpot(RunnerSpot(in0), RunnerSpot(last));
-                    AskKick(T, CrossfieldKickType);
+                    OrderKick(T, KickType.CrossfieldKick);
                     Tweens.StopAll(last.Obj);
                     Tweens.Move(last.Obj, T, Vector3.Distance(T, BallNow) / SetKickChaseSpeed, Ease.Linear);
                     yield return Wait.For(SetKickHold);
-                    in0.ChangePlayerState(RunnerState.Formation);
+                    ReleaseKicker(in0);
                     FinishSetMove(null);
                     yield break;
                 }
@@ -244,9 +242,9 @@ public sealed partial class playerFormation
                     float x1 = RunnerSpot(in1).X;
                     // The person steers the chaser from before the kick.
                     in1.ChangePlayerState(RunnerState.Controlled);
-                    AskKick(new Vector3(x1, 0, BallNow.Z + GrubberLength), GrubberType);
+                    OrderKick(new Vector3(x1, 0, BallNow.Z + GrubberLength), KickType.Grubber);
                     yield return Wait.For(SetKickHold);
-                    in0.ChangePlayerState(RunnerState.Formation);
+                    ReleaseKicker(in0);
                     FinishSetMove(null);
                     yield break;
                 }
@@ -278,10 +276,19 @@ public sealed partial class playerFormation
         yield return Wait.For(0.2f);
     }
 
+    /// <summary>
+    /// The kicker of a set move has been held long enough after his kick: he plays on, unless play has
+    /// taken him meanwhile (the kick came down, was caught and tackled, and he has joined the ruck).
+    /// </summary>
+    private static void ReleaseKicker(playerMovement kicker)
+    {
+        if (kicker.playerState == RunnerState.Scripted) kicker.ChangePlayerState(RunnerState.Formation);
+    }
+
     /// <summary>The move is over: the receiver (if the move ends in a catch) gets the ball, and the person's carrier may sprint.</summary>
     private void FinishSetMove(playerMovement? receiver)
     {
-        if (receiver != null) AskHandOver(HandOver.Pickup, null, receiver, isPlayer: true);
+        if (receiver != null) OrderPickup(receiver, isPlayer: true);
         _in.playerSprintSpeed = SetMoveSprint;
         isSetMove = false;
     }
@@ -302,7 +309,7 @@ public sealed partial class playerFormation
 
     private TweenHandle FlyBallAlong(ReadOnlySpan<Vector3> points, float time)
     {
-        ReleaseBall();
+        DetachBall();
         Tweens.StopAll(_ball._trans);
         return Tweens.MovePath(_ball._trans, points, PathKind.Smooth, time, Ease.Linear, facePath: true);
     }

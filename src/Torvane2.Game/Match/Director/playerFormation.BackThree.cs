@@ -73,10 +73,11 @@ public sealed partial class playerFormation
         var carrier = aiControlPlayer;
         if (d < 6 || carrier == null)
         {
-            AskHandOver(HandOver.Pass, null, receiver, isPlayer: false);
+            OrderPass(receiver, isPlayer: false);
             return true;
         }
-        AskHandOver(d == 6 ? HandOver.Switch : HandOver.Loop, carrier, receiver, isPlayer: false);
+        if (d == 6) OrderSwitch(carrier, receiver, isPlayer: false);
+        else OrderLoop(carrier, receiver, isPlayer: false);
         carrier.isSupportRunner = true;
         if (fullback != null)
         {
@@ -101,6 +102,6 @@ public sealed partial class playerFormation
         }
         if (aiControlPlayer == null || float.IsNaN(b.X)) return;
         var c = carrier.Obj.Transform.Position;
-        AskKick(new Vector3(c.X + across, 0, c.Z - SoloChipLength), AiClearanceKickType);
+        OrderKick(new Vector3(c.X + across, 0, c.Z - SoloChipLength), KickType.AiClearanceKick);
     }
 }
