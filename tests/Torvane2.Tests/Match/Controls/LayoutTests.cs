@@ -21,6 +21,17 @@ public class LayoutTests
         return data;
     }
 
+    /// <summary>
+    /// The match under way: the kick-off choice made and the in-match buttons (the pause button with its
+    /// plate and caption) slid in to their places, where every control panel shows beside them.
+    /// </summary>
+    private static MatchHarness InPlay()
+    {
+        var m = MatchHarness.Start();
+        m.ChooseKickOff();
+        return m;
+    }
+
     private static List<SceneObject> ShownButtons(MatchHarness m, int panel)
     {
         m.In.ToggleGuiOptions(panel);
@@ -40,8 +51,7 @@ public class LayoutTests
     [MemberData(nameof(PanelsAndScreens))]
     public void Every_shown_button_is_on_screen_reachable_and_clear_of_the_others(int panel, int w, int h)
     {
-        var m = MatchHarness.Start();
-        m.RunFor(1.5f);
+        var m = InPlay();
         var buttons = ShownButtons(m, panel);
         Assert.NotEmpty(buttons);
         for (int i = 0; i < buttons.Count; i++)
