@@ -26,6 +26,14 @@ public sealed class PanelDemo
         shown = scene;
         var form = input._form;
         input.ToggleGuiOptions(panel);
+        // Every panel but the kick-off choice shows in play, beside the pause button, its plate and its
+        // caption, which have slid into their places by then.
+        if (panel != Panel.FirstHalf && input.menuButtons.Length > 8)
+        {
+            input.menuButtons[4].Transform.LocalPosition = input.guiPos1;
+            input.menuButtons[5].Transform.LocalPosition = input.guiPos2;
+            input.menuButtons[8].Transform.LocalPosition = input.guiPos3;
+        }
         switch (panel)
         {
             case 0:

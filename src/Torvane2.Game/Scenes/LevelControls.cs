@@ -29,6 +29,9 @@ public static class LevelControls
 
     private static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), BottomCentre = new(0.5f, 0);
 
+    /// <summary>Where the panels' headings stand: below the scoreboard's lower edge, so a wide one never covers it.</summary>
+    private static readonly Vector2 CaptionRow = new(0.5f, 0.78f);
+
     public static void Build(Scene scene, SceneObject canvas, playerFormation form, inputControl input)
     {
         var p = input.guiOptions;
@@ -39,7 +42,7 @@ public static class LevelControls
         Lineout(scene, p[6] /* lineout, ball at x <= 0 */, input, isLeftTouch: true);
         Lineout(scene, p[19] /* lineout, ball at x > 0 */, input, isLeftTouch: false);
         Scrum(scene, p[7] /* scrum */, form, input);
-        Caption(scene, p[8] /* goal-kick swipe */, "SWIPE UP TO KICK AT GOAL", new Vector2(0.5f, 0.82f));
+        Caption(scene, p[8] /* goal-kick swipe */, "SWIPE UP TO KICK AT GOAL", CaptionRow);
         Penalty(scene, p[10] /* penalty, near */, input, withGoalKick: false);
         Penalty(scene, p[14] /* penalty, far */, input, withGoalKick: true);
         SetMoveViewer(scene, p[15] /* set-move viewer */, p[16] /* set move unavailable */, input);
@@ -50,10 +53,10 @@ public static class LevelControls
 
     private static void KickOffs(Scene scene, SceneObject aiKickOff, SceneObject playerKickOff, inputControl input)
     {
-        Caption(scene, aiKickOff, "THEY KICK OFF", new Vector2(0.5f, 0.82f));
+        Caption(scene, aiKickOff, "THEY KICK OFF", CaptionRow);
         Button(scene, "Ready", aiKickOff, "READY", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
             new UiHandler("Click_Restart", input.Click_Restart), null, Keys(GameKey.Enter));
-        Caption(scene, playerKickOff, "TAP AN OPPONENT TO KICK TO HIM", new Vector2(0.5f, 0.82f));
+        Caption(scene, playerKickOff, "TAP AN OPPONENT TO KICK TO HIM", CaptionRow);
     }
 
     private static void MoveButtons(Scene scene, SceneObject panel, inputControl input)
@@ -122,7 +125,7 @@ public static class LevelControls
     /// </summary>
     private static void Lineout(Scene scene, SceneObject panel, inputControl input, bool isLeftTouch)
     {
-        Caption(scene, panel, "LINEOUT: PICK YOUR JUMPER", new Vector2(0.5f, 0.82f));
+        Caption(scene, panel, "LINEOUT: PICK YOUR JUMPER", CaptionRow);
         var size = new Vector2(190, 76);
         string[] names = { "FRONT", "MIDDLE", "BACK" };
         int[] jumpers = { 2, 4, 6 };
@@ -141,23 +144,19 @@ public static class LevelControls
 
     private static void Scrum(Scene scene, SceneObject panel, playerFormation form, inputControl input)
     {
-        Caption(scene, panel, "SCRUM", new Vector2(0.5f, 0.82f));
-        // The scrum dial sits on a dark disc, so its arc reads as part of a whole.
-        var dial = form.scrumInd;
-        var disc = UiObject(scene, "Scrum Dial Back", panel,
-            new UiElement(UiKind.Image, dial.Ui!.Size + new Vector2(16, 16)) { Colour = ShadeColour, CornerRadius = dial.Ui.Size.X / 2 + 8 },
-            dial.Ui.Anchor, new Vector2(dial.Transform.LocalPosition.X, dial.Transform.LocalPosition.Y));
-        dial.Transform.SetParent(disc.Transform);
-        dial.Ui.Anchor = new Vector2(0.5f, 0.5f);
-        dial.Transform.LocalPosition = Vector3.Zero;
-        Caption(scene, panel, "SCRUM POWER", new Vector2(0.1f, 0.68f), 22);
+        Caption(scene, panel, "SCRUM", CaptionRow);
+        // The scrum dial is already on its ring below the scoreboard; its legend goes under the ring, lined up with its left edge.
+        var ring = form.scrumInd.Transform.Parent!.Owner;
+        var legend = Caption(scene, ring, "SCRUM POWER", new Vector2(0, 0), 22);
+        legend.Ui!.Pivot = new Vector2(0, 1);
+        legend.Transform.LocalPosition = new Vector3(0, -8, 0);
         Button(scene, "Engage", panel, "ENGAGE", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
             new UiHandler("Click_Scrum", input.Click_Scrum), null, Keys(GameKey.Enter));
     }
 
     private static void Penalty(Scene scene, SceneObject panel, inputControl input, bool withGoalKick)
     {
-        Caption(scene, panel, "PENALTY", new Vector2(0.5f, 0.82f), 48);
+        Caption(scene, panel, "PENALTY", CaptionRow, 48);
         string[] names = { "KICK TO TOUCH", "TAP AND GO", "SCRUM", "KICK AT GOAL" };
         GameKey[] pad = { GameKey.Left, GameKey.Right, GameKey.Down, GameKey.Up };
         int count = withGoalKick ? 4 : 3;

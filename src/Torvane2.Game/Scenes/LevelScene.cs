@@ -331,18 +331,27 @@ public static class LevelScene
         input.centreText.SetActive(false);
     }
 
+    /// <summary>
+    /// The contest meter in the top band, level with the scoreboard's lower row and centred between the
+    /// scoreboard and the pause corner (clear of the clock and the sudden-death badge above it), its
+    /// caption under it; the ruck's tap circle lower down.
+    /// </summary>
     private static void BuildRuckPanel(Scene scene, playerFormation form, inputControl input, SceneObject panel)
     {
+        const float MeterHeight = 36f, CaptionHeight = 44f, Gap = 8f;
+        float across = (MatchScoreboard.BoardRight - MatchFlowScreens.PauseCornerWidth) / 2;
+        var top = new Vector2(0.5f, 1);
         var back = UiObject(scene, "Meter Back", panel,
-            new UiElement(UiKind.Image, new Vector2(424, 36)) { Colour = ShadeColour, CornerRadius = 8 },
-            new Vector2(0.5f, 0.92f), Vector2.Zero);
+            new UiElement(UiKind.Image, new Vector2(424, MeterHeight)) { Colour = ShadeColour, CornerRadius = 8 },
+            top, new Vector2(across, -(MatchScoreboard.BoardBottom - MeterHeight / 2)));
         LevelControls.MeterEnds(scene, back, teamScript.teamInstance!, input);
         form.maulFillImage = UiObject(scene, "Meter", back,
             new UiElement(UiKind.Image, new Vector2(408, 24)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0.5f, CornerRadius = 6 },
             new Vector2(0.5f, 0.5f), Vector2.Zero);
 
         form.maulText = UiObject(scene, "Maul Caption", panel,
-            UiElement.Label("HOLD TO DRIVE", 30, Color4.White, new Vector2(500, 44)), new Vector2(0.5f, 0.85f), Vector2.Zero);
+            UiElement.Label("HOLD TO DRIVE", 30, Color4.White, new Vector2(500, CaptionHeight)),
+            top, new Vector2(across, -(MatchScoreboard.BoardBottom + Gap + CaptionHeight / 2)));
         form.maulText.SetActive(false);
 
         form.turnoverTimerInd = UiObject(scene, "Turnover Timer", panel,

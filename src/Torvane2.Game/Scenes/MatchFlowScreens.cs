@@ -23,6 +23,12 @@ public static class MatchFlowScreens
     private static readonly Color4 Curtain = new(0.02f, 0.05f, 0.1f, 0.6f);
     private static readonly Color4 Dim = new(0, 0, 0, 0.55f);
 
+    /// <summary>How far in from the right edge the centres of the pause button, its plate and its caption stand, and the plate's width.</summary>
+    private const float CornerInset = 60f, PlateWidth = 96f;
+
+    /// <summary>How far the pause button's plate reaches in from the right edge (reference units).</summary>
+    public const float PauseCornerWidth = CornerInset + PlateWidth / 2;
+
     private static readonly Vector2 WideButton = new(400, 62);
     private static readonly Vector2 EndButton = new(300, 70);
 
@@ -58,15 +64,15 @@ public static class MatchFlowScreens
     private static void BuildMatchButtons(Scene scene, inputControl input)
     {
         var topRight = new Vector2(1, 1);
-        var plate = Root(scene, "Pause Plate", new UiElement(UiKind.Image, new Vector2(96, 100)) { Colour = Navy.WithAlpha(0.55f), CornerRadius = 14, Anchor = topRight });
-        plate.Transform.LocalPosition = new Vector3(-60, -62, 0);
+        var plate = Root(scene, "Pause Plate", new UiElement(UiKind.Image, new Vector2(PlateWidth, 100)) { Colour = Navy.WithAlpha(0.55f), CornerRadius = 14, Anchor = topRight });
+        plate.Transform.LocalPosition = new Vector3(-CornerInset, -62, 0);
         var pause = Root(scene, "Pause Button", Keyed(Button("II", new Vector2(72, 60), ButtonBlue, Color4.White, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape));
         pause.Ui!.Anchor = topRight;
         pause.Ui.FontSize = 30;
-        pause.Transform.LocalPosition = new Vector3(-60, -52, 0);
-        var caption = Root(scene, "Pause Caption", UiElement.Label("PAUSE", 16, Pale, new Vector2(96, 22)));
+        pause.Transform.LocalPosition = new Vector3(-CornerInset, -52, 0);
+        var caption = Root(scene, "Pause Caption", UiElement.Label("PAUSE", 16, Pale, new Vector2(PlateWidth, 22)));
         caption.Ui!.Anchor = topRight;
-        caption.Transform.LocalPosition = new Vector3(-60, -98, 0);
+        caption.Transform.LocalPosition = new Vector3(-CornerInset, -98, 0);
 
         Place(input.menuButtons, 4, pause);
         Place(input.menuButtons, 5, caption);
@@ -167,6 +173,8 @@ public static class MatchFlowScreens
         bool hasMoreGames = input.Engine.Pages.HasAddress(StorePages.OtherGame(0, team.isAmazon));
         var card = Add(scene, "Pause Card", panel, new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 560 : 500)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
         Add(scene, "Paused", card, UiElement.Label("PAUSED", 44, Gold, new Vector2(400, 56)), new Vector2(0.5f, 1), new Vector2(0, -48));
+        // The score just above the card, drawn over the shade with it.
+        Place(input.scoreTexts, 9, Add(scene, "Compact Score", card, UiElement.Label("0 - 0", 40, Color4.White, new Vector2(400, 60)), new Vector2(0.5f, 1), new Vector2(0, 40)));
 
         var top = new Vector2(0.5f, 1);
         float y = -124;

@@ -13,7 +13,10 @@ public static class MatchScoreboard
     private const int MenuButtonCount = 15;
     private const float Margin = 14f;
     private const float BoardWidth = 272f, RowHeight = 40f, RowGap = 6f;
-    private const float ClockWidth = 128f;
+    private const float ClockWidth = 128f, ClockGap = 8f;
+
+    /// <summary>How far the scoreboard reaches in from the left edge and down from the top (reference units); the clock beside it is one row deep.</summary>
+    public const float BoardRight = Margin + BoardWidth, BoardBottom = Margin + 2 * RowHeight + 3 * RowGap;
 
     private static readonly Color4 BoardColour = new(0.04f, 0.06f, 0.1f, 0.78f);
     private static readonly Color4 ClockColour = new(1f, 0.86f, 0.25f);
@@ -32,15 +35,13 @@ public static class MatchScoreboard
         input.scoreFlagImages = new SceneObject[2];
 
         BuildBoard(scene, input, canvas);
-        // Panels: 13 the first-half choice, 12 the statistics, 0 the pause panel.
+        // Panel 13, the first-half choice. The result screens' texts and the compact score on the pause card are the match flow's.
         BuildTitleCard(scene, input, panels[13]);
-        BuildResultTexts(scene, input, panels[0]);
-
     }
 
     private static void BuildBoard(Scene scene, inputControl input, SceneObject canvas)
     {
-        float height = 2 * RowHeight + 3 * RowGap;
+        float height = BoardBottom - Margin;
         var board = LevelScene.UiObject(scene, "Scoreboard", canvas,
             new UiElement(UiKind.Panel, new Vector2(BoardWidth, height)) { Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(0, 1), SortOrder = 5 },
             new Vector2(0, 1), new Vector2(Margin, -Margin));
@@ -50,7 +51,7 @@ public static class MatchScoreboard
 
         var clock = LevelScene.UiObject(scene, "Clock", canvas,
             new UiElement(UiKind.Panel, new Vector2(ClockWidth, RowHeight + 2 * RowGap)) { Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(0, 1), SortOrder = 5 },
-            new Vector2(0, 1), new Vector2(Margin + BoardWidth + 8, -Margin));
+            new Vector2(0, 1), new Vector2(BoardRight + ClockGap, -Margin));
         input.menuButtons[10] = clock;
         input.timerText = LevelScene.UiObject(scene, "Clock Text", clock,
             UiElement.Label("1 : 30", 32, ClockColour, new Vector2(ClockWidth, RowHeight)), new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -107,12 +108,5 @@ public static class MatchScoreboard
         input.scoreTexts[first ? 7 : 8] = LevelScene.UiObject(scene, "Title Name", card,
             UiElement.Label("", 32, Color4.White, new Vector2(280, 44)), new Vector2(0.5f, 0.5f), new Vector2(0, -46));
         return card;
-    }
-
-    /// <summary>The compact score on the pause panel; the result screens' texts and flags are the match flow's.</summary>
-    private static void BuildResultTexts(Scene scene, inputControl input, SceneObject pause)
-    {
-        input.scoreTexts[9] = LevelScene.UiObject(scene, "Compact Score", pause,
-            UiElement.Label("0 - 0", 40, Color4.White, new Vector2(400, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, 280));
     }
 }

@@ -12,13 +12,6 @@ public class MatchFlowTests
 {
     private static bool PanelShown(MatchHarness m, int panel) => m.In.guiOptions[panel].ActiveSelf;
 
-    /// <summary>Makes the kick-off choice and waits while the in-match buttons slide in.</summary>
-    private static void ChooseAndWait(MatchHarness m, bool receive = true)
-    {
-        m.Tap("Click_FirstHalf", receive);
-        m.RunFor(2.1f);
-    }
-
     [Theory]
     // Receiving: the computer team kicks off and the person confirms it.
     [InlineData(true, Panel.AiKickOff)]
@@ -79,8 +72,7 @@ public class MatchFlowTests
         var pause = m.In.menuButtons[4];
         pause.Transform.LocalPosition = m.In.guiPos1 + new System.Numerics.Vector3(0, 200, 0);
 
-        m.Tap("Click_FirstHalf", false);
-        m.RunFor(2.1f);
+        m.ChooseKickOff(receive: false);
         Assert.Equal(m.In.guiPos1, pause.Transform.LocalPosition);
 
         m.In.isSecondHalf = true;
@@ -96,7 +88,7 @@ public class MatchFlowTests
     public void Pausing_stops_game_time_until_resumed()
     {
         var m = MatchHarness.Start();
-        ChooseAndWait(m);
+        m.ChooseKickOff();
         m.In.ToggleGuiOptions(Panel.None);
 
         m.Tap("Click_Pause");
@@ -128,7 +120,7 @@ public class MatchFlowTests
     public void A_window_left_during_play_opens_the_pause_panel_and_stays_paused_on_return()
     {
         var m = MatchHarness.Start();
-        ChooseAndWait(m);
+        m.ChooseKickOff();
 
         m.Engine.SetAppPaused(true);
         Assert.True(PanelShown(m, Panel.Pause));
@@ -157,6 +149,7 @@ public class MatchFlowTests
     public void The_pause_button_is_ignored_while_the_set_move_viewer_holds_the_game()
     {
         var m = MatchHarness.Start();
+        m.ChooseKickOff();
         m.In.ToggleGuiOptions(Panel.SetMoveViewer);
         m.Engine.Time.TimeScale = 0f;
 
@@ -178,7 +171,7 @@ public class MatchFlowTests
             t.matchNumber = 2;
             t.winTotal = 24;
         });
-        ChooseAndWait(m);
+        m.ChooseKickOff();
         m.In.playerScore = 21;
         m.Tap("Click_Pause");
 
@@ -236,7 +229,7 @@ public class MatchFlowTests
     {
         var m = MatchHarness.Start();
         m.Team.PlayCrowd();
-        ChooseAndWait(m);
+        m.ChooseKickOff();
         m.Tap("Click_Pause");
         int clicks = m.Engine.Audio.PlayCount(SoundClip.ButtonClick);
 
@@ -259,7 +252,7 @@ public class MatchFlowTests
     public void The_frame_rate_button_switches_between_60_and_30_and_stores_the_choice()
     {
         var m = MatchHarness.Start();
-        ChooseAndWait(m);
+        m.ChooseKickOff();
         m.Tap("Click_Pause");
         Assert.Equal(inputControl.FrameRateTo30, m.In.fpsText.Ui!.Text);
 

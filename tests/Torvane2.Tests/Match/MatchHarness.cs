@@ -56,6 +56,19 @@ internal sealed class MatchHarness
         return new MatchHarness(engine, team, form);
     }
 
+    /// <summary>How long the in-match buttons (the pause button, its plate and caption) take to slide in after the kick-off choice, with a frame to spare.</summary>
+    public const float ButtonsSlideIn = 2.1f;
+
+    /// <summary>
+    /// Makes the kick-off choice through its button (receiving, or kicking off) and waits while the
+    /// in-match buttons slide in: the match is under way and the pause button is in its corner.
+    /// </summary>
+    public void ChooseKickOff(bool receive = true)
+    {
+        Tap("Click_FirstHalf", receive);
+        RunFor(ButtonsSlideIn);
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Engine.Step(Frame);

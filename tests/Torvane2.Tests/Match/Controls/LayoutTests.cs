@@ -1,4 +1,5 @@
 using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Ui;
 
@@ -21,6 +22,17 @@ public class LayoutTests
         return data;
     }
 
+    /// <summary>
+    /// The match under way: the kick-off choice made and the in-match buttons (the pause button with its
+    /// plate and caption) slid in to their places, where every control panel shows beside them.
+    /// </summary>
+    private static MatchHarness InPlay()
+    {
+        var m = MatchHarness.Start();
+        m.ChooseKickOff();
+        return m;
+    }
+
     private static List<SceneObject> ShownButtons(MatchHarness m, int panel)
     {
         m.In.ToggleGuiOptions(panel);
@@ -40,8 +52,7 @@ public class LayoutTests
     [MemberData(nameof(PanelsAndScreens))]
     public void Every_shown_button_is_on_screen_reachable_and_clear_of_the_others(int panel, int w, int h)
     {
-        var m = MatchHarness.Start();
-        m.RunFor(1.5f);
+        var m = InPlay();
         var buttons = ShownButtons(m, panel);
         Assert.NotEmpty(buttons);
         for (int i = 0; i < buttons.Count; i++)
@@ -61,6 +72,73 @@ public class LayoutTests
             if (panel != 0 || buttons[i].Name != "Pause Button")
                 Assert.Same(buttons[i], m.Engine.Ui.ButtonAt(r.Center, w, h));
         }
+    }
+
+    /// <summary>
+    /// The scoreboard and clock (top left) and the pause button with its plate and caption (top right)
+    /// are covered by nothing a control panel shows that draws its whole box: no button, plate, meter or
+    /// dial. The pause panel's shade covers the screen on purpose.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PanelsAndScreens))]
+    [InlineData(2, 1280, 720)]
+    [InlineData(2, 1920, 1080)]
+    [InlineData(8, 1280, 720)]
+    public void The_scoreboard_and_the_pause_corner_are_covered_by_nothing_a_panel_shows(int panel, int w, int h)
+    {
+        var m = InPlay();
+        ShownButtons(m, panel);
+        if (panel == 17)
+        {
+            // The contest as it runs: the tap circle, and the caption of a maul.
+            m.Form.turnoverTimerInd.SetActive(true);
+            m.Form.ruckText.SetActive(true);
+            m.Form.maulText.SetActive(true);
+        }
+        var corners = new[] { m.In.menuButtons[9], m.In.menuButtons[10], m.In.menuButtons[4], m.In.menuButtons[5], m.In.menuButtons[8] };
+        foreach (var o in m.Engine.Ui.DrawOrder())
+        {
+            if (o.Ui!.Stretch || o.Ui.Kind == UiKind.Text || InAny(o, corners)) continue;
+            var r = UiSystem.RectOf(o, w, h);
+            if (r.Width >= w && r.Height >= h) continue; // a panel's own full-screen root
+            foreach (var c in corners)
+            {
+                var q = UiSystem.RectOf(c, w, h);
+                bool overlap = r.X < q.X + q.Width && q.X < r.X + r.Width && r.Y < q.Y + q.Height && q.Y < r.Y + r.Height;
+                Assert.False(overlap, $"{o.Name} {r} covers {c.Name} {q} on {w}x{h}");
+            }
+        }
+    }
+
+    /// <summary>The piece is one of <paramref name="pieces"/> or inside one.</summary>
+    private static bool InAny(SceneObject o, SceneObject[] pieces)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (Array.IndexOf(pieces, t.Owner) >= 0) return true;
+        return false;
+    }
+
+    /// <summary>The scrum dial turns on its ring below the scoreboard, and its legend stands under the ring, on screen.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1700, 800)]
+    public void The_scrum_dial_sits_on_its_ring_with_its_legend_under_it(int w, int h)
+    {
+        var m = InPlay();
+        m.In.ToggleGuiOptions(Panel.Scrum);
+        var dial = UiSystem.RectOf(m.Form.scrumInd, w, h);
+        var ring = m.Form.scrumInd.Transform.Parent!.Owner;
+        var r = UiSystem.RectOf(ring, w, h);
+        Assert.True(ring.ActiveInHierarchy && ring.Ui != null);
+        Assert.Equal(r.Center.X, dial.Center.X, 2);
+        Assert.Equal(r.Center.Y, dial.Center.Y, 2);
+        float scale = UiSystem.ScaleFor(w, h);
+        Assert.True(r.Y + r.Height <= h - MatchScoreboard.BoardBottom * scale, "the ring reaches up into the scoreboard");
+        Assert.True(r.X + r.Width <= MatchScoreboard.BoardRight * scale, "the ring is not under the scoreboard");
+        var legend = Assert.Single(m.Engine.Ui.DrawOrder(), o => o.Ui!.Text == "SCRUM POWER");
+        var l = UiSystem.RectOf(legend, w, h);
+        Assert.True(l.X >= 0 && l.Y >= 0 && l.Y + l.Height <= r.Y, $"legend {l} not under the ring {r}");
     }
 
     [Theory]

@@ -5,9 +5,11 @@ namespace Torvane2.Tests.Match.Controls;
 /// <summary>The set-move viewer: opened from the attack panel, browsed, closed, and played.</summary>
 public class SetMoveViewerTests
 {
-    private static MatchHarness Attack(bool lit)
+    /// <param name="underway">Made through the kick-off choice first, so the pause button has slid into its corner.</param>
+    private static MatchHarness Attack(bool lit, bool underway = false)
     {
         var m = MatchHarness.Start();
+        if (underway) m.ChooseKickOff();
         m.Players[9].ChangePlayerState(1);
         m.In.ToggleGuiOptions(3);
         var ui = m.In.moveOk.Ui!;
@@ -50,7 +52,13 @@ public class SetMoveViewerTests
     public void Browsing_through_the_buttons_shows_each_name_and_the_blind_side_moves_need_a_blind_side()
     {
         var m = Attack(lit: true);
+        // No blind side: the ball out to the left and every runner of the line on its right, the open side.
+        m.Ball._trans.Transform.Position = new System.Numerics.Vector3(-20, 0, 0);
+        for (int i = 0; i < m.Players.Length; i++)
+            if (i != 9) MatchHarness.Place(m.Players[i], -14 + 3 * i, -5);
+        m.Step();
         m.Tap("Click_ViewSetMoves");
+        Assert.False(m.In.isBlindside);
         var seen = new List<int>();
         for (int i = 0; i < 8; i++)
         {
@@ -111,8 +119,7 @@ public class SetMoveViewerTests
     [Fact]
     public void The_pause_button_does_nothing_while_the_viewer_is_open()
     {
-        var m = Attack(lit: true);
-        m.RunFor(1.5f);
+        var m = Attack(lit: true, underway: true);
         m.Tap("Click_ViewSetMoves");
         m.Tap("Click_Pause");
         Assert.False(m.In.guiOptions[0].ActiveSelf);

@@ -82,9 +82,11 @@ public class TouchReaderTests
         Assert.Equal(!kicked, m.Players[9]._anim.GetBool("hasBall"));
     }
 
-    private static MatchHarness KickAtGoal()
+    /// <param name="underway">Made through the kick-off choice first, so the pause button has slid into its corner.</param>
+    private static MatchHarness KickAtGoal(bool underway = false)
     {
         var m = MatchHarness.Start();
+        if (underway) m.ChooseKickOff();
         m.Players[9].ChangePlayerState(1);
         m.In.isConversion = true;
         m.In.ToggleGuiOptions(8);
@@ -127,13 +129,13 @@ public class TouchReaderTests
     [Fact]
     public void No_swipe_kicks_while_the_game_is_paused()
     {
-        var m = KickAtGoal();
-        // The pause button is at the top, where the loading screen lifts last.
-        m.RunFor(2f);
+        var m = KickAtGoal(underway: true);
         m.Tap("Click_Pause");
         Assert.Equal(0f, m.Engine.Time.TimeScale);
-        m.Swipe(new Vector2(640, 200), new Vector2(640, 600));
+        // Beside the pause card (whose buttons a touch presses), on the shade over the pitch.
+        m.Swipe(new Vector2(200, 200), new Vector2(200, 600));
         Assert.True(m.In.isConversion);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
         m.Tap("Click_Pause");
         m.Swipe(new Vector2(640, 200), new Vector2(640, 600));
         Assert.False(m.In.isConversion);
