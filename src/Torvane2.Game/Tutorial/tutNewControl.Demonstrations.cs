@@ -487,7 +487,9 @@ public sealed partial class tutNewControl
         _trans.Transform.Position = new Vector3(spot.X, BallOnGround, spot.Z);
         LayOutRuck(spot, 1, 3, 10, 12);
         Bind(4, new Vector3(spot.X, 0, spot.Z - 0.8f));
-        Bind(14, new Vector3(spot.X, 0, spot.Z + 0.8f));
+        // The ruck forms over the catcher, who stays down.
+        MoveRunner(14, new Vector3(spot.X, 0, spot.Z + 0.3f), 1f);
+        tutAnims[14].SetBool(AnimParam.IsTackled, true);
         MoveRunner(0, new Vector3(spot.X + 7f, 0, spot.Z - 6f), 1f);
         MoveRunner(2, new Vector3(spot.X + 13f, 0, spot.Z - 7.5f), 1f);
         MoveRunner(6, new Vector3(spot.X + 19f, 0, spot.Z - 9f), 1f);

@@ -337,11 +337,20 @@ public sealed partial class tutNewControl
     {
         SetText(boardText, text);
         SetText(startButton, "CONTINUE");
+        if (startButton.Ui is { } button) button.Interactable = true;
         _tutBoardTrans.SetActive(true);
         Tweens.MoveLocal(_tutBoardTrans, tutBoardStart, SlideTime, Ease.SineOut);
     }
 
-    private void HideBoard() => Tweens.MoveLocal(_tutBoardTrans, tutBoardEnd, SlideTime, Ease.SineIn);
+    /// <summary>The board slides away and is gone once out of sight, so its button no longer answers its keys.</summary>
+    private void HideBoard()
+    {
+        if (startButton.Ui is { } button) button.Interactable = false;
+        var slide = Tweens.MoveLocal(_tutBoardTrans, tutBoardEnd, SlideTime, Ease.SineIn);
+        Tweens.OnComplete(slide, hideBoard ??= () => _tutBoardTrans.SetActive(false));
+    }
+
+    private Action? hideBoard;
 
     /// <summary>Flies a short text across the screen; one asked for while another flies is dropped.</summary>
     public void CentreTextMove(string centreMessage)

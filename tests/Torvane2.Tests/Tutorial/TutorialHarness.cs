@@ -46,7 +46,17 @@ internal sealed class TutorialHarness
     public void Frames(int n) => Game.Frames(n);
 
     public void Press(string handler, object? argument = null) => Engine.Ui.Press(handler, argument);
-    public void Release(string handler) => Engine.Ui.Release(handler);
+    /// <summary>Lets go of a held button: its release handler runs even when the button was hidden meanwhile, as a held touch or key does.</summary>
+    public void Release(string handler)
+    {
+        foreach (var o in Engine.Scene.Objects)
+            if (o.Ui?.OnRelease is { } up && up.Name == handler)
+            {
+                up.Invoke();
+                return;
+            }
+        throw new InvalidOperationException($"no button releases with {handler}");
+    }
     public bool IsShown(string handler, object? argument = null) => Engine.Ui.IsShown(handler, argument);
 
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
