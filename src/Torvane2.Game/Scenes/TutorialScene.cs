@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Tutorial;
@@ -15,13 +16,13 @@ public static class TutorialScene
     public const string Name = "tut_new";
 
     /// <summary>Where each runner stands as the attack lessons begin: a ruck of runners 2 and 9 on halfway, the scrum-half 3 behind it and the line out to his left.</summary>
-    public static readonly Vector3[] StartPositions =
-    {
+    public static readonly ImmutableArray<Vector3> StartPositions =
+    [
         new(0, 0, -22), new(3.5f, 0, -1.8f), new(0, 0, -0.8f), new(-1.5f, 0, -2.5f),
         new(-8, 0, -5), new(-15, 0, -8), new(8, 0, -5), new(14, 0, -8),
         new(1.6f, 0, 1.8f), new(0, 0, 0.8f), new(4, 0, 38), new(22, 0, 44),
         new(-14.5f, 0, 5), new(-7, 0, 8), new(30, 0, 20), new(9, 0, 6),
-    };
+    ];
 
     /// <summary>The first running lesson ends at this line.</summary>
     public static readonly Vector3 BarrierStart = new(0, 1, 14);
@@ -30,6 +31,9 @@ public static class TutorialScene
     private static readonly Color4 Plate = new(0, 0, 0, 0.55f);
     private static readonly Color4 MeterColour = new(0.98f, 0.78f, 0.1f);
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
+
+    /// <summary>The shrinking circles stand above the ruck button, clear of the players in the middle of the view.</summary>
+    private static readonly Vector2 TimerPlace = new(0.86f, 0.5f);
 
     /// <summary>The lesson's set move, by the name the match's set-move viewer gives it.</summary>
     public const string CrossfieldName = "CROSSFIELD KICK";
@@ -195,7 +199,7 @@ public static class TutorialScene
     /// <summary>"SWIPE UP" with an arrow, above the middle of the pitch; K swipes on the keyboard.</summary>
     private static SceneObject SwipeHint(Scene scene, SceneObject canvas, tutNewControl tut)
     {
-        var hint = Caption(scene, canvas, "↑ SWIPE UP ↑", new Vector2(0.5f, 0.42f), 40);
+        var hint = Caption(scene, canvas, "↑ SWIPE UP ↑", new Vector2(0.5f, 0.3f), 40);
         KeyOnly(scene, hint, "Swipe Key", new UiHandler("Click_Swipe", tut.Click_Swipe), TutorialKeys.KickKeys);
         return hint;
     }
@@ -254,13 +258,13 @@ public static class TutorialScene
             Mid, Vector2.Zero);
         back.SetActive(false);
         tut.turnoverTimerInd = LevelScene.UiObject(scene, "Ruck Timer", canvas,
-            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = 45 }, new Vector2(0.5f, 0.58f), Vector2.Zero);
+            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = 45 }, TimerPlace, Vector2.Zero);
         tut.turnoverTimerInd.SetActive(false);
         tut.ruckText = LevelScene.UiObject(scene, "Ruck Caption", canvas,
-            UiElement.Label("TAP!", 40, Color4.White, new Vector2(300, 56)), new Vector2(0.5f, 0.58f), Vector2.Zero);
+            UiElement.Label("TAP!", 40, Color4.White, new Vector2(300, 56)), TimerPlace, Vector2.Zero);
         tut.ruckText.SetActive(false);
         tut.lineoutTimer = LevelScene.UiObject(scene, "Lineout Timer", canvas,
-            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(0.3f, 0.7f, 1f, 0.7f), CornerRadius = 45 }, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(0.3f, 0.7f, 1f, 0.7f), CornerRadius = 45 }, TimerPlace, Vector2.Zero);
         tut.lineoutTimer.SetActive(false);
     }
 

@@ -163,6 +163,13 @@ public sealed partial class tutNewControl
     {
         yield return Wait.For(2f);
         var kickFrom = new Vector3(Math.Clamp(Pos(5).X, -12f, 12f), 0, 27);
+        // The defence waits behind its try line for the kick, out of the kicker's view.
+        for (int i = FirstOpponent; i < RunnerCount; i++)
+        {
+            tutAnims[i].SetBool(AnimParam.IsTackled, false);
+            tutAnims[i].SetBool(AnimParam.IsRucking, false);
+            MoveRunner(i, new Vector3(-21f + 6f * (i - FirstOpponent), 0, TryLineZ + 3f), 2f);
+        }
         yield return Wait.For(MoveRunner(5, kickFrom, 2f));
         isCamFollow = false;
         Tweens.Move(_camTrans, kickFrom, 0.5f);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Runners;
 
@@ -11,12 +12,12 @@ public sealed partial class tutNewControl
     public const int FirstOpponent = 8;
 
     /// <summary>The person's jumpers at the lineout, front to back, and the computer's opposite them.</summary>
-    public static readonly int[] Jumpers = { 1, 3, 5 };
+    public static readonly ImmutableArray<int> Jumpers = [1, 3, 5];
 
-    public static readonly int[] AiJumpers = { 10, 12, 14 };
+    public static readonly ImmutableArray<int> AiJumpers = [10, 12, 14];
 
     /// <summary>Across the pitch from the touchline at the lineout: front, middle and back jumper.</summary>
-    public static readonly float[] JumperX = { 35f, 31f, 27f };
+    public static readonly ImmutableArray<float> JumperX = [35f, 31f, 27f];
 
     public void ChangeTut()
     {
@@ -68,6 +69,7 @@ public sealed partial class tutNewControl
                 break;
             case 10:
                 StopRunning();
+                tutBarrier.SetActive(false);
                 break;
             case 11:
                 tutGui[7].SetActive(true);

@@ -22,6 +22,9 @@ public sealed partial class tutNewControl : Behaviour
     public const float RuckFloor = 0.2f;
 
     public const float PassSpeed = 28f;
+
+    /// <summary>How far across the following camera goes (m).</summary>
+    public const float CameraReachX = 22f;
     public const float KickTime = 1.5f;
     public const float CrossfieldTime = 2.1f;
     public const float TryLineZ = 50f;
@@ -183,7 +186,9 @@ public sealed partial class tutNewControl : Behaviour
         if (isCamFollow)
         {
             var rig = _camTrans.Transform;
-            rig.Position = VectorSlerp.Slerp(rig.Position, new Vector3(ball.X, 0, ball.Z), 3f * Time.DeltaTime);
+            // Held in from the touchlines, so a lineout shows the pitch rather than the stand.
+            var target = new Vector3(Math.Clamp(ball.X, -CameraReachX, CameraReachX), 0, ball.Z);
+            rig.Position = VectorSlerp.Slerp(rig.Position, target, 3f * Time.DeltaTime);
         }
         ballPos = ball;
     }
