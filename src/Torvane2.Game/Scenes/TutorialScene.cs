@@ -131,7 +131,7 @@ public static class TutorialScene
             new UiHandler("Click_Clearance", tut.Click_Clearance), null, TutorialKeys.KickKeys);
         g[13] = JumperButtons(scene, canvas, tut);
         g[14] = QuickLineoutArea(scene, tut);
-        g[15] = Caption(scene, canvas, "SECOND LINEOUT", new Vector2(0.5f, 0.7f), 28);
+        g[15] = Caption(scene, canvas, "SECOND LINEOUT", new Vector2(0.5f, 0.64f), 28);
         (g[17], g[18]) = SetMovePreview(scene, canvas, tut);
         for (int i = 2; i <= 18; i++)
             if (i != 2) g[i].SetActive(false);
