@@ -191,3 +191,25 @@ public class DefenceTrackTests
         Assert.Equal(35, t.Tut.tutNum);
     }
 }
+
+public class TutorialKeyTests
+{
+    [Fact]
+    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    {
+        var t = DefenceTrackTests.OpenTrackB();
+        t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
+        t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
+        t.SteerAcross(() => t.Runner(11).X, 33, 6);
+        t.UntilStep(35, 4);
+        t.Key(GameKey.Space);
+        t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        t.Key(GameKey.K);
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        t.Key(GameKey.Digit2);
+        t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        t.Key(GameKey.Space);
+        t.UntilStep(41, 8);
+        Assert.True(t.Tut.isFirstLineout);
+    }
+}
