@@ -211,5 +211,9 @@ public class TutorialKeyTests
         t.Key(GameKey.Space);
         t.UntilStep(41, 8);
         Assert.True(t.Tut.isFirstLineout);
+        t.Seconds(0.5);
+        t.Key(GameKey.Digit3);
+        t.UntilPrompt(45, "When mauling TAP & HOLD before the\nshrinking circle disappears to drive", 6);
+        Assert.Equal(2, t.Tut.whichJumper);
     }
 }
