@@ -86,12 +86,7 @@ public sealed partial class newMenuScript
             ts.CoverAndLoad(this, "tut_new");
             return;
         }
-        ts.prevPlayerNumber = ts.playerNumber;
-        ts.prevAiNumber = ts.aiNumber;
-        ts.playerNumber = Teams.TrainingPlayer;
-        ts.aiNumber = Teams.TrainingAi;
-        ts.homeAdvantagePlayer = 1f;
-        ts.homeAdvantageAi = 1f;
+        ts.SetTrainingSides();
         ts.CoverAndLoad(this, "level");
     }
 

@@ -7,7 +7,7 @@ public static class GameScenes
     public const string Startup = "startup";
 
     public const string Menu = MenuScene.Name;
-    public const string Tutorial = "tut_new";
+    public const string Tutorial = TutorialScene.Name;
 
     /// <summary>The pitch on its own, from the follow camera.</summary>
     public const string Pitch = "pitch";
@@ -21,8 +21,7 @@ public static class GameScenes
     {
         engine.RegisterScene(Startup, scene => StartupScene.Build(scene, options));
         engine.RegisterScene(Menu, MenuScene.Build);
-        // The tutorial stands in until its lessons are built.
-        engine.RegisterScene(Tutorial, scene => PlaceholderScene.Build(scene, "TUTORIAL"));
+        engine.RegisterScene(Tutorial, TutorialScene.Build);
         engine.RegisterScene(LevelScene.Name, LevelScene.Build);
         engine.RegisterScene(Pitch, PitchScene.Build);
     }

@@ -12,22 +12,22 @@ namespace Torvane2.Game.Scenes;
 /// </summary>
 public static class LevelControls
 {
-    private static readonly Color4 MoveColour = new(0.06f, 0.32f, 0.42f, 0.88f);
-    private static readonly Color4 PassColour = new(0.1f, 0.15f, 0.32f, 0.88f);
-    private static readonly Color4 ActionColour = new(0.78f, 0.42f, 0.06f, 0.92f);
-    private static readonly Color4 ConfirmColour = new(0.12f, 0.5f, 0.2f, 0.92f);
+    internal static readonly Color4 MoveColour = new(0.06f, 0.32f, 0.42f, 0.88f);
+    internal static readonly Color4 PassColour = new(0.1f, 0.15f, 0.32f, 0.88f);
+    internal static readonly Color4 ActionColour = new(0.78f, 0.42f, 0.06f, 0.92f);
+    internal static readonly Color4 ConfirmColour = new(0.12f, 0.5f, 0.2f, 0.92f);
     private static readonly Color4 CaptionColour = new(1, 1, 1, 0.95f);
     private static readonly Color4 ShadeColour = new(0, 0, 0, 0.5f);
     private static readonly Color4 CaptionPlate = new(0, 0, 0, 0.45f);
 
-    private const float Margin = 24f;
-    private static readonly Vector2 MoveSize = new(200, 110);
-    private static readonly Vector2 PassSize = new(200, 64);
-    private static readonly Vector2 SmallPassSize = new(96, 52);
-    private static readonly Vector2 WideSize = new(240, 64);
-    private static readonly Vector2 BigSize = new(280, 90);
+    internal const float Margin = 24f;
+    internal static readonly Vector2 MoveSize = new(200, 110);
+    internal static readonly Vector2 PassSize = new(200, 64);
+    internal static readonly Vector2 SmallPassSize = new(96, 52);
+    internal static readonly Vector2 WideSize = new(240, 64);
+    internal static readonly Vector2 BigSize = new(280, 90);
 
-    private static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), BottomCentre = new(0.5f, 0);
+    internal static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), BottomCentre = new(0.5f, 0);
 
     /// <summary>Where the panels' headings stand: below the scoreboard's lower edge, so a wide one never covers it.</summary>
     private static readonly Vector2 CaptionRow = new(0.5f, 0.78f);
@@ -59,13 +59,17 @@ public static class LevelControls
         Caption(scene, playerKickOff, "TAP AN OPPONENT TO KICK TO HIM", CaptionRow);
     }
 
-    private static void MoveButtons(Scene scene, SceneObject panel, inputControl input)
+    private static void MoveButtons(Scene scene, SceneObject panel, inputControl input) =>
+        MoveButtons(scene, panel, new UiHandler("Click_MoveLeft", input.Click_MoveLeft), new UiHandler("Click_MoveRight", input.Click_MoveRight),
+            new UiHandler("ClickUp_Move", input.ClickUp_Move));
+
+    /// <summary>The two MOVE buttons in the lower corners; A and D or the arrows press them.</summary>
+    internal static void MoveButtons(Scene scene, SceneObject panel, UiHandler left, UiHandler right, UiHandler up)
     {
-        var up = new UiHandler("ClickUp_Move", input.ClickUp_Move);
         Button(scene, "Move Left", panel, "◀ MOVE", MoveSize, BottomLeft, new Vector2(Margin, Margin), MoveColour,
-            new UiHandler("Click_MoveLeft", input.Click_MoveLeft), up, Keys(GameKey.A, GameKey.Left));
+            left, up, Keys(GameKey.A, GameKey.Left));
         Button(scene, "Move Right", panel, "MOVE ▶", MoveSize, BottomRight, new Vector2(-Margin, Margin), MoveColour,
-            new UiHandler("Click_MoveRight", input.Click_MoveRight), up, Keys(GameKey.D, GameKey.Right));
+            right, up, Keys(GameKey.D, GameKey.Right));
     }
 
     /// <summary>PASS above each MOVE button, LOOP and SWITCH above it; Shift and Ctrl pick them on the keyboard.</summary>
@@ -221,7 +225,7 @@ public static class LevelControls
         button.Ui.Colour = ActionColour;
     }
 
-    private static KeyBinding[] Keys(params GameKey[] keys)
+    internal static KeyBinding[] Keys(params GameKey[] keys)
     {
         var b = new KeyBinding[keys.Length];
         for (int i = 0; i < keys.Length; i++) b[i] = new KeyBinding(keys[i]);
@@ -229,7 +233,7 @@ public static class LevelControls
     }
 
     /// <summary>A caption on a dark plate sized to its text, so it reads over grass, stands and sky alike.</summary>
-    private static SceneObject Caption(Scene scene, SceneObject parent, string text, Vector2 anchor, float size = 34)
+    internal static SceneObject Caption(Scene scene, SceneObject parent, string text, Vector2 anchor, float size = 34)
     {
         var plate = new Vector2(text.Length * size * 0.66f + 2 * size, size * 1.7f);
         return UiObject(scene, "Caption " + text, parent,
@@ -237,7 +241,7 @@ public static class LevelControls
             anchor, Vector2.Zero);
     }
 
-    private static SceneObject Button(Scene scene, string name, SceneObject parent, string label, Vector2 size, Vector2 anchor, Vector2 offset,
+    internal static SceneObject Button(Scene scene, string name, SceneObject parent, string label, Vector2 size, Vector2 anchor, Vector2 offset,
         Color4 colour, UiHandler press, UiHandler? release, KeyBinding[] keys)
     {
         var ui = new UiElement(UiKind.Button, size)

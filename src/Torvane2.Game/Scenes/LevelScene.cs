@@ -103,17 +103,17 @@ public static class LevelScene
         obj.Transform.Position = Vector3.Zero;
         obj.AddVolume(Volume.Sphere(BallRadius));
 
-        var body = scene.Create("Ball Body", obj);
-        // A touch larger than life, so that it reads from the match camera high above the halfway line.
-        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.3f, 0.3f, 0.46f), new Material("ball", Color4.FromHex("#F0C850")))
-        {
-            Offset = new Vector3(0, 0.1f, 0),
-        };
-        // Lying across the pitch, so it shows its length to the match camera.
-        body.Transform.LocalRotation = Rot.Yaw(90f);
+        var body = BallBody(scene, obj);
         // Behind a kick in the air; the ball switches it on and off.
         obj.AddTrail(new Trail { Colour = new Color4(1, 1, 1, 0.35f), Time = 0.5f, Width = 0.25f, Emitting = false });
 
+        var target = KickTarget(scene);
+        return obj.AddBehaviour(new ballControl { _form = form, _in = input, _trans = obj, _body = body, _kickTargetInd = target });
+    }
+
+    /// <summary>The landing mark of a kick: a yellow disc with a red cross, hidden until a kick is in the air.</summary>
+    internal static SceneObject KickTarget(Scene scene)
+    {
         var target = scene.Create("Kick Target");
         target.Visual = Visual.Cylinder(2.4f, 0.04f, new Material("kickTarget", new Color4(1, 0.9f, 0.2f, 0.8f)) { Lit = false });
         // A cross on the disc, so the landing point does not read as a steered runner's ring.
@@ -125,8 +125,21 @@ public static class LevelScene
             bar.Visual = Visual.Box(new Vector3(0.22f, 0.05f, 2f), cross);
         }
         target.SetActive(false);
+        return target;
+    }
 
-        return obj.AddBehaviour(new ballControl { _form = form, _in = input, _trans = obj, _body = body, _kickTargetInd = target });
+    /// <summary>The ball's look: a touch larger than life, lying across the pitch.</summary>
+    internal static SceneObject BallBody(Scene scene, SceneObject ball)
+    {
+        var body = scene.Create("Ball Body", ball);
+        // A touch larger than life, so that it reads from the match camera high above the halfway line.
+        body.Visual = new Visual(VisualShape.Ball, new Vector3(0.3f, 0.3f, 0.46f), new Material("ball", Color4.FromHex("#F0C850")))
+        {
+            Offset = new Vector3(0, 0.1f, 0),
+        };
+        // Lying across the pitch, so it shows its length to the match camera.
+        body.Transform.LocalRotation = Rot.Yaw(90f);
+        return body;
     }
 
     private static void BuildRunners(Scene scene, playerFormation form, inputControl input, ballControl ball)
@@ -198,7 +211,7 @@ public static class LevelScene
         return parts;
     }
 
-    private static SceneObject NewRunner(Scene scene, string name, string tag, Vector3 at, float yaw, Material kit, out SceneObject body)
+    internal static SceneObject NewRunner(Scene scene, string name, string tag, Vector3 at, float yaw, Material kit, out SceneObject body)
     {
         var root = scene.Create(name, tag: tag);
         root.Transform.Position = at;
@@ -411,7 +424,7 @@ public static class LevelScene
         form.setMoveInd3 = Marker(scene, "Set Move Runner Marker 2", new Color4(1, 0.4f, 0.8f));
     }
 
-    private static SceneObject Marker(Scene scene, string name, Color4 colour)
+    internal static SceneObject Marker(Scene scene, string name, Color4 colour)
     {
         var obj = scene.Create(name);
         obj.Visual = Visual.Sphere(0.8f, new Material(name, colour) { Lit = false });

@@ -14,14 +14,14 @@ public static class MatchFlowScreens
     /// <summary>Drawing order of the roots: curtains and result under the centre message, the pause panel and notices above it.</summary>
     public const int CurtainOrder = 4, ResultOrder = 5, PauseOrder = 20, NoticeOrder = 30;
 
-    private static readonly Color4 Navy = Color4.FromHex("#0C1830");
-    private static readonly Color4 Gold = Color4.FromHex("#E0B040");
-    private static readonly Color4 Pale = Color4.FromHex("#C8D4E8");
-    private static readonly Color4 SoundOnGreen = Color4.FromHex("#3FB860");
-    private static readonly Color4 ButtonBlue = new(0.12f, 0.2f, 0.4f, 0.95f);
-    private static readonly Color4 Card = Navy.WithAlpha(0.94f);
+    internal static readonly Color4 Navy = Color4.FromHex("#0C1830");
+    internal static readonly Color4 Gold = Color4.FromHex("#E0B040");
+    internal static readonly Color4 Pale = Color4.FromHex("#C8D4E8");
+    internal static readonly Color4 SoundOnGreen = Color4.FromHex("#3FB860");
+    internal static readonly Color4 ButtonBlue = new(0.12f, 0.2f, 0.4f, 0.95f);
+    internal static readonly Color4 Card = Navy.WithAlpha(0.94f);
     private static readonly Color4 Curtain = new(0.02f, 0.05f, 0.1f, 0.6f);
-    private static readonly Color4 Dim = new(0, 0, 0, 0.55f);
+    internal static readonly Color4 Dim = new(0, 0, 0, 0.55f);
 
     /// <summary>How far in from the right edge the centres of the pause button, its plate and its caption stand, and the plate's width.</summary>
     private const float CornerInset = 60f, PlateWidth = 96f;
@@ -29,8 +29,8 @@ public static class MatchFlowScreens
     /// <summary>How far the pause button's plate reaches in from the right edge (reference units).</summary>
     public const float PauseCornerWidth = CornerInset + PlateWidth / 2;
 
-    private static readonly Vector2 WideButton = new(400, 62);
-    private static readonly Vector2 EndButton = new(300, 70);
+    internal static readonly Vector2 WideButton = new(400, 62);
+    internal static readonly Vector2 EndButton = new(300, 70);
 
     public static void Build(Scene scene, inputControl input, teamScript team)
     {
@@ -217,11 +217,11 @@ public static class MatchFlowScreens
         return notice;
     }
 
-    private static UiElement Button(string label, Vector2 size, Color4 colour, Color4 text, UiHandler handler) =>
+    internal static UiElement Button(string label, Vector2 size, Color4 colour, Color4 text, UiHandler handler) =>
         new(UiKind.Button, size) { Text = label, FontSize = 28, Colour = colour, TextColour = text, CornerRadius = 12, OnPress = handler };
 
     /// <summary>The keys that press a button while it is shown; they are written on it.</summary>
-    private static UiElement Keyed(UiElement button, params GameKey[] keys)
+    internal static UiElement Keyed(UiElement button, params GameKey[] keys)
     {
         var b = new KeyBinding[keys.Length];
         for (int i = 0; i < keys.Length; i++) b[i] = new KeyBinding(keys[i]);

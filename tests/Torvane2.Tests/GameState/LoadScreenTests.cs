@@ -11,7 +11,7 @@ public class LoadScreenTests
 {
     private static readonly Vector3 Hidden = new(0, 600, 0);
 
-    /// <summary>A game in a scene whose opening lift has finished: the menu of a later run (no welcome notice over it), or the tutorial's stand-in.</summary>
+    /// <summary>A game in a scene whose opening lift has finished: the menu of a later run (no welcome notice over it), or the tutorial.</summary>
     private static TestGame Settled(int seed = 1, string? scene = null)
     {
         var store = scene == null ? TestGame.Saved(("timesOpened", 1)) : null;
@@ -65,8 +65,9 @@ public class LoadScreenTests
         game.Seconds(0.6);
         Assert.Equal(Hidden, screen.Transform.LocalPosition);
         Assert.False(screen.ActiveSelf || holder.ActiveSelf);
-        var tutorial = game.Engine.Scene.FindBehaviour<PlaceholderScreen>()!;
-        Assert.Same(tutorial.playButton, ButtonUnder(game, tutorial.playButton!));
+        // A later run opens the tutorial at its lesson picker, which the lifted screen leaves free to press.
+        var attack = game.Engine.Scene.Find("Attack Lesson")!;
+        Assert.Same(attack, ButtonUnder(game, attack));
     }
 
     [Fact]
@@ -102,23 +103,5 @@ public class LoadScreenTests
             }
         }
         Assert.Equal(Enumerable.Range(0, 14), seen.Order());
-    }
-
-    [Fact]
-    public void The_stand_in_button_saves_and_opens_the_match_through_the_loading_screen()
-    {
-        var game = Settled(scene: GameScenes.Tutorial);
-        // A bare stand-in for the match scene, which the match tests cover.
-        game.Engine.RegisterScene("level", _ => { });
-        game.Engine.Ui.Press("Click_Play");
-        Assert.False(game.Engine.Ui.IsShown("Click_Play"));
-        game.Engine.Scene.FindBehaviour<PlaceholderScreen>()!.Click_Play(); // a second press while leaving does nothing more
-
-        Assert.Equal(1, game.Engine.Audio.PlayCount(SoundClip.ButtonClick));
-        Assert.Equal(1, game.Store.GetInt("isFirstTime"));
-        Assert.Equal(14, game.Store.GetInt("aiNumber"));
-        Assert.True(game.State._loadScreenTrans!.ActiveSelf);
-        game.UntilSceneChange(1.5);
-        Assert.Equal("level", game.SceneName);
     }
 }

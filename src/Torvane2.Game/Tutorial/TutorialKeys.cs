@@ -1,0 +1,46 @@
+namespace Torvane2.Game.Tutorial;
+
+/// <summary>
+/// The keys of the tutorial's buttons, the same as the match's (MOVE A/D or the arrows, PASS Q, LOOP
+/// Shift+E, the contest Space, kicks K, set moves Tab), and the hints beside the prompts that name them.
+/// </summary>
+public static class TutorialKeys
+{
+    public static readonly KeyBinding[] MoveLeft = { new(GameKey.A), new(GameKey.Left) };
+    public static readonly KeyBinding[] MoveRight = { new(GameKey.D), new(GameKey.Right) };
+    public static readonly KeyBinding[] PassLeft = { new(GameKey.Q) };
+    public static readonly KeyBinding[] LoopRight = { new(GameKey.E, Shift: true) };
+    public static readonly KeyBinding[] Contest = { new(GameKey.Space) };
+    public static readonly KeyBinding[] KickKeys = { new(GameKey.K) };
+    public static readonly KeyBinding[] SetMoveKeys = { new(GameKey.Tab) };
+    public static readonly KeyBinding[] Confirm = { new(GameKey.Enter) };
+    public static readonly KeyBinding[] PlayMove = { new(GameKey.Enter), new(GameKey.Space) };
+    public static readonly KeyBinding[] Pause = { new(GameKey.Escape) };
+
+    /// <summary>The quick lineout: a tap anywhere, or the match's quick-throw keys.</summary>
+    public static readonly KeyBinding[] QuickLineout = { new(GameKey.Space), new(GameKey.Digit0), new(GameKey.Down) };
+
+    /// <summary>The three jumpers, front to back; the lesson's lineout is on the right touchline, so the front jumper is the right arrow, as in the match.</summary>
+    public static readonly KeyBinding[][] Jumpers =
+    {
+        new KeyBinding[] { new(GameKey.Digit1), new(GameKey.Right) },
+        new KeyBinding[] { new(GameKey.Digit2), new(GameKey.Up) },
+        new KeyBinding[] { new(GameKey.Digit3), new(GameKey.Left) },
+    };
+
+    public static readonly string Pass = "KEY " + Label(PassLeft);
+    public static readonly string Move = "KEYS " + Label(MoveLeft[0]) + " / " + Label(MoveRight[0]);
+    public static readonly string Sprint = "KEYS " + Label(MoveLeft[0]) + " + " + Label(MoveRight[0]);
+    public static readonly string Loop = "KEY " + Label(LoopRight);
+    public static readonly string Kick = "KEY " + Label(KickKeys);
+    public static readonly string Ruck = "KEY " + Label(Contest);
+    public static readonly string Maul = "HOLD " + Label(Contest);
+    public static readonly string Lineout = "KEYS 1 2 3";
+    public static readonly string Quick = "KEY " + Label(QuickLineout[0]);
+    public static readonly string SetMove = "KEY " + Label(SetMoveKeys);
+    public static readonly string Clearance = "KEY " + Label(KickKeys);
+
+    private static string Label(KeyBinding key) => key.Label;
+
+    private static string Label(KeyBinding[] keys) => keys[0].Label;
+}

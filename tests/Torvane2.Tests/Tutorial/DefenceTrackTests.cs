@@ -1,0 +1,219 @@
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Scenes;
+using Torvane2.Game.Tutorial;
+using Torvane2.Platform.Services;
+
+namespace Torvane2.Tests.Tutorial;
+
+public class DefenceTrackTests
+{
+    /// <summary>Track B opened the way the player reaches it: the second scene of the first run, or the picker later.</summary>
+    internal static TutorialHarness OpenTrackB(bool firstRun = true)
+    {
+        var t = TutorialHarness.Open(firstRun, trackADone: firstRun);
+        if (firstRun) t.Press("Click_Start");
+        else t.Press("Click_Which", 1);
+        return t;
+    }
+
+    /// <summary>From the first defending prompt to the maul.</summary>
+    internal static TutorialHarness ToTheMaul(bool firstRun = true)
+    {
+        var t = OpenTrackB(firstRun);
+        t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
+        Assert.Same(t.Tut.tutPlayers[4], t.Tut._playerTrans);
+        Assert.Equal(11, t.Tut.ballCarrier);
+
+        // Into the carrier's path; he runs on to the defender.
+        t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
+        t.SteerAcross(() => t.Runner(11).X, 33, 6);
+        t.UntilPrompt(35, "TAP ONCE before the shrinking circle disappears to ruck", 4);
+        Assert.True(t.Tut.tutAnims[11].GetBool(AnimParam.IsTackled));
+        Assert.True(t.Tut.isRuck);
+        t.Press("Click_Ruck");
+        t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        Assert.Equal(2, t.Tut.ballCarrier);
+        t.Press("Click_Clearance");
+
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        t.Press("Click_Lineout", 1);
+        t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        Assert.Equal(tutNewControl.Jumpers[1], t.Tut.ballCarrier);
+        t.Press("Click_QuickLineout");
+        t.UntilStep(41, 8);
+        Assert.True(t.Tut.isFirstLineout);
+        Assert.Equal("Let's try another lineout to set up a maul", t.Tut.PromptText);
+        t.Seconds(0.2);
+        t.Press("Click_Lineout", 2);
+        t.UntilPrompt(45, "When mauling TAP & HOLD before the\nshrinking circle disappears to drive", 6);
+        Assert.Equal(5, t.Tut.ballCarrier);
+        return t;
+    }
+
+    /// <summary>From the maul driven to a full meter to the closing board.</summary>
+    internal static TutorialHarness PlayToTheBoard(bool firstRun = true)
+    {
+        var t = ToTheMaul(firstRun);
+        float maulZ = t.Runner(5).Z;
+        t.Press("Click_Ruck");
+        t.Until(() => t.Tut.tutNum != 45, 5, "the meter full");
+        t.Release("ClickUp_Ruck");
+        Assert.True(t.Runner(5).Z > maulZ + 5f); // driven on while the meter rose
+
+        t.UntilPrompt(47, "To pick and go with the scrum half tap MOVE", 4);
+        Assert.Equal(7, t.Tut.ballCarrier);
+        t.Press("Click_MoveLeft");
+        t.Release("ClickUp_Move");
+        Assert.Equal(-2f, t.Tut.pickDir);
+        t.UntilPrompt(49, "TAP ONCE before the shrinking circle disappears to ruck", 4);
+        t.Press("Click_Ruck");
+        t.UntilPrompt(50, "Opponents will attempt to counter-ruck, TAP ONCE again", 4);
+        t.Press("Click_Ruck");
+        t.UntilPrompt(51, "A scrum half can also box kick by SWIPING UP", 4);
+        t.Swipe(300);
+        t.UntilPrompt(53, "Lastly to perform a SET MOVE tap the top left button", 6);
+        Assert.True(t.Tut.tutAnims[14].GetBool(AnimParam.IsTackled)); // the catcher brought down
+        t.Seconds(1);
+        t.Press("Click_SetMoves");
+        t.Seconds(1);
+        Assert.True(t.Tut.tutGui[17].ActiveSelf && t.Tut.tutGui[18].ActiveSelf);
+        Assert.True(t.Tut.crossFieldTarget.Z <= 45f);
+        t.Press("Click_Crossfield");
+        t.UntilStep(56, 5);
+        Assert.Same(t.Tut.tutPlayers[5], t.Tut._playerTrans);
+        Assert.Equal(5, t.Tut.ballCarrier);
+        t.UntilStep(57, 4);
+        Assert.Equal("TRY!", t.Tut.centreText.Ui!.Text);
+        t.Seconds(2.5);
+        Assert.Equal("Well done,\nyou're ready\nto win some\nmatches!", t.Tut.boardText.Ui!.Text);
+        return t;
+    }
+
+    [Fact]
+    public void On_the_first_run_track_B_plays_to_its_board_and_its_button_saves_and_opens_the_training_match()
+    {
+        var t = PlayToTheBoard();
+        Assert.False(t.State.isFirstTime);
+        t.Engine.Audio.ClearHistory();
+        t.Press("Click_Start");
+        Assert.False(t.IsShown("Click_Start")); // the board slides away
+        t.Tut.Click_Start(); // a second press while leaving does nothing more
+
+        Assert.Equal(1, t.Engine.Audio.PlayCount(SoundClip.ButtonClick));
+        Assert.False(t.State.isFirstTut);
+        Assert.Equal((Teams.TrainingPlayer, Teams.TrainingAi), (t.State.playerNumber, t.State.aiNumber));
+        Assert.Equal(1, t.Game.Store.GetInt("isFirstTime"));
+        Assert.Equal(Teams.TrainingAi, t.Game.Store.GetInt("aiNumber"));
+        Assert.True(t.State._loadScreenTrans!.ActiveSelf);
+        t.Game.UntilSceneChange(1.5);
+        Assert.Equal(LevelScene.Name, t.SceneName);
+
+        // The first-run branches are spent: the tutorial now opens at its lesson picker.
+        t.Engine.LoadScene(GameScenes.Tutorial);
+        t.Seconds(1.2);
+        Assert.True(t.IsShown("Click_Which", 0) && t.IsShown("Click_Which", 1));
+        Assert.False(t.IsShown("Click_Start"));
+    }
+
+    [Fact]
+    public void A_player_who_has_done_the_tutorial_before_goes_from_track_B_back_to_the_menu_with_his_sides()
+    {
+        var t = PlayToTheBoard(firstRun: false);
+        var sides = (t.State.playerNumber, t.State.aiNumber);
+        t.Press("Click_Start");
+        t.Game.UntilSceneChange(3);
+        Assert.Equal(GameScenes.Menu, t.SceneName);
+        Assert.Equal(sides, (t.State.playerNumber, t.State.aiNumber));
+    }
+
+    [Fact]
+    public void A_maul_driven_over_the_line_is_a_try_and_the_track_goes_on_to_the_pick_and_go()
+    {
+        var t = ToTheMaul();
+        // Drive, ease off, drive again: the maul rolls on while the meter rises and never fills.
+        bool holding = false;
+        for (int i = 0; i < 60 * 120 && t.Tut.tutNum == 45 && t.Tut.isRuck; i++)
+        {
+            if (!holding && t.Tut.ruckFillAmount < 0.5f)
+            {
+                t.Press("Click_Ruck");
+                holding = true;
+            }
+            else if (holding && t.Tut.ruckFillAmount > 0.95f)
+            {
+                t.Release("ClickUp_Ruck");
+                holding = false;
+            }
+            t.Frames(1);
+        }
+        if (holding) t.Release("ClickUp_Ruck");
+        Assert.True(t.Tut.tutAnims[5].TriggerCount(AnimParam.Try) > 0);
+        t.Seconds(0.3);
+        Assert.Equal("TRY!", t.Tut.centreText.Ui!.Text);
+        t.UntilPrompt(47, "To pick and go with the scrum half tap MOVE", 5);
+        Assert.False(t.Tut.isRuck);
+        Assert.False(t.IsShown("Click_Ruck"));
+        Assert.False(t.Tut._tutBoardTrans.ActiveSelf); // not the attack track's conversion and board
+        Assert.True(t.Runner(7).Z < 50f);
+    }
+
+    [Fact]
+    public void In_the_maul_letting_go_lets_the_meter_fall_again()
+    {
+        var t = ToTheMaul();
+        t.Press("Click_Ruck");
+        t.Seconds(1);
+        float driven = t.Tut.ruckFillAmount;
+        t.Release("ClickUp_Ruck");
+        float z = t.Runner(5).Z;
+        t.Seconds(1);
+        Assert.True(t.Tut.ruckFillAmount < driven);
+        Assert.Equal(z, t.Runner(5).Z, 3);
+        Assert.Equal(45, t.Tut.tutNum);
+    }
+
+    [Fact]
+    public void The_meter_never_falls_below_a_fifth_while_the_person_waits()
+    {
+        var t = OpenTrackB();
+        t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
+        t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
+        t.SteerAcross(() => t.Runner(11).X, 33, 6);
+        t.UntilStep(35, 4);
+        float lowest = 1f;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            t.Frames(1);
+            lowest = Math.Min(lowest, t.Tut.ruckFillAmount);
+        }
+        Assert.Equal(tutNewControl.RuckFloor, lowest);
+        Assert.Equal(35, t.Tut.tutNum);
+    }
+}
+
+public class TutorialKeyTests
+{
+    [Fact]
+    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    {
+        var t = DefenceTrackTests.OpenTrackB();
+        t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
+        t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
+        t.SteerAcross(() => t.Runner(11).X, 33, 6);
+        t.UntilStep(35, 4);
+        t.Key(GameKey.Space);
+        t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        t.Key(GameKey.K);
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        t.Key(GameKey.Digit2);
+        t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        t.Key(GameKey.Space);
+        t.UntilStep(41, 8);
+        Assert.True(t.Tut.isFirstLineout);
+        t.Seconds(0.5);
+        t.Key(GameKey.Digit3);
+        t.UntilPrompt(45, "When mauling TAP & HOLD before the\nshrinking circle disappears to drive", 6);
+        Assert.Equal(2, t.Tut.whichJumper);
+    }
+}
