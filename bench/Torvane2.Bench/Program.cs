@@ -9,10 +9,13 @@ namespace Torvane2.Bench;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]";
+    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]\n" +
+        "       Torvane2.Bench match [--seed N] [--skill S]    a whole friendly played by the autopilot\n" +
+        "       Torvane2.Bench soak [--matches N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
 
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] is "match" or "soak") return Command(args);
         int frames = 20_000, warmup = 3_000, seed = 1;
         string which = "both";
         for (int i = 0; i < args.Length; i++)
@@ -45,6 +48,32 @@ internal static class Program
         if (which == "both") Console.WriteLine();
         if (which != "scene") MatchCase(seed, warmup, frames);
         return 0;
+    }
+
+    /// <summary>The whole-match benchmark and the soak.</summary>
+    private static int Command(string[] args)
+    {
+        int seed = 1, matches = 20;
+        float skill = 0.5f;
+        string? replays = null;
+        for (int i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
+                case "--matches" when i + 1 < args.Length && TryCount(args[i + 1], out matches):
+                case "--skill" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out skill):
+                    i++;
+                    break;
+                case "--replays" when i + 1 < args.Length:
+                    replays = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"bad option {args[i]}; {Usage}");
+                    return 2;
+            }
+        }
+        return args[0] == "match" ? WholeMatchBench.Run(seed, Math.Clamp(skill, 0f, 1f)) : Soak.Run(matches, seed, replays);
     }
 
     private static void SceneCase(int seed, int warmup, int frames)

@@ -1,7 +1,7 @@
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Interface;
-using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Replays;
 using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Match.Autopilot;
@@ -23,11 +23,21 @@ public sealed class HeadlessMatch
     private int lastPlayer, lastAi;
     private int pendingConversion; // +1 the player team may convert, -1 the computer team, 0 none
 
-    public HeadlessMatch(Engine engine, float skill, int autopilotSeed)
+    public HeadlessMatch(Engine engine, MatchRecording recording, float skill, int autopilotSeed)
     {
         Engine = engine;
         Autopilot = new Autopilot(engine, skill, autopilotSeed);
+        Recorder = new InputRecorder(engine, recording);
     }
+
+    /// <summary>The person's input of every frame so far, with the match's seed and teams.</summary>
+    public InputRecorder Recorder { get; }
+
+    /// <summary>Played back instead of the autopilot, when set: a recorded match unfolds again.</summary>
+    public InputPlayback? Playback { get; init; }
+
+    /// <summary>More input after the autopilot's each frame (a tester's random taps and keys), when set.</summary>
+    public Action<HeadlessMatch>? ExtraInput { get; set; }
 
     public Engine Engine { get; }
     public Autopilot Autopilot { get; }
@@ -65,19 +75,44 @@ public sealed class HeadlessMatch
     private playerFormation? form;
 
     /// <summary>Opens the match scene for two teams on a fresh engine.</summary>
-    public static HeadlessMatch Open(Engine engine, int playerTeam, int aiTeam, float skill, int autopilotSeed,
-        Action<teamScript>? beforeStart = null)
+    /// <param name="store">Saved progress; none keeps it in memory.</param>
+    /// <param name="beforeStart">Changes to the game state (a competition's match) before the match reads it.</param>
+    public static HeadlessMatch Open(int seed, int playerTeam, int aiTeam, float skill, int autopilotSeed,
+        IKeyValueStore? store = null, Action<teamScript>? beforeStart = null)
     {
+        var engine = Boot(seed, playerTeam, aiTeam, store, beforeStart);
+        return new HeadlessMatch(engine, new MatchRecording(seed, playerTeam, aiTeam), skill, autopilotSeed);
+    }
+
+    /// <summary>Opens the recorded match again, its input played back frame for frame.</summary>
+    public static HeadlessMatch Replay(MatchRecording recording, IKeyValueStore? store = null)
+    {
+        var engine = Boot(recording.Seed, recording.PlayerTeam, recording.AiTeam, store, null);
+        return new HeadlessMatch(engine, new MatchRecording(recording.Seed, recording.PlayerTeam, recording.AiTeam), 0f, 0)
+        {
+            Playback = new InputPlayback(engine, recording),
+        };
+    }
+
+    private static Engine Boot(int seed, int playerTeam, int aiTeam, IKeyValueStore? store, Action<teamScript>? beforeStart)
+    {
+        var engine = new Engine(seed, store);
         GameBoot.Start(engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam, Mute = true });
         if (beforeStart != null && teamScript.teamInstance != null) beforeStart(teamScript.teamInstance);
         engine.Step(0f);
-        return new HeadlessMatch(engine, skill, autopilotSeed);
+        return engine;
     }
 
     /// <summary>One frame: the autopilot's input, the step, the checks.</summary>
     public void Step()
     {
-        Autopilot.BeforeFrame();
+        if (Playback != null) Playback.Apply();
+        else
+        {
+            Autopilot.BeforeFrame();
+            ExtraInput?.Invoke(this);
+        }
+        Recorder.Capture();
         Engine.Step(Frame);
         Frames++;
         Check();
@@ -87,9 +122,12 @@ public sealed class HeadlessMatch
     public bool PlayToResult(float maxSeconds = 1800f)
     {
         long limit = (long)(maxSeconds * 60f);
-        for (long i = 0; i < limit && !Autopilot.IsAtResult; i++) Step();
-        return Autopilot.IsAtResult;
+        for (long i = 0; i < limit && !IsAtResult && !(Playback?.IsDone ?? false); i++) Step();
+        return IsAtResult;
     }
+
+    /// <summary>The match shows its full-time result.</summary>
+    public bool IsAtResult => Form?._in.isEndScreen ?? false;
 
     /// <summary>The scores on the board, the person's first.</summary>
     public (int Player, int Ai) Score
@@ -110,6 +148,30 @@ public sealed class HeadlessMatch
             return ScoreFaults == 0 && p == Points(0) && a == Points(1);
         }
     }
+
+    /// <summary>
+    /// A fingerprint of the match now: both scores, the clock, the ball's and every runner's position
+    /// (their exact bits), so two runs of a match agree only when they unfold the same.
+    /// </summary>
+    public ulong Digest()
+    {
+        var form = Form;
+        if (form == null) return 0;
+        ulong h = 1469598103934665603UL;
+        var (p, a) = Score;
+        h = Mix(h, (uint)p);
+        h = Mix(h, (uint)a);
+        h = Mix(h, (uint)form._in.timer);
+        h = Mix(h, form._ball._trans.Transform.Position);
+        for (int i = 0; i < form.players.Length; i++) h = Mix(h, form.players[i].Obj.Transform.Position);
+        for (int i = 0; i < form.ai.Length; i++) h = Mix(h, form.ai[i].Obj.Transform.Position);
+        return h;
+    }
+
+    private static ulong Mix(ulong h, Vector3 v) =>
+        Mix(Mix(Mix(h, BitConverter.SingleToUInt32Bits(v.X)), BitConverter.SingleToUInt32Bits(v.Y)), BitConverter.SingleToUInt32Bits(v.Z));
+
+    private static ulong Mix(ulong h, uint v) => (h ^ v) * 1099511628211UL;
 
     private int Points(int side) => 5 * Tries[side] + 2 * Conversions[side] + 3 * Goals[side];
 

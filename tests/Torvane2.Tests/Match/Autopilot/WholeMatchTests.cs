@@ -19,7 +19,7 @@ public class WholeMatchTests
     public void A_seeded_friendly_runs_from_the_kick_off_choice_to_the_result_and_its_score_adds_up(int player, int ai, int seed, float skill)
     {
         teamScript.teamInstance = null;
-        var m = HeadlessMatch.Open(new Engine(seed), player, ai, skill, autopilotSeed: seed);
+        var m = HeadlessMatch.Open(seed, player, ai, skill, autopilotSeed: seed);
         bool finished = m.PlayToResult();
         var (p, a) = m.Score;
         output.WriteLine($"{p}-{a} after {m.Frames} frames; tries {m.Tries[0]}:{m.Tries[1]} conversions {m.Conversions[0]}:{m.Conversions[1]} goals {m.Goals[0]}:{m.Goals[1]}");
