@@ -35,7 +35,22 @@ public static class MatchScoreboard
         // Panels: 13 the first-half choice, 12 the statistics, 0 the pause panel.
         BuildTitleCard(scene, input, panels[13]);
         BuildResultTexts(scene, input, panels[0]);
+        BuildWatching(scene, input, canvas);
 
+    }
+
+    /// <summary>"WATCHING" on a dark plate at the top centre, shown while the autopilot plays the person's side.</summary>
+    private static void BuildWatching(Scene scene, inputControl input, SceneObject canvas)
+    {
+        var plate = LevelScene.UiObject(scene, "Watching", canvas,
+            new UiElement(UiKind.Image, new Vector2(230, 48))
+            {
+                Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(0.5f, 1), SortOrder = 5,
+                Text = "WATCHING", FontSize = 30, TextColour = ClockColour,
+            },
+            new Vector2(0.5f, 1), new Vector2(0, -Margin));
+        plate.SetActive(false);
+        input.watchingText = plate;
     }
 
     private static void BuildBoard(Scene scene, inputControl input, SceneObject canvas)

@@ -310,8 +310,11 @@ public sealed class Autopilot
         }
     }
 
-    /// <summary>Lets go of every key and the finger.</summary>
-    private void LetGo()
+    /// <summary>A swipe is under way (the finger is down).</summary>
+    public bool IsSwiping => swipeFrame > 0;
+
+    /// <summary>Lets go of every key and the finger: the person's input is theirs again.</summary>
+    public void LetGo()
     {
         steerKey = NoKey;
         holdContest = false;
