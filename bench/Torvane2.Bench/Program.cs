@@ -11,11 +11,13 @@ internal static class Program
 {
     private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]\n" +
         "       Torvane2.Bench match [--seed N] [--skill S]    a whole friendly played by the autopilot\n" +
+        "       Torvane2.Bench replay FILE    a recorded match played again headless\n" +
         "       Torvane2.Bench soak [--matches N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
 
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] is "match" or "soak") return Command(args);
+        if (args.Length == 2 && args[0] == "replay") return ReplayCommand(args[1]);
         int frames = 20_000, warmup = 3_000, seed = 1;
         string which = "both";
         for (int i = 0; i < args.Length; i++)
@@ -47,6 +49,29 @@ internal static class Program
         if (which != "match") SceneCase(seed, warmup, frames);
         if (which == "both") Console.WriteLine();
         if (which != "scene") MatchCase(seed, warmup, frames);
+        return 0;
+    }
+
+    /// <summary>A recorded match played again headless: its score and its digest at the end.</summary>
+    private static int ReplayCommand(string path)
+    {
+        Torvane2.Game.Match.Replays.MatchRecording recording;
+        try
+        {
+            recording = Torvane2.Game.Match.Replays.MatchRecording.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"cannot read the replay {path}: {e.Message}");
+            return 2;
+        }
+        Torvane2.Game.GameState.teamScript.teamInstance = null;
+        var m = Torvane2.Game.Match.Autopilot.HeadlessMatch.Replay(recording);
+        while (!m.Playback!.IsDone) m.Step();
+        var (p, a) = m.Score;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replay: seed {recording.Seed}, teams {recording.PlayerTeam} v {recording.AiTeam}, {m.Frames} frames, score {p} - {a}, " +
+            $"{(m.IsAtResult ? "at the result" : "not at the result")}, digest {m.Digest():x16}"));
         return 0;
     }
 
