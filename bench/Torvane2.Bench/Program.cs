@@ -10,7 +10,8 @@ namespace Torvane2.Bench;
 internal static class Program
 {
     private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]\n" +
-        "       Torvane2.Bench match [--seed N] [--skill S]    a whole friendly played by the autopilot\n" +
+        "       Torvane2.Bench match [--seed N] [--skill S] [--matches N]    a whole friendly played by the autopilot\n" +
+        "                                            (with --matches, its record over N friendlies)\n" +
         "       Torvane2.Bench replay FILE    a recorded match played again headless\n" +
         "       Torvane2.Bench soak [--matches N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
 
@@ -81,8 +82,10 @@ internal static class Program
         int seed = 1, matches = 20;
         float skill = 0.5f;
         string? replays = null;
+        bool matchesGiven = false;
         for (int i = 1; i < args.Length; i++)
         {
+            matchesGiven |= args[i] == "--matches";
             switch (args[i])
             {
                 case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
@@ -98,7 +101,9 @@ internal static class Program
                     return 2;
             }
         }
-        return args[0] == "match" ? WholeMatchBench.Run(seed, Math.Clamp(skill, 0f, 1f)) : Soak.Run(matches, seed, replays);
+        skill = Math.Clamp(skill, 0f, 1f);
+        if (args[0] == "soak") return Soak.Run(matches, seed, replays);
+        return matchesGiven ? WholeMatchBench.Record(matches, seed, skill) : WholeMatchBench.Run(seed, skill);
     }
 
     private static void SceneCase(int seed, int warmup, int frames)

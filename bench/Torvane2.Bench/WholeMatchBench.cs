@@ -31,6 +31,35 @@ internal static class WholeMatchBench
         return m.Autopilot.IsAtResult ? 0 : 1;
     }
 
+    /// <summary>
+    /// The autopilot's record over seeded friendlies between random pairs of the twenty national
+    /// teams at one skill: wins, losses, draws and the average score.
+    /// </summary>
+    public static int Record(int matches, int seed, float skill)
+    {
+        int wins = 0, losses = 0, draws = 0, unfinished = 0;
+        long forPoints = 0, against = 0;
+        var draw = new Torvane2.Platform.Services.GameRandom(seed);
+        for (int n = 0; n < matches; n++)
+        {
+            int a = draw.Range(0, 20), b = draw.Range(0, 19);
+            if (b >= a) b++;
+            teamScript.teamInstance = null;
+            var m = HeadlessMatch.Open(seed * 1000 + n, a, b, skill, seed * 1000 + n);
+            if (!m.PlayToResult()) unfinished++;
+            var (p, q) = m.Score;
+            forPoints += p;
+            against += q;
+            if (p > q) wins++;
+            else if (q > p) losses++;
+            else draws++;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"record over {matches} friendlies at skill {skill:0.##}: won {wins}, lost {losses}, drawn {draws}, unfinished {unfinished}; " +
+            $"average score {(double)forPoints / matches:F1} - {(double)against / matches:F1}"));
+        return unfinished == 0 ? 0 : 1;
+    }
+
     private readonly record struct Result(double Seconds, long Bytes, long OpenPlayBytes, long OpenPlayFrames);
 
     private static Result Play(int seed, float skill, out HeadlessMatch m)
