@@ -25,7 +25,8 @@ public sealed class MatchRecording
     /// <summary>Frames stepped in all, input or not.</summary>
     public long Length { get; set; }
 
-    public List<InputFrame> Frames { get; } = new();
+    /// <summary>The frames with input, in order; room for a long match made at once, so recording allocates nothing as it goes.</summary>
+    public List<InputFrame> Frames { get; } = new(8192);
 
     public void Write(TextWriter w)
     {
