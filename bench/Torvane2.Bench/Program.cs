@@ -13,7 +13,7 @@ internal static class Program
         "       Torvane2.Bench match [--seed N] [--skill S] [--matches N]    a whole friendly played by the autopilot\n" +
         "                                            (with --matches, its record over N friendlies)\n" +
         "       Torvane2.Bench replay FILE    a recorded match played again headless\n" +
-        "       Torvane2.Bench soak [--matches N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
+        "       Torvane2.Bench soak [--matches N] [--first N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
 
     private static int Main(string[] args)
     {
@@ -79,7 +79,7 @@ internal static class Program
     /// <summary>The whole-match benchmark and the soak.</summary>
     private static int Command(string[] args)
     {
-        int seed = 1, matches = 20;
+        int seed = 1, matches = 20, first = 0;
         float skill = 0.5f;
         string? replays = null;
         bool matchesGiven = false;
@@ -90,6 +90,7 @@ internal static class Program
             {
                 case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
                 case "--matches" when i + 1 < args.Length && TryCount(args[i + 1], out matches):
+                case "--first" when i + 1 < args.Length && TryCount(args[i + 1], out first):
                 case "--skill" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out skill):
                     i++;
                     break;
@@ -102,7 +103,7 @@ internal static class Program
             }
         }
         skill = Math.Clamp(skill, 0f, 1f);
-        if (args[0] == "soak") return Soak.Run(matches, seed, replays);
+        if (args[0] == "soak") return Soak.Run(matches, seed, replays, first);
         return matchesGiven ? WholeMatchBench.Record(matches, seed, skill) : WholeMatchBench.Run(seed, skill);
     }
 

@@ -25,14 +25,14 @@ internal static class Soak
 
     private enum Kind { Friendly, WorldCup, SixNations, Training }
 
-    public static int Run(int matches, int seed, string? replayDir)
+    public static int Run(int matches, int seed, string? replayDir, int first = 0)
     {
         replayDir ??= Path.Combine(Path.GetTempPath(), "torvane2-soak");
         int exceptions = 0, unfinished = 0, scoreMismatches = 0, saveMismatches = 0, badPositions = 0;
         var kinds = new int[4];
         long frames = 0;
         var clock = Stopwatch.StartNew();
-        for (int n = 0; n < matches; n++)
+        for (int n = first; n < first + matches; n++)
         {
             int matchSeed = seed * 100_003 + n;
             var r = new GameRandom(matchSeed);
@@ -55,12 +55,47 @@ internal static class Soak
                     ts.Torvane2Save();
                 });
                 var mischief = new GameRandom(matchSeed ^ 0x3a3a);
-                m.ExtraInput = x => Mischief(x, mischief);
+                var history = new List<string>();
+                int lastState = -1; string? lastParent = "?";
+                m.ExtraInput = x =>
+                {
+                    Mischief(x, mischief);
+                    var f0 = x.Form;
+                    if (f0 == null || Environment.GetEnvironmentVariable("SOAK_TRACE") == null) return;
+                    string? parent = f0._ball._trans.Transform.Parent?.Owner.Name;
+                    var tt = x.Engine.Touch;
+                    if (tt.Pressed || tt.Released)
+                    {
+                        var hit = x.Engine.Ui.ButtonAt(tt.Position, tt.ScreenWidth, tt.ScreenHeight);
+                        history.Add($"{x.Frames}: touch {(tt.Pressed ? "down" : "")}{(tt.Released ? "up" : "")} at {tt.Position} on {hit?.Ui?.OnPress?.ToString() ?? "-"}");
+                    }
+                    for (int kk = 0; kk < 36; kk++)
+                        if (x.Engine.Keys.WasPressed((GameKey)kk)) history.Add($"{x.Frames}: key {(GameKey)kk}");
+                    if (f0._ball.playState != lastState || parent != lastParent)
+                    {
+                        history.Add($"{x.Frames}: state {f0._ball.playState} ball {f0._ball._trans.Transform.Position} in {parent ?? "-"} panel {string.Join("/", x.Engine.Ui.ShownHandlers().Take(2))}");
+                        
+                        lastState = f0._ball.playState;
+                        lastParent = parent;
+                    }
+                };
                 bool finished = m.PlayToResult();
                 // The result screen's save reaches the file at the end of its frame.
                 m.Step();
                 frames += m.Frames;
-                if (!finished) { unfinished++; failure = "unfinished"; }
+                if (!finished)
+                {
+                    unfinished++;
+                    var f = m.Form!;
+                    var c = f.controlPlayer;
+                    var p0 = c?.Obj.Transform.Position;
+                    for (int k = 0; k < 60; k++) m.Step();
+                    var carrier = "none";
+                    for (int k = 0; k < 15; k++) if (f.players[k].CarriesBall) carrier = $"player {k} state {f.players[k].playerState} at {f.players[k].Obj.Transform.Position}";
+                    for (int k = 0; k < 15; k++) if (f.ai[k].CarriesBall) carrier = $"ai {k} state {f.ai[k].aiState} at {f.ai[k].Obj.Transform.Position}";
+                    foreach (var hline in history) if (long.Parse(hline[..hline.IndexOf(':')]) is > 6200 and < 6300) Console.WriteLine("    " + hline);
+                    failure = $"controlled {c?.Obj.Name} state {c?.playerState} at {p0} then {c?.Obj.Transform.Position}; carrier {carrier}; ball {f._ball._trans.Transform.Position} parent {f._ball._trans.Transform.Parent?.Owner.Name}; unfinished: play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
+                }
                 if (!m.ScoreAddsUp) { scoreMismatches++; failure ??= $"score {m.Score} from tries {m.Tries[0]}:{m.Tries[1]}"; }
                 if (m.BadPositions > 0) { badPositions++; failure ??= m.FirstBadPosition; }
                 if (!SavedProgressReadsBack(dir)) { saveMismatches++; failure ??= "progress reads back different"; }

@@ -66,6 +66,11 @@ public sealed class HeadlessMatch
             {
                 formScene = Engine.Scene;
                 form = formScene.FindBehaviour<playerFormation>();
+                // A match restarted (RESTART MATCH, PLAY AGAIN) is a new match: its score is counted afresh.
+                lastPlayer = lastAi = pendingConversion = 0;
+                Array.Clear(Tries);
+                Array.Clear(Conversions);
+                Array.Clear(Goals);
             }
             return form;
         }
@@ -127,7 +132,7 @@ public sealed class HeadlessMatch
     }
 
     /// <summary>The match shows its full-time result.</summary>
-    public bool IsAtResult => Form?._in.isEndScreen ?? false;
+    public bool IsAtResult => Form?._in?.isEndScreen ?? false;
 
     /// <summary>The scores on the board, the person's first.</summary>
     public (int Player, int Ai) Score
@@ -178,7 +183,8 @@ public sealed class HeadlessMatch
     private void Check()
     {
         var form = Form;
-        if (form == null) return;
+        // A match scene just loaded has not wired its parts yet.
+        if (form?._in == null || form._ball == null) return;
         var input = form._in;
         NoteScore(input.playerScore - lastPlayer, 0);
         NoteScore(input.aiScore - lastAi, 1);
