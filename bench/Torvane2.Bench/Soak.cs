@@ -94,6 +94,20 @@ internal static class Soak
                     for (int k = 0; k < 15; k++) if (f.players[k].CarriesBall) carrier = $"player {k} state {f.players[k].playerState} at {f.players[k].Obj.Transform.Position}";
                     for (int k = 0; k < 15; k++) if (f.ai[k].CarriesBall) carrier = $"ai {k} state {f.ai[k].aiState} at {f.ai[k].Obj.Transform.Position}";
                     foreach (var hline in history) if (long.Parse(hline[..hline.IndexOf(':')]) is > 6200 and < 6300) Console.WriteLine("    " + hline);
+                    var pb = m.Autopilot.FindButton("Click_Pause");
+                    Console.WriteLine($"    pause button found: {pb?.Name}, touch down {m.Engine.Touch.IsDown} at {m.Engine.Touch.Position}, size {m.Engine.Touch.ScreenWidth}x{m.Engine.Touch.ScreenHeight}, keys held: {string.Join(",", Enumerable.Range(0, 36).Where(k => m.Engine.Keys.IsDown((GameKey)k)).Select(k => (GameKey)k))}");
+                    var ap = m.Autopilot;
+                    string Field(string n) => typeof(Autopilot).GetField(n, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(ap)?.ToString() ?? "null";
+                    Console.WriteLine($"    autopilot wait {Field("wait")} swipe {Field("swipeFrame")} lastPanel {Field("lastPanel")} scene same {ReferenceEquals(typeof(Autopilot).GetField("scene", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(ap), m.Engine.Scene)}");
+                    for (int k = 0; k < 40; k++)
+                    {
+                        m.Autopilot.BeforeFrame();
+                        var t0 = m.Engine.Touch;
+                        if (t0.Pressed) Console.WriteLine($"    frame {k}: tap at {t0.Position} on {m.Engine.Ui.ButtonAt(t0.Position, t0.ScreenWidth, t0.ScreenHeight)?.Name}");
+                        m.Engine.Step(HeadlessMatch.Frame);
+                        Console.WriteLine($"    frame {k}: pause {f._in.guiOptions[0].ActiveSelf} wait {Field("wait")} last {Field("lastPanel")}");
+                    }
+                    Console.WriteLine($"    leaving {f._in.isLeaving}, viewer {f._in.guiOptions[15].ActiveSelf}, pause {f._in.guiOptions[0].ActiveSelf}, time scale {m.Engine.Time.TimeScale}, scene {m.Engine.Scene.Name}, loading {m.Engine.LoadingScene}, end {f._in.isEndScreen}, over {f._in.isGameOver}");
                     failure = $"controlled {c?.Obj.Name} state {c?.playerState} at {p0} then {c?.Obj.Transform.Position}; carrier {carrier}; ball {f._ball._trans.Transform.Position} parent {f._ball._trans.Transform.Parent?.Owner.Name}; unfinished: play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
                 }
                 if (!m.ScoreAddsUp) { scoreMismatches++; failure ??= $"score {m.Score} from tries {m.Tries[0]}:{m.Tries[1]}"; }

@@ -120,6 +120,12 @@ public sealed class Autopilot
             swipeFrame = 0;
             wait = ReactionFrames();
         }
+        // A match scene just opened wires its parts when it starts: read them again until it has.
+        if (form != null && (input == null || ball == null))
+        {
+            input = form._in;
+            ball = form._ball;
+        }
         return form != null && input != null && ball != null;
     }
 

@@ -61,4 +61,27 @@ public class AutopilotTests
         var aim = inputControl.GoalKickTarget(m.In.conversionStart, m.In.conversionEnd, m.Engine.Touch.ScreenWidth);
         Assert.InRange(aim.X, -1f, 1f);
     }
+    [Fact]
+    public void After_the_match_is_restarted_from_the_pause_menu_it_plays_the_new_one()
+    {
+        var m = MatchHarness.Start(2, 13, seed: 3);
+        var a = new AutopilotPlayer(m.Engine, 1f, seed: 5);
+        m.Tap("Click_FirstHalf", true);
+        m.RunFor(3f);
+        m.Tap("Click_Pause");
+        m.Tap("Click_Reload");
+        var old = m.Scene;
+        Assert.True(m.RunUntil(() => m.Engine.Scene != old, 10f));
+
+        // The new match's parts are wired when it starts, after the autopilot first looks at it.
+        a.BeforeFrame();
+        var taps = m.CountPresses("Click_FirstHalf");
+        for (int i = 0; i < 60 * 10 && taps() == 0; i++)
+        {
+            m.Step();
+            a.BeforeFrame();
+        }
+        bool chosen = taps() == 1;
+        Assert.True(chosen, "the autopilot did not make the new match's kick-off choice");
+    }
 }
