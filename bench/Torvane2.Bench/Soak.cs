@@ -93,7 +93,7 @@ internal static class Soak
                     var carrier = "none";
                     for (int k = 0; k < 15; k++) if (f.players[k].CarriesBall) carrier = $"player {k} state {f.players[k].playerState} at {f.players[k].Obj.Transform.Position}";
                     for (int k = 0; k < 15; k++) if (f.ai[k].CarriesBall) carrier = $"ai {k} state {f.ai[k].aiState} at {f.ai[k].Obj.Transform.Position}";
-                    foreach (var hline in history) if (long.Parse(hline[..hline.IndexOf(':')]) is > 6200 and < 6300) Console.WriteLine("    " + hline);
+                    foreach (var hline in history.Where(h => !h.Contains("touch") && !h.Contains("key")).TakeLast(12)) Console.WriteLine("    " + hline);
                     var pb = m.Autopilot.FindButton("Click_Pause");
                     Console.WriteLine($"    pause button found: {pb?.Name}, touch down {m.Engine.Touch.IsDown} at {m.Engine.Touch.Position}, size {m.Engine.Touch.ScreenWidth}x{m.Engine.Touch.ScreenHeight}, keys held: {string.Join(",", Enumerable.Range(0, 36).Where(k => m.Engine.Keys.IsDown((GameKey)k)).Select(k => (GameKey)k))}");
                     var ap = m.Autopilot;
