@@ -9,10 +9,16 @@ namespace Torvane2.Bench;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]";
+    private const string Usage = "usage: Torvane2.Bench [--frames N] [--warmup N] [--seed N] [--case scene|match|both]\n" +
+        "       Torvane2.Bench match [--seed N] [--skill S] [--matches N]    a whole friendly played by the autopilot\n" +
+        "                                            (with --matches, its record over N friendlies)\n" +
+        "       Torvane2.Bench replay FILE    a recorded match played again headless\n" +
+        "       Torvane2.Bench soak [--matches N] [--first N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
 
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] is "match" or "soak") return Command(args);
+        if (args.Length == 2 && args[0] == "replay") return ReplayCommand(args[1]);
         int frames = 20_000, warmup = 3_000, seed = 1;
         string which = "both";
         for (int i = 0; i < args.Length; i++)
@@ -45,6 +51,60 @@ internal static class Program
         if (which == "both") Console.WriteLine();
         if (which != "scene") MatchCase(seed, warmup, frames);
         return 0;
+    }
+
+    /// <summary>A recorded match played again headless: its score and its digest at the end.</summary>
+    private static int ReplayCommand(string path)
+    {
+        Torvane2.Game.Match.Replays.MatchRecording recording;
+        try
+        {
+            recording = Torvane2.Game.Match.Replays.MatchRecording.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"cannot read the replay {path}: {e.Message}");
+            return 2;
+        }
+        Torvane2.Game.GameState.teamScript.teamInstance = null;
+        var m = Torvane2.Game.Match.Autopilot.HeadlessMatch.Replay(recording);
+        while (!m.Playback!.IsDone) m.Step();
+        var (p, a) = m.Score;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replay: seed {recording.Seed}, teams {recording.PlayerTeam} v {recording.AiTeam}, {m.Frames} frames, score {p} - {a}, " +
+            $"{(m.IsAtResult ? "at the result" : "not at the result")}, digest {m.Digest():x16}"));
+        return 0;
+    }
+
+    /// <summary>The whole-match benchmark and the soak.</summary>
+    private static int Command(string[] args)
+    {
+        int seed = 1, matches = 20, first = 0;
+        float skill = 0.5f;
+        string? replays = null;
+        bool matchesGiven = false;
+        for (int i = 1; i < args.Length; i++)
+        {
+            matchesGiven |= args[i] == "--matches";
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
+                case "--matches" when i + 1 < args.Length && TryCount(args[i + 1], out matches):
+                case "--first" when i + 1 < args.Length && TryCount(args[i + 1], out first):
+                case "--skill" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out skill):
+                    i++;
+                    break;
+                case "--replays" when i + 1 < args.Length:
+                    replays = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"bad option {args[i]}; {Usage}");
+                    return 2;
+            }
+        }
+        skill = Math.Clamp(skill, 0f, 1f);
+        if (args[0] == "soak") return Soak.Run(matches, seed, replays, first);
+        return matchesGiven ? WholeMatchBench.Record(matches, seed, skill) : WholeMatchBench.Run(seed, skill);
     }
 
     private static void SceneCase(int seed, int warmup, int frames)

@@ -4,6 +4,9 @@ using Torvane2.Desktop.Audio;
 using Torvane2.Desktop.Figures;
 using Torvane2.Desktop.Input;
 using Torvane2.Desktop.Rendering;
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Match.Replays;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Services;
@@ -37,11 +40,21 @@ public sealed class DesktopHost
     private SceneRenderer sceneRenderer = null!;
     private UiRenderer uiRenderer = null!;
     private readonly SwipeLine swipe = new();
+    private readonly WatchMode watch;
+    private readonly InputRecorder recorder;
+    private readonly InputPlayback? playback;
+    private readonly string dataDir;
+    private bool recordWritten;
 
-    private DesktopHost(HostOptions options, Engine engine)
+    private DesktopHost(HostOptions options, Booted booted)
     {
         this.options = options;
-        this.engine = engine;
+        engine = booted.Engine;
+        dataDir = booted.DataDir;
+        watch = new WatchMode(engine, options.Skill, booted.Seed);
+        var team = teamScript.teamInstance;
+        recorder = new InputRecorder(engine, new MatchRecording(booted.Seed, team?.playerNumber ?? 0, team?.aiNumber ?? 0));
+        if (booted.Replay != null) playback = new InputPlayback(engine, booted.Replay);
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
         if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
         if (options.BallDemo) ballDemo = new BallDemo();
@@ -60,10 +73,10 @@ public sealed class DesktopHost
     /// <summary>Runs the app, telling start-up mistakes to <paramref name="errors"/>; the display is asked for only once the start is sound.</summary>
     public static int Run(HostOptions options, TextWriter errors, Func<bool> hasDisplay)
     {
-        Engine engine;
+        Booted booted;
         try
         {
-            engine = Boot(options, Warn);
+            booted = BootForWindow(options, Warn);
         }
         catch (LaunchOptionException e)
         {
@@ -78,11 +91,11 @@ public sealed class DesktopHost
 
         try
         {
-            return new DesktopHost(options, engine).RunWindow();
+            return new DesktopHost(options, booted).RunWindow();
         }
         finally
         {
-            engine.Store.Flush();
+            booted.Engine.Store.Flush();
         }
     }
 
@@ -91,13 +104,56 @@ public sealed class DesktopHost
     /// data folder, the first scene opened. Nothing is drawn, so it needs no display.
     /// </summary>
     /// <exception cref="LaunchOptionException">The data folder is a file, or the start refused a scene or a team.</exception>
-    public static Engine Boot(HostOptions options, Action<string> warn)
+    public static Engine Boot(HostOptions options, Action<string> warn) => BootForWindow(options, warn).Engine;
+
+    /// <summary>The engine booted, with the seed it was given, the data folder, and the replay to play, if any.</summary>
+    public sealed record Booted(Engine Engine, int Seed, string DataDir, MatchRecording? Replay);
+
+    /// <summary>
+    /// As <see cref="Boot"/>; a watched, recorded or replayed match opens the match scene at once (a
+    /// replay with its own seed and teams, a watched match with two teams drawn at random unless
+    /// given), and its first zero-length step is taken, as a headless match takes it, so a replay
+    /// unfolds the same in the window and without one.
+    /// </summary>
+    /// <exception cref="LaunchOptionException">As <see cref="Boot"/>, or a replay file that cannot be read.</exception>
+    public static Booted BootForWindow(HostOptions options, Action<string> warn)
+    {
+        MatchRecording? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = MatchRecording.Load(options.Replay);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                throw new LaunchOptionException($"cannot read the replay {options.Replay}: {e.Message}");
+            }
+        }
+        // The host may read the clock; the game only ever sees the seed.
+        int seed = replay?.Seed ?? options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        bool isMatch = options.Watch || options.Record != null || replay != null;
+        if (isMatch)
+        {
+            var draw = new Random(seed);
+            int player = replay?.PlayerTeam ?? options.PlayerTeam ?? draw.Next(0, Teams.TrainingPlayer);
+            int ai = replay?.AiTeam ?? options.AiTeam ?? (player + 1 + draw.Next(0, Teams.TrainingPlayer - 1)) % Teams.TrainingPlayer;
+            options = options with { Scene = LevelScene.Name, PlayerTeam = player, AiTeam = ai, Seed = seed };
+        }
+        var engine = BootEngine(options, warn, seed);
+        if (isMatch)
+        {
+            if (options.Watch && teamScript.teamInstance is { } team) team.isWatching = team.isWatchedMatch = true;
+            engine.Step(0f);
+        }
+        return new Booted(engine, seed, DataPaths.Resolve(options.DataDir), replay);
+    }
+
+    private static Engine BootEngine(HostOptions options, Action<string> warn, int seed)
     {
         var dataDir = DataPaths.Resolve(options.DataDir);
         if (options.DataDir != null) CheckDataDir(dataDir);
         var store = new FileStore(dataDir, warn);
-        // The host may read the clock; the game only ever sees the seed.
-        int seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
         var engine = new Engine(seed, store, new DesktopOpener(warn));
         LinksFile.Load(dataDir, engine.Pages, warn);
         GameBoot.Start(engine, new LaunchOptions
@@ -171,17 +227,17 @@ public sealed class DesktopHost
             TrackFocus();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            engine.Touch.SetScreenSize(w, h);
-            input.Feed(engine, h);
+            FeedInput(input, w, h);
             if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
 
             float step = engine.Display.FrameTime;
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
             for (int i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                engine.Step(step);
+                if (!StepGame(step)) return 1;
                 ballDemo?.Apply(engine);
             }
+            WriteRecordAtFullTime();
             poseDemo?.Apply(engine);
             panelDemo?.Apply(engine);
             lineoutDemo?.Apply(engine);
@@ -196,11 +252,13 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             if (last)
             {
+                if (options.Record != null && !recordWritten) WriteRecord(options.Record);
                 if (options.FrameCost) ReportFrameCost(cost, frames - 1);
                 return code;
             }
         }
 
+        if (options.Record != null && !recordWritten) WriteRecord(options.Record);
         // The last frame of a session closed by hand: drawn once more and saved.
         if (options.Screenshot != null)
         {
@@ -209,6 +267,83 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         }
         return code;
+    }
+
+    /// <summary>
+    /// The person's input for the coming frames. A replay brings its own input (and its own screen
+    /// size, in which its touches were made); while watching, the person's input is not handed on, but
+    /// any key or click asks for the side back.
+    /// </summary>
+    private void FeedInput(InputMapper input, int w, int h)
+    {
+        if (playback != null)
+        {
+            input.Poll();
+            return;
+        }
+        engine.Touch.SetScreenSize(w, h);
+        if (watch.IsWatching)
+        {
+            if (input.Poll()) watch.AskForTheSide();
+            return;
+        }
+        input.Feed(engine, h);
+    }
+
+    /// <summary>
+    /// One step of the game with its input noted. If the game fails, the replay of the match so far is
+    /// written beside the progress file and one line says where; false then.
+    /// </summary>
+    private bool StepGame(float step)
+    {
+        try
+        {
+            if (playback != null) playback.Apply();
+            else watch.BeforeFrame();
+            recorder.Capture();
+            engine.Step(step);
+            return true;
+        }
+        catch (Exception e)
+        {
+            string path = Path.Combine(dataDir, $"failed-match-{recorder.Recording.Seed}.replay");
+            string where;
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+                recorder.Recording.Save(path);
+                where = $"the replay of the match so far is in {path}";
+            }
+            catch (Exception write) when (write is IOException or UnauthorizedAccessException)
+            {
+                where = $"its replay could not be written to {path} ({write.Message})";
+            }
+            Console.Error.WriteLine($"torvane2: the game failed ({e.GetType().Name}: {e.Message}); {where}");
+            return false;
+        }
+    }
+
+    /// <summary>With --record, the replay is written when the full-time result shows.</summary>
+    private void WriteRecordAtFullTime()
+    {
+        if (options.Record == null || recordWritten) return;
+        if (engine.Scene.FindBehaviour<Torvane2.Game.Match.Director.playerFormation>()?._in.isEndScreen == true) WriteRecord(options.Record);
+    }
+
+    private void WriteRecord(string path)
+    {
+        recordWritten = true;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            recorder.Recording.Save(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"could not write the replay to {path} ({e.Message})");
+        }
     }
 
     private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, int measured)

@@ -34,6 +34,13 @@ public sealed record HostOptions
           --set-move N[,play] debugging: in the match scene, the person's scrum-half at the base of a
                               ruck with a line on each side; the set-move viewer opens on move N
                               (0-8), or with ",play" the move is played; seen from above
+          --watch             watch a friendly (teams drawn at random, or --teams) with the autopilot
+                              playing your side; any key or click hands the side back to you at
+                              the next stoppage; progress is not changed
+          --skill S           the autopilot's skill from 0 to 1 (0.7 unless given)
+          --record FILE       write the replay of the match (its seed and your input) to FILE at
+                              full time or when the window closes
+          --replay FILE       play a recorded match again, frame for frame
           --help              show this text
         """;
 
@@ -66,6 +73,18 @@ public sealed record HostOptions
 
     public bool IsSetMovePlay { get; init; }
 
+    /// <summary>Watch mode: the autopilot plays the person's side of a friendly.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>The autopilot's skill, 0 to 1.</summary>
+    public float Skill { get; init; } = 0.7f;
+
+    /// <summary>Where the replay of the match is written, or none.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A replay to play back, or none.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -82,7 +101,8 @@ public sealed record HostOptions
                 arg = arg[..eq];
             }
 
-            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece" or "--set-move";
+            bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece" or "--set-move"
+                or "--skill" or "--record" or "--replay";
             string value = "";
             if (needsValue)
             {
@@ -106,6 +126,20 @@ public sealed record HostOptions
                     break;
                 case "--ball-demo":
                     options = options with { BallDemo = true };
+                    break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
+                case "--skill":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0 && skill <= 1))
+                        return Fail($"--skill needs a number from 0 to 1, not \"{value}\"", out error);
+                    options = options with { Skill = skill };
+                    break;
+                case "--record":
+                    options = options with { Record = value };
+                    break;
+                case "--replay":
+                    options = options with { Replay = value };
                     break;
                 case "--frame-cost":
                     options = options with { FrameCost = true };
@@ -166,6 +200,8 @@ public sealed record HostOptions
                     return Fail($"unknown option \"{args[i]}\" (try --help)", out error);
             }
         }
+        if (options.Replay != null && (options.Watch || options.Record != null))
+            return Fail("--replay plays a recorded match; it goes with neither --watch nor --record", out error);
         return true;
     }
 

@@ -40,6 +40,25 @@ public sealed class InputMapper
 
     private static bool AltDown => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
+    /// <summary>
+    /// Reads this frame's input without handing it to the game (while watching or replaying): whether
+    /// any key, mouse button or gamepad button was pressed. F11 and Alt+Enter still toggle fullscreen.
+    /// </summary>
+    public bool Poll()
+    {
+        bool alt = AltDown, any = false;
+        FullscreenToggled = false;
+        for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
+        {
+            bool enter = code == (int)KeyboardKey.Enter || code == (int)KeyboardKey.KpEnter;
+            if (code == (int)KeyboardKey.F11 || (alt && enter)) FullscreenToggled = true;
+            else if (code is not ((int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)) any = true;
+        }
+        any |= Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
+        if (Raylib.IsGamepadAvailable(Pad)) any |= Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
+        return any;
+    }
+
     /// <summary>Reports this frame's input; the touch is in pixels from the bottom left of a screen <paramref name="screenHeight"/> tall.</summary>
     public void Feed(Engine engine, int screenHeight)
     {

@@ -45,6 +45,18 @@ public sealed partial class teamScript : Behaviour
     public bool isCup;
     public bool is6Nations;
 
+    /// <summary>
+    /// The autopilot plays the person's side of this match (watch mode): the match is a friendly that
+    /// changes no progress, and the HUD says "WATCHING". Never saved; cleared when the side is handed back.
+    /// </summary>
+    public bool isWatching;
+
+    /// <summary>
+    /// This match began in watch mode: it stays a friendly that changes no progress even once the side
+    /// is handed back, and the menu brings back the sides chosen before it.
+    /// </summary>
+    public bool isWatchedMatch;
+
     // Progress and settings.
     public int winTotal;
     public bool hasWonWC;

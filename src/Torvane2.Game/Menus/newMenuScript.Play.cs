@@ -73,6 +73,31 @@ public sealed partial class newMenuScript
         ts.CoverAndLoad(this, "level");
     }
 
+    /// <summary>
+    /// Watch mode: a friendly between two teams drawn at random, the autopilot playing the person's
+    /// side. Nothing is saved and no mode or competition changes; the sides chosen in the menu come
+    /// back when the menu opens again.
+    /// </summary>
+    public void Click_Watch()
+    {
+        if (isMoving || isSelectable) return;
+        var ts = _team;
+        ts.PlaySound(Sound.ButtonClick);
+        ts.prevPlayerNumber = ts.playerNumber;
+        ts.prevAiNumber = ts.aiNumber;
+        int player = Random.Range(0, Teams.TrainingPlayer);
+        int ai = Random.Range(0, Teams.TrainingPlayer - 1);
+        if (ai >= player) ai++;
+        ts.playerNumber = player;
+        ts.aiNumber = ai;
+        ts.homeAdvantagePlayer = 1f;
+        ts.homeAdvantageAi = 1f;
+        ts.isWatching = ts.isWatchedMatch = true;
+        isMoving = true;
+        ts.FadeOutMenuMusic(MusicFade);
+        ts.CoverAndLoad(this, "level");
+    }
+
     /// <summary>Tutorial 0 or 1 opens the tutorial scene, which chooses its lesson; any other number starts a training match between the two training sides.</summary>
     public void Click_Tuts(int whichTut)
     {

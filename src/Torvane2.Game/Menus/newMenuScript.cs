@@ -103,6 +103,14 @@ public sealed partial class newMenuScript : Behaviour
 
         if (ts.prevAiNumber == 0 && ts.prevPlayerNumber == 0) ts.prevAiNumber = 14;
 
+        // Back from a watched match: the sides chosen before it.
+        if (ts.isWatchedMatch)
+        {
+            ts.playerNumber = ts.prevPlayerNumber;
+            ts.aiNumber = ts.prevAiNumber;
+            ts.isWatching = ts.isWatchedMatch = false;
+        }
+
         if (ts.playerNumber == Teams.TrainingPlayer) ts.playerNumber = ts.prevPlayerNumber;
         if (ts.aiNumber == Teams.TrainingAi) ts.aiNumber = ts.prevAiNumber;
         if (ts.is6Nations)

@@ -37,6 +37,21 @@ public static class MatchScoreboard
         BuildBoard(scene, input, canvas);
         // Panel 13, the first-half choice. The result screens' texts and the compact score on the pause card are the match flow's.
         BuildTitleCard(scene, input, panels[13]);
+        BuildWatching(scene, input, canvas);
+    }
+
+    /// <summary>"WATCHING" on a dark plate at the top centre, shown while the autopilot plays the person's side.</summary>
+    private static void BuildWatching(Scene scene, inputControl input, SceneObject canvas)
+    {
+        var plate = LevelScene.UiObject(scene, "Watching", canvas,
+            new UiElement(UiKind.Image, new Vector2(230, 48))
+            {
+                Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(0.5f, 1), SortOrder = 5,
+                Text = "WATCHING", FontSize = 30, TextColour = ClockColour,
+            },
+            new Vector2(0.5f, 1), new Vector2(0, -Margin));
+        plate.SetActive(false);
+        input.watchingText = plate;
     }
 
     private static void BuildBoard(Scene scene, inputControl input, SceneObject canvas)

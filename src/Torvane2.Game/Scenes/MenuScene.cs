@@ -109,6 +109,8 @@ public static partial class MenuScene
         Button(scene, "NoDrawNew", noDraw, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), 0, -90, 300, 64, Gold, 28, Navy);
 
         Button(scene, "Play", screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        var watch = Button(scene, "Watch", screen, "WATCH", new UiHandler("Click_Watch", menu.Click_Watch), 430, -255, 200, 64, null, 26);
+        watch.Ui!.Keys = new[] { new KeyBinding(GameKey.W) };
     }
 
     /// <summary>A bar along the bottom of the window, waiting out of sight below it.</summary>

@@ -197,4 +197,32 @@ public class PassTests
         // He came round to 5 m beyond the link.
         Assert.InRange(a.Pos().X, 12f, 14f);
     }
+    /// <summary>
+    /// A loop called while the receiver of the pass before is still named to take the ball: the
+    /// link must not take the first pass on contact and keep it, or the return pass is thrown out of
+    /// his hands with nobody to catch it and play waits on a carrier for ever.
+    /// </summary>
+    [Fact]
+    public void A_loop_called_after_a_pass_to_the_link_still_ends_with_the_ball_in_the_loopers_hands()
+    {
+        var m = MatchHarness.Start();
+        m.ClearThePitch();
+        var a = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        var b = m.Bring(true, 11, 8, -2);
+        m.GiveBall(a);
+        m.Ball.playState = PlayState.PlayerCarry;
+        m.Ball.playerToReceive = b; // left from the pass that came to the looper through the link
+
+        var move = m.Form.StartRoutine(m.Ball.Loop(a, b, true));
+        // The link holds the ball for a moment: the pass is still the loop's, nobody steers him.
+        Assert.True(m.RunUntil(() => m.Holder() == b, 3f));
+        m.Step(3);
+        Assert.Equal(PlayState.PlayerPassInFlight, m.Ball.playState);
+        Assert.Null(m.Form.controlPlayer);
+        m.RunUntil(() => move.IsDone, 4f);
+        m.Step(10);
+
+        Assert.Same(a, m.Holder());
+        Assert.Equal(PlayState.PlayerCarry, m.Ball.playState);
+    }
 }

@@ -27,6 +27,9 @@ public sealed partial class ballControl
     {
         _kickTargetInd.SetActive(false);
         StopLooseBallWatch();
+        // The link is handed the ball at the end of its flight; a receiver left named by the pass
+        // before would take it on contact and keep it, and the return pass would have nobody to catch it.
+        playerToReceive = null;
         var a = playerA.Obj.Transform.Position;
         var b = playerB.Obj.Transform.Position;
         passTime = Vector3.Distance(_trans.Transform.Position, b) / passSpeed;

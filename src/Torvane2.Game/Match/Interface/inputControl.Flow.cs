@@ -108,7 +108,9 @@ public sealed partial class inputControl
         }
 
         isEndScreen = true;
-        bool isTraining = _team.playerNumber == Teams.TrainingPlayer;
+        // A watched match changes no progress: no win counted, no competition moved on, nothing saved.
+        bool isWatched = _team.isWatchedMatch;
+        bool isTraining = _team.playerNumber == Teams.TrainingPlayer || isWatched;
         var earned = new List<int>(2);
 
         if (playerScore > aiScore)
@@ -123,7 +125,7 @@ public sealed partial class inputControl
             }
         }
         else if (aiScore > playerScore) ShowTitle("YOU LOSE", _team.aiNumber);
-        else if (IsKnockOutMatch()) ShowTitle("", -1);
+        else if (!isWatched && IsKnockOutMatch()) ShowTitle("", -1);
         else ShowTitle("DRAW", _team.playerNumber);
 
         SetText(scoreTexts, 5, ResultLine());

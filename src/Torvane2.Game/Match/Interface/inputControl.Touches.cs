@@ -34,7 +34,14 @@ public sealed partial class inputControl
     /// <summary>This touch began where the pitch reader takes it (not on a button, not on a covering screen).</summary>
     private bool isReadingTouch;
 
-    protected override void Update() => ReadTouches();
+    protected override void Update()
+    {
+        ReadTouches();
+        if (watchingText != null && watchingText.ActiveSelf != _team.isWatching) watchingText.SetActive(_team.isWatching);
+    }
+
+    /// <summary>"WATCHING" at the top of the screen while the autopilot plays the person's side.</summary>
+    public SceneObject? watchingText;
 
     private void ReadTouches()
     {

@@ -1,0 +1,55 @@
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Match.Replays;
+
+namespace Torvane2.Tests.Match.Autopilot;
+
+/// <summary>A match recorded while the autopilot plays, written, read back and replayed headless, unfolds the same.</summary>
+public class ReplayTests
+{
+    [Fact]
+    public void A_recorded_match_replayed_headless_gives_the_same_digest_every_second()
+    {
+        teamScript.teamInstance = null;
+        var played = HeadlessMatch.Open(seed: 31, playerTeam: 4, aiTeam: 9, skill: 0.7f, autopilotSeed: 31);
+        var digests = new List<ulong>();
+        while (!played.IsAtResult && played.Frames < 40 * 60 * 60)
+        {
+            played.Step();
+            if (played.Frames % 60 == 0) digests.Add(played.Digest());
+        }
+        Assert.True(played.IsAtResult);
+        Assert.True(played.Recorder.Recording.Frames.Count > 20, "the autopilot gave hardly any input");
+        Assert.True(played.Recorder.Recording.Frames.Count < played.Frames / 2, "frames without input are kept");
+
+        // Through the file's text, as --record and --replay do.
+        var text = new StringWriter();
+        played.Recorder.Recording.Write(text);
+        var recording = MatchRecording.Read(new StringReader(text.ToString()));
+
+        teamScript.teamInstance = null;
+        var replayed = HeadlessMatch.Replay(recording);
+        int second = 0;
+        while (!replayed.Playback!.IsDone)
+        {
+            replayed.Step();
+            if (replayed.Frames % 60 != 0) continue;
+            Assert.True(digests[second] == replayed.Digest(), $"the replay parts from the match at second {second + 1}");
+            second++;
+        }
+        Assert.Equal(digests.Count, second);
+        Assert.True(replayed.IsAtResult);
+        Assert.Equal(played.Score, replayed.Score);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("torvane2-replay 1\nseed x teams 1 2 frames 3")]
+    [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 0 0")]
+    [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 zz 0 0")]
+    public void A_damaged_replay_is_refused_with_a_reason(string text)
+    {
+        var e = Assert.Throws<FormatException>(() => MatchRecording.Read(new StringReader(text)));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}

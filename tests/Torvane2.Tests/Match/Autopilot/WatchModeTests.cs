@@ -1,0 +1,67 @@
+using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Match.Ball;
+
+namespace Torvane2.Tests.Match.Autopilot;
+
+/// <summary>Watch mode: the autopilot plays the person's side, says so on the HUD, changes no progress, and hands the side back at a stoppage.</summary>
+public class WatchModeTests
+{
+    private static MatchHarness Watched(int seed) =>
+        MatchHarness.Start(2, 13, seed, ts => ts.isWatching = ts.isWatchedMatch = true);
+
+    [Fact]
+    public void A_watched_match_won_by_the_autopilot_shows_watching_and_counts_and_saves_nothing()
+    {
+        var m = Watched(7);
+        var watch = new WatchMode(m.Engine, 0.5f, 7);
+        bool shown = false;
+        for (int i = 0; i < 60 * 60 * 20 && !m.In.isEndScreen; i++)
+        {
+            watch.BeforeFrame();
+            m.Step();
+            shown |= m.In.watchingText!.ActiveInHierarchy;
+        }
+        Assert.True(m.In.isEndScreen);
+        Assert.True(shown, "the HUD never said WATCHING");
+        Assert.True(m.In.playerScore > m.In.aiScore, $"this seed should be a win for the autopilot, not {m.In.playerScore}-{m.In.aiScore}");
+        Assert.Equal(0, m.Team.winTotal);
+        Assert.False(m.Engine.Store.HasKey("winTotal"), "a watched match saved progress");
+        Assert.False(m.Engine.Ui.IsShown("Click_NextMatch") && !m.Engine.Ui.IsShown("Click_Reload"), "a watched match showed a competition's buttons");
+    }
+
+    [Fact]
+    public void A_click_while_watching_hands_the_side_back_at_the_next_stoppage_and_the_autopilot_lets_go()
+    {
+        var m = Watched(12);
+        var watch = new WatchMode(m.Engine, 0.8f, 3);
+        for (int i = 0; i < 60 * 25; i++)
+        {
+            watch.BeforeFrame();
+            m.Step();
+        }
+        watch.AskForTheSide();
+        bool handed = false;
+        for (int i = 0; i < 60 * 120 && !handed; i++)
+        {
+            watch.BeforeFrame();
+            handed = !m.Team.isWatching;
+            if (handed)
+            {
+                Assert.True(m.Ball.playState == PlayState.Stopped || m.In.isRestart || m.In.isConversion
+                    || m.In.guiOptions[1].ActiveSelf || m.In.resultScreen.ActiveSelf, "handed back in open play");
+            }
+            m.Step();
+        }
+        Assert.True(handed, "the side was never handed back");
+        m.Step();
+        Assert.False(m.In.watchingText!.ActiveSelf);
+        // The autopilot gives no more input: nothing is held and nothing is tapped.
+        for (int i = 0; i < 120; i++)
+        {
+            watch.BeforeFrame();
+            Assert.False(m.Engine.Touch.IsDown || m.Engine.Touch.Pressed);
+            m.Step();
+        }
+        Assert.True(m.Team.isWatchedMatch, "the match stays a watched one for progress");
+    }
+}
