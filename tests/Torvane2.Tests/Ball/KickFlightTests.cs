@@ -17,6 +17,8 @@ public class KickFlightTests
     [InlineData(KickType.Punt,             0f,    75f,    0f,     60f,     false)]  // a drop goal aimed too deep is a kick at goal from 60
     [InlineData(KickType.Punt,             45f,   30f,    45f,    30f,     false)]  // a punt is judged at its bounce, not here
     [InlineData(KickType.PlayerKickOff,    45f,   58f,    38f,    58f,     false)]  // no clamp, but the touch-in-goal correction
+    [InlineData(KickType.KickOut,        -45f,  50.27f, -45f,   49.5f,   false)]  // straight into touch from a base over the try line: still reaches touch
+    [InlineData(KickType.KickOut,          45f,   -53f,   45f,    -49.5f,  false)]
     [InlineData(KickType.PlayerPlaceKick,  3f,    60f,    3f,     60f,     false)]
     public void A_kick_lands_where_its_type_allows(int type, float x, float z, float landX, float landZ, bool outOnFull)
     {

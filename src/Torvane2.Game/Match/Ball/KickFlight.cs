@@ -12,6 +12,9 @@ public static class KickFlight
     /// <summary>Height of a bouncing kick at its bounce, and of the control point of its second leg.</summary>
     public const float BounceHeight = 2f, SecondLegHeight = 3f;
 
+    /// <summary>How deep a kick straight into touch may land: just short of a try line, so it always crosses its touchline.</summary>
+    public const float KickOutLimit = Pitch.TryLineZ - 0.5f;
+
     /// <summary>Ground speed of a bouncing kick after the bounce, metres per second.</summary>
     public const float SecondLegSpeed = 30f;
 
@@ -45,6 +48,11 @@ public static class KickFlight
                 break;
             case KickType.Punt:
                 z = Math.Clamp(z, -Pitch.KickLimitFar, Pitch.KickLimitFar);
+                break;
+            case KickType.KickOut:
+                // A kick straight into touch from a base beyond the try line would be moved in to the
+                // in-goal by the rule below and lie there with play stopped and nothing to restart it.
+                z = Math.Clamp(z, -KickOutLimit, KickOutLimit);
                 break;
         }
         if (MathF.Abs(z) > Pitch.TryLineZ && MathF.Abs(x) > Pitch.TouchlineX) x = MathF.CopySign(Pitch.TouchInGoalX, x);
