@@ -190,4 +190,22 @@ public class RestartTests
         Assert.Equal(new Vector3(0, 0, 29), m.Ai[6].Pos());
         Assert.True(m.In.guiOptions[1].ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, false, true)]   // the computer's kick-off
+    [InlineData(true, true, true)]     // the person's drop-out after a missed goal kick
+    [InlineData(false, true, true)]    // the computer's drop-out
+    [InlineData(true, false, false)]   // the person's kick-off leaves the stands as they are
+    public void A_stand_hidden_for_a_kick_at_goal_comes_back_for_a_computer_kick_off_and_any_drop_out(bool isPlayerKick, bool is22Dropout, bool comesBack)
+    {
+        var m = MatchHarness.Start();
+        var crowd = m.Form._crowd!;
+        crowd.HideCrowd(1);
+        Assert.False(crowd.standR!.ActiveSelf);
+
+        m.Form.Restart_Kick(isPlayerKick, is22Dropout);
+        m.RunFor(1.1f);
+
+        Assert.Equal(comesBack, crowd.standR.ActiveSelf);
+    }
 }

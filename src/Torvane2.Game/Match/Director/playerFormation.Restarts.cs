@@ -40,13 +40,15 @@ public sealed partial class playerFormation
         _ball.ResetBall();
         _ball._body.SetActive(false);
 
+        // A stand hidden for a kick at goal comes back for the computer's kick-off, and for a drop-out
+        // of either side (after a missed goal kick nothing else would ever bring it back).
+        if (is22Dropout || !isPlayerKick) StartRoutine(WaitForCrowdReappear());
         if (isPlayerKick)
         {
             _ball._trans.Transform.Position = new Vector3(0, 0, -offsetFor22);
             StartRoutine(Position_Restart_PlayerKick());
             return;
         }
-        if (!is22Dropout) StartRoutine(WaitForCrowdReappear());
         _ball._trans.Transform.Position = new Vector3(0, 0, offsetFor22);
         StartRoutine(Position_Restart_AiKick());
     }
