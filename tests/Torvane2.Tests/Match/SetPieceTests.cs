@@ -104,6 +104,9 @@ public class SetPieceTests
         }
         Assert.True(m.In.isConversion);
         Assert.True(m.In.guiOptions[8].ActiveSelf);
+        // The camera frames the kick from the spot it is taken from, not from the mark the ball left.
+        var pivot = m.Form._cam._rotTrans.Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 28), new Vector3(pivot.X, 0, pivot.Z)) < 0.05f, $"the camera looks from {pivot}");
     }
 
     [Fact]
