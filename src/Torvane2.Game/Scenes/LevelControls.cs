@@ -57,6 +57,14 @@ public static class LevelControls
         Button(scene, "Ready", aiKickOff, "READY", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
             new UiHandler("Click_Restart", input.Click_Restart), null, Keys(GameKey.Enter));
         Caption(scene, playerKickOff, "TAP AN OPPONENT TO KICK TO HIM", CaptionRow);
+        // Without the mouse: step the marked opponent with the arrows and kick to him.
+        var arrow = new Vector2(96, 64);
+        Button(scene, "Restart Pick Left", playerKickOff, "◀", arrow, BottomCentre, new Vector2(-176, 60), PassColour,
+            new UiHandler("Click_RestartPick", () => input.Click_RestartPick(-1), -1), null, Keys(GameKey.A, GameKey.Left));
+        Button(scene, "Restart Kick", playerKickOff, "KICK", WideSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
+            new UiHandler("Click_RestartKick", input.Click_RestartKick), null, Keys(GameKey.Enter, GameKey.Space));
+        Button(scene, "Restart Pick Right", playerKickOff, "▶", arrow, BottomCentre, new Vector2(176, 60), PassColour,
+            new UiHandler("Click_RestartPick", () => input.Click_RestartPick(1), 1), null, Keys(GameKey.D, GameKey.Right));
     }
 
     private static void MoveButtons(Scene scene, SceneObject panel, inputControl input) =>

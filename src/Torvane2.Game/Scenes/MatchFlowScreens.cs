@@ -145,16 +145,16 @@ public static class MatchFlowScreens
 
         // Below the board: one row of end buttons.
         var row = new Vector2(0, -292);
-        Place(input.menuButtons, 0, Add(scene, "Second Half", screen, Button("START 2ND HALF", new Vector2(360, 70), Gold, Navy, new UiHandler("Click_SecondHalf", input.Click_SecondHalf)), mid, row));
-        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler("Click_NextMatch", input.Click_NextMatch), row + new Vector2(-170, 0)));
-        Place(input.menuButtons, 14, EndOf(scene, screen, "Play Again", "PLAY AGAIN", Gold, Navy, new UiHandler("Click_Reload", input.Click_Reload), row + new Vector2(170, 0)));
-        Place(input.menuButtons, 12, EndOf(scene, screen, "Next Match", "NEXT MATCH", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row));
-        Place(input.menuButtons, 13, EndOf(scene, screen, "Continue", "CONTINUE", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row));
+        Place(input.menuButtons, 0, Add(scene, "Second Half", screen, Keyed(Button("START 2ND HALF", new Vector2(360, 70), Gold, Navy, new UiHandler("Click_SecondHalf", input.Click_SecondHalf)), GameKey.Enter), mid, row));
+        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler("Click_NextMatch", input.Click_NextMatch), row + new Vector2(-170, 0), GameKey.M));
+        Place(input.menuButtons, 14, EndOf(scene, screen, "Play Again", "PLAY AGAIN", Gold, Navy, new UiHandler("Click_Reload", input.Click_Reload), row + new Vector2(170, 0), GameKey.Enter));
+        Place(input.menuButtons, 12, EndOf(scene, screen, "Next Match", "NEXT MATCH", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
+        Place(input.menuButtons, 13, EndOf(scene, screen, "Continue", "CONTINUE", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
     }
 
-    private static SceneObject EndOf(Scene scene, SceneObject screen, string name, string label, Color4 colour, Color4 text, UiHandler handler, Vector2 at)
+    private static SceneObject EndOf(Scene scene, SceneObject screen, string name, string label, Color4 colour, Color4 text, UiHandler handler, Vector2 at, GameKey key)
     {
-        var b = Add(scene, name, screen, Button(label, EndButton, colour, text, handler), new Vector2(0.5f, 0.5f), at);
+        var b = Add(scene, name, screen, Keyed(Button(label, EndButton, colour, text, handler), key), new Vector2(0.5f, 0.5f), at);
         b.SetActive(false);
         return b;
     }
@@ -212,7 +212,7 @@ public static class MatchFlowScreens
         var card = Add(scene, name + " Card", notice, new UiElement(UiKind.Panel, new Vector2(620, 330)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
         Add(scene, name + " Heading", card, UiElement.Label(heading, 40, Gold, new Vector2(580, 56)), new Vector2(0.5f, 1), new Vector2(0, -50));
         text = Add(scene, name + " Text", card, UiElement.Label("", 26, Color4.White, new Vector2(560, 150)), mid, new Vector2(0, 10));
-        Add(scene, name + " OK", card, Button("OK", new Vector2(200, 60), Gold, Navy, new UiHandler("Click_Close", () => input.Click_Close(notice), notice)), new Vector2(0.5f, 0), new Vector2(0, 52));
+        Add(scene, name + " OK", card, Keyed(Button("OK", new Vector2(200, 60), Gold, Navy, new UiHandler("Click_Close", () => input.Click_Close(notice), notice)), GameKey.Enter), new Vector2(0.5f, 0), new Vector2(0, 52));
         notice.SetActive(false);
         return notice;
     }

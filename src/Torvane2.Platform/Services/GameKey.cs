@@ -8,5 +8,5 @@ public enum GameKey
     A, D, W, S, Q, E, R, F, Z, X, C, V, K, L, P,
     LeftShift,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    LeftControl, Digit0,
+    LeftControl, Digit0, M,
 }

@@ -5,6 +5,7 @@ using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Contacts;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
 using Torvane2.Tests.Runners;
 
 namespace Torvane2.Tests.Match;
@@ -153,6 +154,80 @@ public class RestartTests
         Assert.Equal(11, kicker.playerState);
         m.RunFor(1.55f);
         Assert.Equal(0, kicker.playerState);
+    }
+
+    private static float ScreenX(MatchHarness m, aiMovement r) => m.ScreenPoint(r.Pos() + new Vector3(0, 1, 0)).X;
+
+    [Fact]
+    public void Without_the_mouse_the_arrows_step_the_marked_opponent_across_the_screen_and_wrap_round()
+    {
+        var m = LinedUp(isPlayerKick: true, is22Dropout: false);
+        m.Step();
+        var marker = m.Ball._kickTargetInd;
+        var first = m.In.restartPick!;
+        Assert.NotNull(first);
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(first.Pos().X, marker.Transform.Position.X, 3);
+        Assert.Equal(first.Pos().Z, marker.Transform.Position.Z, 3);
+        // Picked first: the opponent nearest the middle of the view.
+        float middle = m.Engine.Touch.ScreenWidth / 2f;
+        Assert.All(m.Ai, a => Assert.True(MathF.Abs(ScreenX(m, a) - middle) >= MathF.Abs(ScreenX(m, first) - middle) - 0.01f));
+
+        // Right all the way: strictly rightwards, then round to the leftmost.
+        var order = m.Ai.OrderBy(a => ScreenX(m, a)).ToList();
+        int at = order.IndexOf(first);
+        for (int i = at + 1; i < order.Count; i++)
+        {
+            m.KeyTap(GameKey.Right);
+            Assert.Same(order[i], m.In.restartPick);
+        }
+        m.KeyTap(GameKey.D);
+        Assert.Same(order[0], m.In.restartPick);
+        m.KeyTap(GameKey.A);
+        Assert.Same(order[^1], m.In.restartPick);
+        Assert.Equal(order[^1].Pos().X, marker.Transform.Position.X, 3);
+        Assert.True(m.In.isRestart);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Enter)]
+    [InlineData(GameKey.Space)]
+    public void Without_the_mouse_the_kick_goes_to_the_marked_opponent(GameKey key)
+    {
+        var m = LinedUp(isPlayerKick: true, is22Dropout: false);
+        m.Step();
+        m.KeyTap(GameKey.Left);
+        var picked = m.In.restartPick!;
+        var at = picked.Pos();
+
+        m.KeyTap(key);
+
+        Assert.False(m.In.isRestart);
+        Assert.Null(m.In.restartPick);
+        Assert.Equal(KickType.PlayerKickOff, m.Ball.whichKick);
+        Assert.Equal(RunnerState.Controlled, picked.aiState);
+        Assert.Equal(at.X, m.Ball.kickTarget.X, 1);
+        Assert.Equal(at.Z, m.Ball.kickTarget.Z, 1);
+        Assert.True(m.Form.isKickOffReturn);
+    }
+
+    [Fact]
+    public void The_kick_button_takes_a_click_too_and_does_nothing_once_the_aim_has_closed()
+    {
+        var m = LinedUp(isPlayerKick: true, is22Dropout: true);
+        m.Step();
+        var picked = m.In.restartPick!;
+        m.Tap("Click_RestartKick");
+        Assert.False(m.In.isRestart);
+        Assert.Equal(RunnerState.Controlled, picked.aiState);
+
+        // The panel is gone with the aim: its keys reach nothing and a late call kicks nothing.
+        int kicks = m.Form.restartKicker!._anim.TriggerCount("kick");
+        m.In.Click_RestartKick();
+        m.In.Click_RestartPick(1);
+        m.KeyTap(GameKey.Enter);
+        Assert.Equal(kicks, m.Form.restartKicker!._anim.TriggerCount("kick"));
+        Assert.Null(m.In.restartPick);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
 
 namespace Torvane2.Tests.Match;
 
@@ -322,6 +323,33 @@ public class ResultScreenTests
         Assert.False(Shown(m.In.progressText));
         Assert.False(Shown(m.In.scoreTexts[10]));
         Assert.False(m.In.resultHeading.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Enter, LevelScene.Name)]
+    [InlineData(GameKey.M, GameScenes.Menu)]
+    public void The_keyboard_plays_again_or_goes_to_the_menu_from_the_end_of_a_friendly(GameKey key, string scene)
+    {
+        var m = MatchHarness.Start(England, Wales);
+        FullTime(m, 10, 3);
+
+        m.KeyTap(key);
+        m.RunFor(2f);
+
+        Assert.Equal(scene, m.Engine.Scene.Name);
+    }
+
+    [Fact]
+    public void Enter_starts_the_second_half_from_the_half_time_screen()
+    {
+        var m = MatchHarness.Start(England, Wales);
+        m.In.SetGameOverScreen();
+        Assert.True(Shown(m.In.resultScreen));
+
+        m.KeyTap(GameKey.Enter);
+
+        Assert.False(Shown(m.In.resultScreen));
+        Assert.True(m.In.isSecondHalf);
     }
 
     [Fact]

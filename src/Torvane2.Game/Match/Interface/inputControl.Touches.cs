@@ -37,6 +37,7 @@ public sealed partial class inputControl
     protected override void Update()
     {
         ReadTouches();
+        KeepRestartPick();
         if (watchingText != null && watchingText.ActiveSelf != _team.isWatching) watchingText.SetActive(_team.isWatching);
     }
 
@@ -102,10 +103,7 @@ public sealed partial class inputControl
     {
         if (!Engine.RaycastFromCamera(at, out var hit, movingOnly: true) || hit.Tag != "OPPONENT") return;
         var target = hit.Obj.GetBehaviour<aiMovement>();
-        if (target == null) return;
-        target.ChangeAiState(RunnerState.Controlled);
-        _form.StartRoutine(_form.PlayerRestartKick(target._trans.Transform.Position));
-        StartGameClock();
+        if (target != null) KickRestartTo(target);
     }
 
     /// <summary>The swipe of a kick at goal is long enough: the kicker kicks, aimed by its sideways share.</summary>
