@@ -22,9 +22,6 @@ public sealed partial class playerFormation
 
     private const int KickOffSound = 1;
 
-    /// <summary>The kick type of the player team's kick-off.</summary>
-    private const int PlayerKickOffKick = 4;
-
     /// <summary>
     /// Lines both sides up for a kick-off or a 22 drop-out of one side: the clock stops, whatever set
     /// piece ran is cancelled and the ball waits on halfway (or the kicker's 22), hidden until the
@@ -84,7 +81,7 @@ public sealed partial class playerFormation
         kicker?._anim.SetTrigger(AnimParam.Kick);
         isKickOffReturn = true;
         SetOpponentReach(LevelScene.RunnerRadius);
-        _ball.Kick(target, PlayerKickOffKick);
+        _ball.Kick(target, KickType.PlayerKickOff);
 
         yield return Wait.For(RestartKickerStandDown);
 

@@ -123,7 +123,7 @@ public sealed partial class playerFormation
         yield return Wait.For(1.5f);
 
         kicker.Anim.SetTrigger(AnimParam.Kick);
-        _ball.Kick(AiGoalKickTarget(_ball.ballPos.X, Random.Range(-5f, -0.5f)), 5 /* the computer's kick at goal */);
+        _ball.Kick(AiGoalKickTarget(_ball.ballPos.X, Random.Range(-5f, -0.5f)), KickType.AiPlaceKick);
     }
 
     /// <summary>

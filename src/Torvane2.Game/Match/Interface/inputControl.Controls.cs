@@ -120,7 +120,7 @@ public sealed partial class inputControl
         isDropGoal = false;
         _form.ResetScrumhalfOptions();
         _form.scrumhalf?.Anim.SetTrigger(AnimParam.Kick);
-        _ball.Kick(KickOutTarget(_ball.ballPos), 12); // KickOut
+        _ball.Kick(KickOutTarget(_ball.ballPos), KickType.KickOut);
     }
 
     /// <summary>Out at the nearer touchline, 5 m further on.</summary>

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.GameState;
 
@@ -89,7 +90,7 @@ public sealed partial class inputControl
         {
             case 0:
                 scrumHalf?.Anim.SetTrigger(AnimParam.Kick);
-                _ball.Kick(PenaltyTouchTarget(at), 8); // TouchFinder
+                _ball.Kick(PenaltyTouchTarget(at), KickType.TouchFinder);
                 break;
             case 1:
                 if (scrumHalf != null) _ball.BallPickup(scrumHalf, true);
@@ -131,7 +132,7 @@ public sealed partial class inputControl
         _form.ResetScrumhalfOptions();
         var receiver = _form.players[Random.Range(0, _form.players.Length)];
         receiver.ChangePlayerState(RunnerState.Controlled);
-        _ball.Kick(receiver._trans.Transform.Position, 0); // AiKickOff
+        _ball.Kick(receiver._trans.Transform.Position, KickType.AiKickOff);
         StartGameClock();
         ToggleGuiOptions(Panel.None); // no panel
     }

@@ -112,7 +112,7 @@ public sealed partial class inputControl
         ToggleGuiOptions(Panel.None); // no panel
         _form.controlPlayer?._anim.SetTrigger(AnimParam.Kick);
         _form.controlPlayer = null;
-        _ball.Kick(GoalKickTarget(conversionStart, conversionEnd, screenWidth), 6); // PlayerPlaceKick
+        _ball.Kick(GoalKickTarget(conversionStart, conversionEnd, screenWidth), KickType.PlayerPlaceKick);
         isConversion = false;
     }
 
@@ -139,7 +139,7 @@ public sealed partial class inputControl
                 var runner = steered._trans.Transform.Position;
                 if (isBoxKick) _form.ScrumHalfKick_Setup(new Vector3(runner.X + dx / w * ChipAim, 0, runner.Z + BoxKickLength), true);
                 else if (isDropGoal) DropGoal(steered, runner, dx / w);
-                else _ball.Kick(new Vector3(runner.X + dx / w * ChipAim, 0, runner.Z + ChipAim), 2); // ChipKick
+                else _ball.Kick(new Vector3(runner.X + dx / w * ChipAim, 0, runner.Z + ChipAim), KickType.ChipKick);
             }
         }
         isKickStartOk = false;
@@ -154,7 +154,7 @@ public sealed partial class inputControl
         kicker._anim.SetTrigger(AnimParam.Kick);
         if (_ball.ballPos.Z > 0)
         {
-            _ball.Kick(new Vector3(runner.X + kickDistance * share, 0, GoalKickDepth), 1); // Punt
+            _ball.Kick(new Vector3(runner.X + kickDistance * share, 0, GoalKickDepth), KickType.Punt);
             kicker._anim.SetBool(AnimParam.HasBall, false);
         }
         ToggleGuiOptions(Panel.None); // no panel
