@@ -202,6 +202,9 @@ public sealed record HostOptions
         }
         if (options.Replay != null && (options.Watch || options.Record != null))
             return Fail("--replay plays a recorded match; it goes with neither --watch nor --record", out error);
+        bool playsMatch = options.Watch || options.Record != null || options.Replay != null;
+        if (playsMatch && options.Scene != null && options.Scene != Torvane2.Game.Scenes.LevelScene.Name)
+            return Fail($"--watch, --record and --replay open the match; they go with no other --scene than level, not \"{options.Scene}\"", out error);
         return true;
     }
 

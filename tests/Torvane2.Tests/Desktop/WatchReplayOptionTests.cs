@@ -36,6 +36,18 @@ public class WatchReplayOptionTests
         Assert.Contains("--replay", error);
     }
 
+    [Theory]
+    [InlineData("--record", "a.replay", "menu_new", false)]
+    [InlineData("--watch", null, "tut_new", false)]
+    [InlineData("--replay", "a.replay", "pitch", false)]
+    [InlineData("--record", "a.replay", "level", true)]
+    public void A_match_option_with_another_scene_is_refused_rather_than_overriding_it(string option, string? value, string scene, bool isRead)
+    {
+        var args = value == null ? new[] { option, "--scene", scene } : new[] { option, value, "--scene", scene };
+        Assert.Equal(isRead, HostOptions.TryParse(args, out _, out var error));
+        if (!isRead) Assert.Contains(scene, error);
+    }
+
     [Fact]
     public void Watch_opens_a_watched_match_of_two_different_national_teams_drawn_from_the_seed()
     {
