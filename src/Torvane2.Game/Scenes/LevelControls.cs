@@ -42,7 +42,7 @@ public static class LevelControls
         Lineout(scene, p[6] /* lineout, ball at x <= 0 */, input, isLeftTouch: true);
         Lineout(scene, p[19] /* lineout, ball at x > 0 */, input, isLeftTouch: false);
         Scrum(scene, p[7] /* scrum */, form, input);
-        Caption(scene, p[8] /* goal-kick swipe */, "SWIPE UP TO KICK AT GOAL", CaptionRow);
+        GoalKick(scene, p[8] /* goal-kick swipe */, input);
         Penalty(scene, p[10] /* penalty, near */, input, withGoalKick: false);
         Penalty(scene, p[14] /* penalty, far */, input, withGoalKick: true);
         SetMoveViewer(scene, p[15] /* set-move viewer */, p[16] /* set move unavailable */, input);
@@ -65,6 +65,17 @@ public static class LevelControls
             new UiHandler("Click_RestartKick", input.Click_RestartKick), null, Keys(GameKey.Enter, GameKey.Space));
         Button(scene, "Restart Pick Right", playerKickOff, "▶", arrow, BottomCentre, new Vector2(176, 60), PassColour,
             new UiHandler("Click_RestartPick", () => input.Click_RestartPick(1), 1), null, Keys(GameKey.D, GameKey.Right));
+    }
+
+    /// <summary>
+    /// The swipe up to kick at goal, and the keyboard's way beside it: KICK in the lower right corner,
+    /// where a swipe never starts, kicks at the swaying aim.
+    /// </summary>
+    private static void GoalKick(Scene scene, SceneObject panel, inputControl input)
+    {
+        Caption(scene, panel, "SWIPE UP TO KICK AT GOAL", CaptionRow);
+        Button(scene, "Goal Kick", panel, "KICK", WideSize, BottomRight, new Vector2(-Margin, Margin), ConfirmColour,
+            new UiHandler("Click_GoalKick", input.Click_GoalKick), null, Keys(GameKey.Enter, GameKey.Space));
     }
 
     private static void MoveButtons(Scene scene, SceneObject panel, inputControl input) =>

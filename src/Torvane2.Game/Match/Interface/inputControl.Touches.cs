@@ -38,6 +38,7 @@ public sealed partial class inputControl
     {
         ReadTouches();
         KeepRestartPick();
+        SwayGoalAim();
         if (watchingText != null && watchingText.ActiveSelf != _team.isWatching) watchingText.SetActive(_team.isWatching);
     }
 
@@ -74,7 +75,8 @@ public sealed partial class inputControl
             if (up)
             {
                 conversionEnd = at;
-                if (IsSwipeLongEnough(conversionStart, conversionEnd, touch.ScreenHeight)) KickAtGoal(touch.ScreenWidth);
+                if (IsSwipeLongEnough(conversionStart, conversionEnd, touch.ScreenHeight))
+                    KickAtGoal(GoalKickTarget(conversionStart, conversionEnd, touch.ScreenWidth));
             }
             return;
         }
@@ -106,13 +108,13 @@ public sealed partial class inputControl
         if (target != null) KickRestartTo(target);
     }
 
-    /// <summary>The swipe of a kick at goal is long enough: the kicker kicks, aimed by its sideways share.</summary>
-    private void KickAtGoal(float screenWidth)
+    /// <summary>The kicker kicks at goal (the swipe was long enough, or KICK was pressed).</summary>
+    private void KickAtGoal(Vector3 target)
     {
         ToggleGuiOptions(Panel.None); // no panel
         _form.controlPlayer?._anim.SetTrigger(AnimParam.Kick);
         _form.controlPlayer = null;
-        _ball.Kick(GoalKickTarget(conversionStart, conversionEnd, screenWidth), KickType.PlayerPlaceKick);
+        _ball.Kick(target, KickType.PlayerPlaceKick);
         isConversion = false;
     }
 
