@@ -3,7 +3,8 @@ using Torvane2.Game.Match.Ball;
 namespace Torvane2.Game.Match.Interface;
 
 // The keyboard's way to kick at goal (a conversion, a penalty kick at goal or a drop goal), beside the
-// swipe: while the swipe panel shows, the aim sways across the posts, marked on the try line, and KICK
+// swipe: while the swipe panel shows, the aim sways across the posts, marked where it crosses the try
+// line, and KICK
 // kicks where it points at that moment. A press as it passes the middle splits the posts; a late or
 // early one drifts wide.
 public sealed partial class inputControl
@@ -39,6 +40,17 @@ public sealed partial class inputControl
         }
     }
 
+    /// <summary>
+    /// Where a kick from <paramref name="from"/> aimed at <paramref name="aimX"/> beyond the posts crosses
+    /// the try line: the mark is there, so a mark between the posts is a kick between them.
+    /// </summary>
+    public static float GoalAimCrossing(Vector3 from, float aimX)
+    {
+        float run = GoalKickDepth - from.Z;
+        if (run <= 0) return aimX;
+        return from.X + (aimX - from.X) * MathF.Max(0, Pitch.TryLineZ - from.Z) / run;
+    }
+
     /// <summary>Every frame: the aim swings while the swipe panel shows, from one end of its swing.</summary>
     private void SwayGoalAim()
     {
@@ -51,7 +63,7 @@ public sealed partial class inputControl
                 goalAimPhase = MathF.PI / 2f;
             }
             else goalAimPhase = (goalAimPhase + Time.DeltaTime * (2f * MathF.PI / GoalAimPeriod)) % (2f * MathF.PI);
-            goalAimShownAt = new Vector3(GoalAimX, 0, Pitch.TryLineZ);
+            goalAimShownAt = new Vector3(GoalAimCrossing(_ball.ballPos, GoalAimX), 0, Pitch.TryLineZ);
             marker.Transform.Position = goalAimShownAt;
             if (!marker.ActiveSelf) marker.SetActive(true);
             return;

@@ -37,7 +37,9 @@ public class GoalKickKeyTests
         Assert.InRange(m.In.GoalAimX, -0.5f, 0.5f);
         m.RunFor(inputControl.GoalAimPeriod / 4);
         Assert.Equal(-inputControl.GoalAimSway, m.In.GoalAimX, 1);
-        Assert.Equal(m.In.GoalAimX, marker.Transform.Position.X, 3);
+        // Marked where the kick would cross the try line: from straight in front, nearer the middle than the aim.
+        Assert.Equal(inputControl.GoalAimCrossing(m.Ball.ballPos, m.In.GoalAimX), marker.Transform.Position.X, 3);
+        Assert.InRange(marker.Transform.Position.X, -inputControl.GoalAimSway + 0.5f, -0.5f);
     }
 
     [Theory]
@@ -97,6 +99,15 @@ public class GoalKickKeyTests
         Assert.Equal(1, kicker._anim.TriggerCount(AnimParam.Kick));
         Assert.Equal(KickType.Punt, m.Ball.whichKick);
         Assert.Equal(aim, m.Ball.kickTarget.X, 0);
+    }
+
+    [Theory]
+    [InlineData(12f, 28f, 0f, 3.75f)]     // from wide right, at the middle beyond the posts: crosses right of it
+    [InlineData(0f, 28f, 6f, 4.125f)]
+    [InlineData(-5f, 55f, 3f, -5f)]       // already past the try line: where the kicker stands
+    public void The_mark_is_where_the_kick_crosses_the_try_line(float x, float z, float aim, float crossing)
+    {
+        Assert.Equal(crossing, inputControl.GoalAimCrossing(new Vector3(x, 0, z), aim), 3);
     }
 
     [Fact]
