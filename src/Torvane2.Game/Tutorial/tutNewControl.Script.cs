@@ -183,6 +183,7 @@ public sealed partial class tutNewControl
             case 40:
                 tutGui[13].SetActive(true);
                 if (!isFirstLineout) SetTutText("TAP a button to guess where your opponent will throw", TutorialKeys.Lineout);
+                else ShowKeyHint(TutorialKeys.Lineout);
                 break;
             case 41:
                 HideTutText();
@@ -318,10 +319,19 @@ public sealed partial class tutNewControl
     {
         IsPromptShown = true;
         SetText(tutText2, newText);
-        SetText(keyHint, keys);
-        keyHint.SetActive(keys.Length > 0);
+        ShowKeyHint(keys);
         Slide(_tutTextTrans, tutTextStart, SlideTime, Ease.SineOut);
     }
+
+    /// <summary>The keyboard way beside the prompt already shown, or none for an empty text.</summary>
+    private void ShowKeyHint(string keys)
+    {
+        SetText(keyHint, keys);
+        keyHint.SetActive(keys.Length > 0);
+    }
+
+    /// <summary>The keyboard hint beside the prompt, or "" when none shows.</summary>
+    public string KeyHintText => keyHint.ActiveSelf ? keyHint.Ui?.Text ?? "" : "";
 
     public void HideTutText()
     {

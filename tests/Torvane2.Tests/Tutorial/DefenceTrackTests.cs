@@ -195,7 +195,30 @@ public class DefenceTrackTests
 public class TutorialKeyTests
 {
     [Fact]
-    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    public void The_second_lineouts_prompt_names_the_jumper_keys_only_once_they_work()
+    {
+        var t = ToTheQuickLineoutByKeys();
+        t.Key(GameKey.Space);
+        t.Until(() => t.Tut.PromptText == "Let's try another lineout to set up a maul", 4, "the second lineout's prompt");
+
+        // The ball goes back to the mark and the lineout forms: the jumpers' buttons are not up yet.
+        t.Seconds(0.5);
+        Assert.False(t.IsShown("Click_Lineout", 0));
+        Assert.Equal("", t.Tut.KeyHintText);
+        t.Key(GameKey.Digit1);
+        Assert.True(t.Tut.tutNum < 41);
+
+        t.UntilStep(41, 4);
+        Assert.True(t.IsShown("Click_Lineout", 0));
+        Assert.Equal("Let's try another lineout to set up a maul", t.Tut.PromptText);
+        Assert.Equal(TutorialKeys.Lineout, t.Tut.KeyHintText);
+        t.Key(GameKey.Digit1);
+        t.UntilPrompt(45, "When mauling TAP & HOLD before the\nshrinking circle disappears to drive", 6);
+        Assert.Equal(0, t.Tut.whichJumper);
+    }
+
+    /// <summary>Track B on the keys alone up to the first lineout's quick-throw prompt.</summary>
+    private static TutorialHarness ToTheQuickLineoutByKeys()
     {
         var t = DefenceTrackTests.OpenTrackB();
         t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
@@ -208,6 +231,13 @@ public class TutorialKeyTests
         t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
         t.Key(GameKey.Digit2);
         t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        return t;
+    }
+
+    [Fact]
+    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    {
+        var t = ToTheQuickLineoutByKeys();
         t.Key(GameKey.Space);
         t.UntilStep(41, 8);
         Assert.True(t.Tut.isFirstLineout);
