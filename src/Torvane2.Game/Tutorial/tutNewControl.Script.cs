@@ -214,7 +214,8 @@ public sealed partial class tutNewControl
                 break;
             case 47:
                 HideTutText();
-                Highlights(4, false);
+                // Out of the way of the ruck button, which comes up where MOVE ▶ stands.
+                HideButtons();
                 break;
             case 49:
                 HideTutText();
