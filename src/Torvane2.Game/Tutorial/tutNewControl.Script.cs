@@ -290,11 +290,15 @@ public sealed partial class tutNewControl
         tutGui[first + 1].SetActive(shown);
     }
 
+    /// <summary>The control buttons slide away and are gone once out of sight, so their keys do nothing meanwhile.</summary>
     private void HideButtons()
     {
-        Tweens.MoveLocal(tutGui[2], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        var slide = Tweens.MoveLocal(tutGui[2], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        Tweens.OnComplete(slide, hideButtons ??= () => tutGui[2].SetActive(false));
         Highlights(4, false);
     }
+
+    private Action? hideButtons;
 
     private void EndMeter()
     {

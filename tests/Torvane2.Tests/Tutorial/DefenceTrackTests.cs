@@ -217,16 +217,52 @@ public class TutorialKeyTests
         Assert.Equal(0, t.Tut.whichJumper);
     }
 
-    /// <summary>Track B on the keys alone up to the first lineout's quick-throw prompt.</summary>
-    private static TutorialHarness ToTheQuickLineoutByKeys()
+    [Fact]
+    public void After_the_lesson_picker_its_keys_reach_the_lessons_and_not_the_picker_gone_from_sight()
     {
-        var t = DefenceTrackTests.OpenTrackB();
+        // Opened from the menu: the picker's 1, 2 and Backspace choose, then are the lessons' again.
+        var t = ToTheQuickLineoutByKeys(firstRun: false);
+        Assert.Equal(1, t.Tut.whichJumper); // 2 picked the middle jumper
+        Assert.False(t.Tut._whichTutTrans.ActiveSelf);
+        t.Key(GameKey.Backspace);
+        t.Seconds(1);
+        Assert.Equal(GameScenes.Tutorial, t.SceneName);
+        Assert.Equal(43, t.Tut.tutNum);
+    }
+
+    [Fact]
+    public void The_MOVE_keys_do_nothing_while_the_MOVE_buttons_are_away()
+    {
+        // The attack's MOVE buttons slide in with the clearance button, and out at the lineout.
+        var t = ToTheClearanceByKeys();
+        Assert.True(t.IsShown("Click_MoveLeft"));
+        t.Key(GameKey.K);
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        Assert.False(t.IsShown("Click_MoveLeft"));
+        t.Engine.Keys.Set(GameKey.A, true);
+        t.Frames(2);
+        Assert.False(t.Tut.isMoveLeft);
+        t.Engine.Keys.Set(GameKey.A, false);
+        t.Frames(1);
+    }
+
+    /// <summary>Track B on the keys alone up to the clearance prompt.</summary>
+    private static TutorialHarness ToTheClearanceByKeys(bool firstRun = true)
+    {
+        var t = DefenceTrackTests.OpenTrackB(firstRun);
         t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
         t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
         t.SteerAcross(() => t.Runner(11).X, 33, 6);
         t.UntilStep(35, 4);
         t.Key(GameKey.Space);
         t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        return t;
+    }
+
+    /// <summary>Track B on the keys alone up to the first lineout's quick-throw prompt, the middle jumper guessed.</summary>
+    private static TutorialHarness ToTheQuickLineoutByKeys(bool firstRun = true)
+    {
+        var t = ToTheClearanceByKeys(firstRun);
         t.Key(GameKey.K);
         t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
         t.Key(GameKey.Digit2);
