@@ -22,8 +22,15 @@ public sealed class InputMapper
     private readonly int[] gameKeyOf = new int[KeyCodes];
     private readonly bool[] tapped = new bool[AllKeys.Length];
 
+    /// <summary>The left button's presses and releases as they came, where the window system lets us hear them (X11).</summary>
+    private readonly ButtonEdgeQueue clicks = new();
+    private readonly bool hearsClicks;
+    private bool touchDown;
+
+    /// <summary>Made once the window is open: the left button is heard from its window's connection.</summary>
     public InputMapper()
     {
+        hearsClicks = X11ButtonListener.TryListen(clicks);
         keyboard = new KeyboardKey[AllKeys.Length][];
         gamepad = new GamepadButton[AllKeys.Length][];
         Array.Fill(gameKeyOf, -1);
@@ -54,7 +61,8 @@ public sealed class InputMapper
             if (code == (int)KeyboardKey.F11 || (alt && enter)) FullscreenToggled = true;
             else if (code is not ((int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)) any = true;
         }
-        any |= Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
+        LeftButton(out bool pressed, out _);
+        any |= pressed || Raylib.IsMouseButtonPressed(MouseButton.Right);
         if (Raylib.IsGamepadAvailable(Pad)) any |= Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
         return any;
     }
@@ -75,9 +83,8 @@ public sealed class InputMapper
 
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, screenHeight - m.Y);
-        engine.Touch.Set(
-            Raylib.IsMouseButtonDown(MouseButton.Left), pos,
-            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        bool touching = LeftButton(out bool pressed, out bool released);
+        engine.Touch.Set(touching, pos, pressed, released);
         engine.Wheel.Add(Raylib.GetMouseWheelMove());
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
@@ -95,6 +102,22 @@ public sealed class InputMapper
             if (tapped[i] && !down && !engine.Keys.IsDown(k)) engine.Keys.Set(k, true);
             engine.Keys.Set(k, down);
         }
+    }
+
+    /// <summary>
+    /// The left button this frame. Raylib only keeps its state at each frame, so a press and release
+    /// both between two frames would be lost; where the presses are heard as they come, they decide.
+    /// </summary>
+    private bool LeftButton(out bool pressed, out bool released)
+    {
+        if (!hearsClicks)
+        {
+            pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            return Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        clicks.Take(ref touchDown, Raylib.IsMouseButtonDown(MouseButton.Left), out pressed, out released);
+        return touchDown;
     }
 
     private static bool StickHeld(GameKey k)

@@ -79,8 +79,8 @@ public static partial class MenuScene
         Title(scene, screen, "TUTORIALS");
         (string Text, string About)[] lessons =
         {
-            ("ATTACK", "Run, pass, loop, switch, kick and call set moves"),
-            ("DEFENCE AND\nSET PIECES", "Tackle, win rucks, scrums, lineouts and mauls"),
+            ("ATTACK", "Pass, run, loop, chip, sprint, score and convert"),
+            ("DEFENCE AND\nSET PIECES", "Tackle, ruck, clear, lineouts, mauls, box kicks and a set move"),
             ("TRAINING\nMATCH", "One half of PROBABLES against POSSIBLES"),
         };
         for (int i = 0; i < lessons.Length; i++)

@@ -196,10 +196,10 @@ public static class TutorialScene
         return group;
     }
 
-    /// <summary>"SWIPE UP" with an arrow, above the middle of the pitch; K swipes on the keyboard.</summary>
+    /// <summary>"SWIPE UP" with an arrow, low in the middle between the MOVE buttons, clear of the kicker; K swipes on the keyboard.</summary>
     private static SceneObject SwipeHint(Scene scene, SceneObject canvas, tutNewControl tut)
     {
-        var hint = Caption(scene, canvas, "↑ SWIPE UP ↑", new Vector2(0.5f, 0.3f), 40);
+        var hint = Caption(scene, canvas, "↑ SWIPE UP ↑", new Vector2(0.5f, 0.14f), 40);
         KeyOnly(scene, hint, "Swipe Key", new UiHandler("Click_Swipe", tut.Click_Swipe), TutorialKeys.KickKeys);
         return hint;
     }

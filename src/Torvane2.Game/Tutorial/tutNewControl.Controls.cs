@@ -148,10 +148,14 @@ public sealed partial class tutNewControl
     {
         if (tutNum != 0 || isLeaving || !_whichTutTrans.ActiveSelf || Tweens.IsMoving(_whichTutTrans)) return;
         _team.PlaySound(Sound.ButtonClick);
-        Tweens.MoveLocal(_whichTutTrans, whichPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        // Gone once out of sight, so its keys (1, 2, Backspace) reach the lessons and not the picker.
+        var slide = Tweens.MoveLocal(_whichTutTrans, whichPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        Tweens.OnComplete(slide, hidePicker ??= () => _whichTutTrans.SetActive(false));
         if (whichTut == 1) tutNum = 30;
         ChangeTut();
     }
+
+    private Action? hidePicker;
 
     public void Click_Pause()
     {

@@ -340,7 +340,8 @@ public sealed partial class tutNewControl
         yield return Wait.For(MoveRunner(7, Pos(7) + new Vector3(-4f, 0, 8f), 1.5f, Ease.Linear));
         isFirstLineout = true;
         tutNum = 39;
-        SetTutText("Let's try another lineout to set up a maul", TutorialKeys.Lineout);
+        // The jumpers' keys are named once their buttons are up (step 40), not while the lineout forms.
+        SetTutText("Let's try another lineout to set up a maul");
         tutGui[15].SetActive(true);
         yield return Wait.Run(Kick_Straight(new Vector3(LineoutMarkX, 1, 0)));
     }

@@ -183,6 +183,7 @@ public sealed partial class tutNewControl
             case 40:
                 tutGui[13].SetActive(true);
                 if (!isFirstLineout) SetTutText("TAP a button to guess where your opponent will throw", TutorialKeys.Lineout);
+                else ShowKeyHint(TutorialKeys.Lineout);
                 break;
             case 41:
                 HideTutText();
@@ -213,7 +214,8 @@ public sealed partial class tutNewControl
                 break;
             case 47:
                 HideTutText();
-                Highlights(4, false);
+                // Out of the way of the ruck button, which comes up where MOVE ▶ stands.
+                HideButtons();
                 break;
             case 49:
                 HideTutText();
@@ -288,11 +290,15 @@ public sealed partial class tutNewControl
         tutGui[first + 1].SetActive(shown);
     }
 
+    /// <summary>The control buttons slide away and are gone once out of sight, so their keys do nothing meanwhile.</summary>
     private void HideButtons()
     {
-        Tweens.MoveLocal(tutGui[2], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        var slide = Tweens.MoveLocal(tutGui[2], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        Tweens.OnComplete(slide, hideButtons ??= () => tutGui[2].SetActive(false));
         Highlights(4, false);
     }
+
+    private Action? hideButtons;
 
     private void EndMeter()
     {
@@ -318,10 +324,19 @@ public sealed partial class tutNewControl
     {
         IsPromptShown = true;
         SetText(tutText2, newText);
-        SetText(keyHint, keys);
-        keyHint.SetActive(keys.Length > 0);
+        ShowKeyHint(keys);
         Slide(_tutTextTrans, tutTextStart, SlideTime, Ease.SineOut);
     }
+
+    /// <summary>The keyboard way beside the prompt already shown, or none for an empty text.</summary>
+    private void ShowKeyHint(string keys)
+    {
+        SetText(keyHint, keys);
+        keyHint.SetActive(keys.Length > 0);
+    }
+
+    /// <summary>The keyboard hint beside the prompt, or "" when none shows.</summary>
+    public string KeyHintText => keyHint.ActiveSelf ? keyHint.Ui?.Text ?? "" : "";
 
     public void HideTutText()
     {

@@ -170,6 +170,9 @@ public sealed partial class tutNewControl : Behaviour
         tutGui[1].Transform.LocalPosition = movesPos + up;
         buttonsPos = tutGui[2].Transform.LocalPosition;
         tutGui[2].Transform.LocalPosition = buttonsPos - up;
+        // Out of sight is out of reach: their keys wait until they slide in.
+        tutGui[1].SetActive(false);
+        tutGui[2].SetActive(false);
     }
 
     protected override void Update()

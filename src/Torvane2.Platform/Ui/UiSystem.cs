@@ -178,7 +178,9 @@ public sealed class UiSystem
     internal void HandleKeys(KeyInput keys)
     {
         if (!keys.AnyChange) return;
-        bool shift = keys.IsDown(GameKey.LeftShift), ctrl = keys.IsDown(GameKey.LeftControl);
+        // A modifier pressed this frame counts as held, so a quick chord tapped between two frames still is one.
+        bool shift = keys.IsDown(GameKey.LeftShift) || keys.WasPressed(GameKey.LeftShift);
+        bool ctrl = keys.IsDown(GameKey.LeftControl) || keys.WasPressed(GameKey.LeftControl);
         for (int k = 0; k < keyButtons.Length; k++)
         {
             var key = (GameKey)k;

@@ -79,6 +79,20 @@ public class UiKeyTests
     }
 
     [Fact]
+    public void A_chord_pressed_and_let_go_between_two_frames_takes_the_modifier_bound_button()
+    {
+        Button("Pass", new Vector2(0, 0), new KeyBinding(GameKey.Q));
+        Button("Loop", new Vector2(0, 60), new KeyBinding(GameKey.Q, Shift: true));
+        // Shift down, Q down, Q up, Shift up: all before one frame, as the host reports a quick tap.
+        t.Engine.Keys.Set(GameKey.LeftShift, true);
+        t.Engine.Keys.Set(GameKey.LeftShift, false);
+        t.Engine.Keys.Set(GameKey.Q, true);
+        t.Engine.Keys.Set(GameKey.Q, false);
+        t.Step();
+        Assert.Equal(new[] { "press Loop", "release Loop" }, t.Log);
+    }
+
+    [Fact]
     public void A_modifier_bound_button_ignores_the_bare_key()
     {
         Button("Loop", Vector2.Zero, new KeyBinding(GameKey.Q, Shift: true));

@@ -195,19 +195,85 @@ public class DefenceTrackTests
 public class TutorialKeyTests
 {
     [Fact]
-    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    public void The_second_lineouts_prompt_names_the_jumper_keys_only_once_they_work()
     {
-        var t = DefenceTrackTests.OpenTrackB();
+        var t = ToTheQuickLineoutByKeys();
+        t.Key(GameKey.Space);
+        t.Until(() => t.Tut.PromptText == "Let's try another lineout to set up a maul", 4, "the second lineout's prompt");
+
+        // The ball goes back to the mark and the lineout forms: the jumpers' buttons are not up yet.
+        t.Seconds(0.5);
+        Assert.False(t.IsShown("Click_Lineout", 0));
+        Assert.Equal("", t.Tut.KeyHintText);
+        t.Key(GameKey.Digit1);
+        Assert.True(t.Tut.tutNum < 41);
+
+        t.UntilStep(41, 4);
+        Assert.True(t.IsShown("Click_Lineout", 0));
+        Assert.Equal("Let's try another lineout to set up a maul", t.Tut.PromptText);
+        Assert.Equal(TutorialKeys.Lineout, t.Tut.KeyHintText);
+        t.Key(GameKey.Digit1);
+        t.UntilPrompt(45, "When mauling TAP & HOLD before the\nshrinking circle disappears to drive", 6);
+        Assert.Equal(0, t.Tut.whichJumper);
+    }
+
+    [Fact]
+    public void After_the_lesson_picker_its_keys_reach_the_lessons_and_not_the_picker_gone_from_sight()
+    {
+        // Opened from the menu: the picker's 1, 2 and Backspace choose, then are the lessons' again.
+        var t = ToTheQuickLineoutByKeys(firstRun: false);
+        Assert.Equal(1, t.Tut.whichJumper); // 2 picked the middle jumper
+        Assert.False(t.Tut._whichTutTrans.ActiveSelf);
+        t.Key(GameKey.Backspace);
+        t.Seconds(1);
+        Assert.Equal(GameScenes.Tutorial, t.SceneName);
+        Assert.Equal(43, t.Tut.tutNum);
+    }
+
+    [Fact]
+    public void The_MOVE_keys_do_nothing_while_the_MOVE_buttons_are_away()
+    {
+        // The attack's MOVE buttons slide in with the clearance button, and out at the lineout.
+        var t = ToTheClearanceByKeys();
+        Assert.True(t.IsShown("Click_MoveLeft"));
+        t.Key(GameKey.K);
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        Assert.False(t.IsShown("Click_MoveLeft"));
+        t.Engine.Keys.Set(GameKey.A, true);
+        t.Frames(2);
+        Assert.False(t.Tut.isMoveLeft);
+        t.Engine.Keys.Set(GameKey.A, false);
+        t.Frames(1);
+    }
+
+    /// <summary>Track B on the keys alone up to the clearance prompt.</summary>
+    private static TutorialHarness ToTheClearanceByKeys(bool firstRun = true)
+    {
+        var t = DefenceTrackTests.OpenTrackB(firstRun);
         t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
         t.SteerAcross(() => t.Runner(11).X, 32, 0.2);
         t.SteerAcross(() => t.Runner(11).X, 33, 6);
         t.UntilStep(35, 4);
         t.Key(GameKey.Space);
         t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        return t;
+    }
+
+    /// <summary>Track B on the keys alone up to the first lineout's quick-throw prompt, the middle jumper guessed.</summary>
+    private static TutorialHarness ToTheQuickLineoutByKeys(bool firstRun = true)
+    {
+        var t = ToTheClearanceByKeys(firstRun);
         t.Key(GameKey.K);
         t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
         t.Key(GameKey.Digit2);
         t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        return t;
+    }
+
+    [Fact]
+    public void The_quick_lineout_and_the_jumpers_answer_their_keys()
+    {
+        var t = ToTheQuickLineoutByKeys();
         t.Key(GameKey.Space);
         t.UntilStep(41, 8);
         Assert.True(t.Tut.isFirstLineout);

@@ -4,6 +4,7 @@ using Torvane2.Game.Scenes;
 using Torvane2.Game.Tutorial;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Services;
+using Torvane2.Platform.Ui;
 using Torvane2.Tests.GameState;
 
 namespace Torvane2.Tests.Tutorial;
@@ -71,7 +72,32 @@ internal sealed class TutorialHarness
     {
         Until(() => Tut.tutNum == tutNum && Tut.PromptText == prompt && Tut.IsPromptShown, seconds, $"\"{prompt}\" at {tutNum}");
         Seconds(0.45); // the prompt line slides in
+        AssertButtonsApart(prompt);
     }
+
+    /// <summary>
+    /// No shown button stands on another one on the screen, so a click reaches the button it is
+    /// aimed at. The tap-anywhere area and the keys' off-screen buttons are no buttons to aim at.
+    /// </summary>
+    public void AssertButtonsApart(string where)
+    {
+        var screen = new UiRect(0, 0, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
+        var shown = new List<(SceneObject Button, UiRect Rect)>();
+        foreach (var o in Engine.Ui.DrawOrder())
+        {
+            var ui = o.Ui!;
+            if (ui.Kind != UiKind.Button || !ui.Interactable || ui.OnPress == null || ui.Stretch) continue;
+            var r = UiSystem.RectOf(o, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
+            if (Overlaps(r, screen)) shown.Add((o, r));
+        }
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                Assert.False(Overlaps(shown[i].Rect, shown[j].Rect),
+                    $"at \"{where}\": {shown[i].Button.Name} and {shown[j].Button.Name} stand on each other");
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     public void UntilStep(int tutNum, double seconds = 10) => Until(() => Tut.tutNum == tutNum, seconds, $"step {tutNum}");
 
