@@ -84,6 +84,7 @@ public sealed class InputMapper
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, screenHeight - m.Y);
         bool touching = LeftButton(out bool pressed, out bool released);
+        bool mouseSprint = touching && Raylib.IsMouseButtonDown(MouseButton.Right);
         engine.Touch.Set(touching, pos, pressed, released);
         engine.Wheel.Add(Raylib.GetMouseWheelMove());
 
@@ -94,6 +95,9 @@ public sealed class InputMapper
             bool down = false;
             foreach (var key in keyboard[i]) down |= Raylib.IsKeyDown(key);
             if (k == GameKey.Enter && alt) down = false;
+            // One pointer cannot hold both MOVE buttons: the right button held with the left one is
+            // the other hand, both MOVE keys, so the runner sprints as long as both are held.
+            if (mouseSprint && k is GameKey.A or GameKey.D) down = true;
             if (pad)
             {
                 foreach (var b in gamepad[i]) down |= Raylib.IsGamepadButtonDown(Pad, b);
