@@ -22,6 +22,7 @@ public sealed class ContactSystem
     private HashSet<long> touching = new(PairReserve);
     private HashSet<long> touchingNext = new(PairReserve);
     private readonly List<(Volume A, Volume B)> entered = new(PairReserve / 4);
+    private VolumeFrame[] frame = new VolumeFrame[64];
 
     internal ContactSystem(Engine engine) => this.engine = engine;
 
@@ -39,15 +40,15 @@ public sealed class ContactSystem
         var vols = engine.Scene.volumes;
         touchingNext.Clear();
         entered.Clear();
+        Measure(vols);
+        var f = frame;
         for (int i = 0; i < vols.Count; i++)
         {
-            var a = vols[i];
-            if (!a.IsLive) continue;
+            if (!f[i].Live) continue;
             for (int j = i + 1; j < vols.Count; j++)
             {
-                var b = vols[j];
-                if (!b.IsLive || (a.IsStatic && b.IsStatic)) continue;
-                Test(a, b);
+                if (!f[j].Live || (f[i].Static && f[j].Static)) continue;
+                Test(vols, i, j);
             }
         }
         (touching, touchingNext) = (touchingNext, touching);
@@ -55,13 +56,13 @@ public sealed class ContactSystem
         for (int i = 0; i < vols.Count; i++)
         {
             var v = vols[i];
-            if (!v.IsLive)
+            if (!f[i].Live)
             {
                 v.hasPrev = false;
                 continue;
             }
-            v.prevCenter = v.WorldCenter;
-            v.prevRotation = v.WorldRotation;
+            v.prevCenter = f[i].Center;
+            v.prevRotation = RotationOf(vols, i);
             v.hasPrev = true;
         }
 
@@ -73,6 +74,39 @@ public sealed class ContactSystem
         }
     }
 
+    /// <summary>
+    /// Where each volume is this frame and where its sweep starts, worked out once a volume rather
+    /// than once a pair: nothing moves while the pairs are tested.
+    /// </summary>
+    private void Measure(List<Volume> vols)
+    {
+        if (frame.Length < vols.Count) frame = new VolumeFrame[Math.Max(vols.Count, 2 * frame.Length)];
+        for (int i = 0; i < vols.Count; i++)
+        {
+            var v = vols[i];
+            ref var f = ref frame[i];
+            f.Live = v.IsLive;
+            f.HasRotation = false;
+            if (!f.Live) continue;
+            f.Static = v.IsStatic;
+            f.Center = v.WorldCenter;
+            f.Start = Start(v, f.Center);
+            f.Travel = (f.Center - f.Start).Length();
+            f.Bound = v.BoundingRadius;
+        }
+    }
+
+    private Quaternion RotationOf(List<Volume> vols, int i)
+    {
+        ref var f = ref frame[i];
+        if (!f.HasRotation)
+        {
+            f.Rotation = vols[i].WorldRotation;
+            f.HasRotation = true;
+        }
+        return f.Rotation;
+    }
+
     private static void Deliver(SceneObject to, SceneObject other)
     {
         if (to.IsDestroyed) return;
@@ -80,19 +114,23 @@ public sealed class ContactSystem
         for (int i = 0; i < bs.Count; i++) bs[i].OnContact(other);
     }
 
-    private void Test(Volume a, Volume b)
+    private void Test(List<Volume> vols, int i, int j)
     {
-        var a1 = a.WorldCenter;
-        var b1 = b.WorldCenter;
-        var a0 = Start(a, a1);
-        var b0 = Start(b, b1);
-        float travel = (a1 - a0).Length() + (b1 - b0).Length();
+        ref var fa = ref frame[i];
+        ref var fb = ref frame[j];
+        var a1 = fa.Center;
+        var b1 = fb.Center;
+        var a0 = fa.Start;
+        var b0 = fb.Start;
+        float travel = fa.Travel + fb.Travel;
         // Bounding spheres that stay apart all frame long: most pairs end here.
-        float reach = a.BoundingRadius + b.BoundingRadius + travel;
+        float reach = fa.Bound + fb.Bound + travel;
         if (Vector3.DistanceSquared(a1, b1) > reach * reach) return;
 
-        var ra1 = a.WorldRotation;
-        var rb1 = b.WorldRotation;
+        var a = vols[i];
+        var b = vols[j];
+        var ra1 = RotationOf(vols, i);
+        var rb1 = RotationOf(vols, j);
         var ra0 = a.hasPrev ? a.prevRotation : ra1;
         var rb0 = b.hasPrev ? b.prevRotation : rb1;
         long key = Key(a.Owner.Id, b.Owner.Id);
@@ -113,6 +151,15 @@ public sealed class ContactSystem
             }
         }
         if (touched) entered.Add((a, b));
+    }
+
+    /// <summary>A volume's place in this frame's test.</summary>
+    private struct VolumeFrame
+    {
+        public bool Live, Static, HasRotation;
+        public Vector3 Center, Start;
+        public float Travel, Bound;
+        public Quaternion Rotation;
     }
 
     private static Vector3 Start(Volume v, Vector3 now) =>
