@@ -15,6 +15,9 @@ public sealed class ContactSystem
 
     private const int MaxSamples = 64;
 
+    /// <summary>Room (m) left round each volume's box, far more than rounding in the exact tests can take.</summary>
+    private const float BoxSlack = 0.01f;
+
     private readonly Engine engine;
     /// <summary>Touching pairs made room for at start, so a crowded ruck does not allocate mid-match.</summary>
     private const int PairReserve = 256;
@@ -93,7 +96,27 @@ public sealed class ContactSystem
             f.Start = Start(v, f.Center);
             f.Travel = (f.Center - f.Start).Length();
             f.Bound = v.BoundingRadius;
+            var reach = new Vector3(f.Bound + BoxSlack);
+            // A box that has not turned this frame is boxed tightly: a touchline or a goal's box
+            // is long and thin, and its bounding sphere would reach every runner on the pitch.
+            if (v.Shape == VolumeShape.Box)
+            {
+                var r = RotationOf(vols, i);
+                if (!v.hasPrev || v.prevRotation == r) reach = Extent(r, v.HalfExtents) + new Vector3(BoxSlack);
+            }
+            f.Min = Vector3.Min(f.Start, f.Center) - reach;
+            f.Max = Vector3.Max(f.Start, f.Center) + reach;
         }
+    }
+
+    /// <summary>Half the size along each world axis of a box of these half extents turned so.</summary>
+    private static Vector3 Extent(Quaternion r, Vector3 half)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(r);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
     private Quaternion RotationOf(List<Volume> vols, int i)
@@ -118,6 +141,9 @@ public sealed class ContactSystem
     {
         ref var fa = ref frame[i];
         ref var fb = ref frame[j];
+        // Boxes round all the places each volume passed through this frame that do not meet.
+        if (fa.Max.X < fb.Min.X || fb.Max.X < fa.Min.X || fa.Max.Y < fb.Min.Y || fb.Max.Y < fa.Min.Y
+            || fa.Max.Z < fb.Min.Z || fb.Max.Z < fa.Min.Z) return;
         var a1 = fa.Center;
         var b1 = fb.Center;
         var a0 = fa.Start;
@@ -160,6 +186,9 @@ public sealed class ContactSystem
         public Vector3 Center, Start;
         public float Travel, Bound;
         public Quaternion Rotation;
+
+        /// <summary>The corners of a world box that holds the volume wherever it was this frame.</summary>
+        public Vector3 Min, Max;
     }
 
     private static Vector3 Start(Volume v, Vector3 now) =>
