@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Torvane2.Platform.Core;
 
 namespace Torvane2.Platform.Contacts;
@@ -27,6 +28,9 @@ public sealed class ContactSystem
     private readonly List<(Volume A, Volume B)> entered = new(PairReserve / 4);
     private VolumeFrame[] frame = new VolumeFrame[64];
 
+    /// <summary>The corners of a world box round each volume wherever it was this frame (the fourth lane is 0).</summary>
+    private Vector128<float>[] lows = new Vector128<float>[64], highs = new Vector128<float>[64];
+
     internal ContactSystem(Engine engine) => this.engine = engine;
 
     /// <summary>Whether two objects' volumes are touching as of the last frame.</summary>
@@ -45,12 +49,20 @@ public sealed class ContactSystem
         entered.Clear();
         Measure(vols);
         var f = frame;
-        for (int i = 0; i < vols.Count; i++)
+        var lo = lows;
+        var hi = highs;
+        int count = vols.Count;
+        for (int i = 0; i < count; i++)
         {
             if (!f[i].Live) continue;
-            for (int j = i + 1; j < vols.Count; j++)
+            var loA = lo[i];
+            var hiA = hi[i];
+            bool still = f[i].Static;
+            for (int j = i + 1; j < count; j++)
             {
-                if (!f[j].Live || (f[i].Static && f[j].Static)) continue;
+                // Boxes round all the places each volume passed through this frame that do not meet.
+                if (Vector128.LessThanAny(hiA, lo[j]) || Vector128.LessThanAny(hi[j], loA)) continue;
+                if (still && f[j].Static) continue;
                 Test(vols, i, j);
             }
         }
@@ -83,14 +95,26 @@ public sealed class ContactSystem
     /// </summary>
     private void Measure(List<Volume> vols)
     {
-        if (frame.Length < vols.Count) frame = new VolumeFrame[Math.Max(vols.Count, 2 * frame.Length)];
+        if (frame.Length < vols.Count)
+        {
+            int size = Math.Max(vols.Count, 2 * frame.Length);
+            frame = new VolumeFrame[size];
+            lows = new Vector128<float>[size];
+            highs = new Vector128<float>[size];
+        }
         for (int i = 0; i < vols.Count; i++)
         {
             var v = vols[i];
             ref var f = ref frame[i];
             f.Live = v.IsLive;
             f.HasRotation = false;
-            if (!f.Live) continue;
+            if (!f.Live)
+            {
+                // A box that meets nothing.
+                lows[i] = Vector128.Create(float.PositiveInfinity);
+                highs[i] = Vector128.Create(float.NegativeInfinity);
+                continue;
+            }
             f.Static = v.IsStatic;
             f.Center = v.WorldCenter;
             f.Start = Start(v, f.Center);
@@ -104,8 +128,8 @@ public sealed class ContactSystem
                 var r = RotationOf(vols, i);
                 if (!v.hasPrev || v.prevRotation == r) reach = Extent(r, v.HalfExtents) + new Vector3(BoxSlack);
             }
-            f.Min = Vector3.Min(f.Start, f.Center) - reach;
-            f.Max = Vector3.Max(f.Start, f.Center) + reach;
+            lows[i] = (Vector3.Min(f.Start, f.Center) - reach).AsVector128();
+            highs[i] = (Vector3.Max(f.Start, f.Center) + reach).AsVector128();
         }
     }
 
@@ -141,9 +165,6 @@ public sealed class ContactSystem
     {
         ref var fa = ref frame[i];
         ref var fb = ref frame[j];
-        // Boxes round all the places each volume passed through this frame that do not meet.
-        if (fa.Max.X < fb.Min.X || fb.Max.X < fa.Min.X || fa.Max.Y < fb.Min.Y || fb.Max.Y < fa.Min.Y
-            || fa.Max.Z < fb.Min.Z || fb.Max.Z < fa.Min.Z) return;
         var a1 = fa.Center;
         var b1 = fb.Center;
         var a0 = fa.Start;
@@ -186,9 +207,6 @@ public sealed class ContactSystem
         public Vector3 Center, Start;
         public float Travel, Bound;
         public Quaternion Rotation;
-
-        /// <summary>The corners of a world box that holds the volume wherever it was this frame.</summary>
-        public Vector3 Min, Max;
     }
 
     private static Vector3 Start(Volume v, Vector3 now) =>
