@@ -26,7 +26,12 @@ public sealed class Scene
         {
             if (uiObjectsStale)
             {
+                // Counted first, so the list grows at most once, to its size, and not step by step.
+                int count = 0;
+                for (int i = 0; i < objects.Count; i++)
+                    if (objects[i].Ui != null) count++;
                 uiObjects.Clear();
+                uiObjects.EnsureCapacity(count);
                 for (int i = 0; i < objects.Count; i++)
                     if (objects[i].Ui != null) uiObjects.Add(objects[i]);
                 uiObjectsStale = false;
