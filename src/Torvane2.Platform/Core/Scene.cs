@@ -24,20 +24,24 @@ public sealed class Scene
     {
         get
         {
-            if (uiObjectsStale)
-            {
-                // Counted first, so the list grows at most once, to its size, and not step by step.
-                int count = 0;
-                for (int i = 0; i < objects.Count; i++)
-                    if (objects[i].Ui != null) count++;
-                uiObjects.Clear();
-                uiObjects.EnsureCapacity(count);
-                for (int i = 0; i < objects.Count; i++)
-                    if (objects[i].Ui != null) uiObjects.Add(objects[i]);
-                uiObjectsStale = false;
-            }
+            ListUiObjects();
             return uiObjects;
         }
+    }
+
+    /// <summary>Makes the list of objects with a UI element again, if anything has changed it.</summary>
+    internal void ListUiObjects()
+    {
+        if (!uiObjectsStale) return;
+        // Counted first, so the list grows at most once, to its size, and not step by step.
+        int count = 0;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Ui != null) count++;
+        uiObjects.Clear();
+        uiObjects.EnsureCapacity(count);
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Ui != null) uiObjects.Add(objects[i]);
+        uiObjectsStale = false;
     }
 
     /// <summary>An object was shown, hidden, moved in the tree, destroyed, or an element's sort order changed.</summary>
