@@ -22,7 +22,7 @@ internal static class WholeMatchBench
         var (p, a) = m.Score;
         double gameSeconds = m.Frames * HeadlessMatch.Frame;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"match: team 2 v team 13, seed {seed}, autopilot skill {skill:0.##}: {(m.Autopilot.IsAtResult ? "finished" : "UNFINISHED")}, score {p} - {a}"));
+            $"match: team 2 v team 13, seed {seed}, autopilot skill {skill:0.##}: {(m.Autopilot.IsAtResult ? "finished" : "UNFINISHED")}, score {p} - {a}, digest {m.Digest():x16}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game seconds {gameSeconds:F0}, frames {m.Frames}, wall seconds {r.Seconds:F3}, speed-up {gameSeconds / r.Seconds:F0}x real time"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

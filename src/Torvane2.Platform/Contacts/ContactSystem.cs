@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Torvane2.Platform.Core;
 
 namespace Torvane2.Platform.Contacts;
@@ -15,6 +16,9 @@ public sealed class ContactSystem
 
     private const int MaxSamples = 64;
 
+    /// <summary>Room (m) left round each volume's box, far more than rounding in the exact tests can take.</summary>
+    private const float BoxSlack = 0.01f;
+
     private readonly Engine engine;
     /// <summary>Touching pairs made room for at start, so a crowded ruck does not allocate mid-match.</summary>
     private const int PairReserve = 256;
@@ -22,6 +26,10 @@ public sealed class ContactSystem
     private HashSet<long> touching = new(PairReserve);
     private HashSet<long> touchingNext = new(PairReserve);
     private readonly List<(Volume A, Volume B)> entered = new(PairReserve / 4);
+    private VolumeFrame[] frame = new VolumeFrame[64];
+
+    /// <summary>The corners of a world box round each volume wherever it was this frame (the fourth lane is 0).</summary>
+    private Vector128<float>[] lows = new Vector128<float>[64], highs = new Vector128<float>[64];
 
     internal ContactSystem(Engine engine) => this.engine = engine;
 
@@ -39,15 +47,23 @@ public sealed class ContactSystem
         var vols = engine.Scene.volumes;
         touchingNext.Clear();
         entered.Clear();
-        for (int i = 0; i < vols.Count; i++)
+        Measure(vols);
+        var f = frame;
+        var lo = lows;
+        var hi = highs;
+        int count = vols.Count;
+        for (int i = 0; i < count; i++)
         {
-            var a = vols[i];
-            if (!a.IsLive) continue;
-            for (int j = i + 1; j < vols.Count; j++)
+            if (!f[i].Live) continue;
+            var loA = lo[i];
+            var hiA = hi[i];
+            bool still = f[i].Static;
+            for (int j = i + 1; j < count; j++)
             {
-                var b = vols[j];
-                if (!b.IsLive || (a.IsStatic && b.IsStatic)) continue;
-                Test(a, b);
+                // Boxes round all the places each volume passed through this frame that do not meet.
+                if (Vector128.LessThanAny(hiA, lo[j]) || Vector128.LessThanAny(hi[j], loA)) continue;
+                if (still && f[j].Static) continue;
+                Test(vols, i, j);
             }
         }
         (touching, touchingNext) = (touchingNext, touching);
@@ -55,13 +71,13 @@ public sealed class ContactSystem
         for (int i = 0; i < vols.Count; i++)
         {
             var v = vols[i];
-            if (!v.IsLive)
+            if (!f[i].Live)
             {
                 v.hasPrev = false;
                 continue;
             }
-            v.prevCenter = v.WorldCenter;
-            v.prevRotation = v.WorldRotation;
+            v.prevCenter = f[i].Center;
+            v.prevRotation = RotationOf(vols, i);
             v.hasPrev = true;
         }
 
@@ -73,6 +89,71 @@ public sealed class ContactSystem
         }
     }
 
+    /// <summary>
+    /// Where each volume is this frame and where its sweep starts, worked out once a volume rather
+    /// than once a pair: nothing moves while the pairs are tested.
+    /// </summary>
+    private void Measure(List<Volume> vols)
+    {
+        if (frame.Length < vols.Count)
+        {
+            int size = Math.Max(vols.Count, 2 * frame.Length);
+            frame = new VolumeFrame[size];
+            lows = new Vector128<float>[size];
+            highs = new Vector128<float>[size];
+        }
+        for (int i = 0; i < vols.Count; i++)
+        {
+            var v = vols[i];
+            ref var f = ref frame[i];
+            f.Live = v.IsLive;
+            f.HasRotation = false;
+            if (!f.Live)
+            {
+                // A box that meets nothing.
+                lows[i] = Vector128.Create(float.PositiveInfinity);
+                highs[i] = Vector128.Create(float.NegativeInfinity);
+                continue;
+            }
+            f.Static = v.IsStatic;
+            f.Center = v.WorldCenter;
+            f.Start = Start(v, f.Center);
+            f.Travel = (f.Center - f.Start).Length();
+            f.Bound = v.BoundingRadius;
+            var reach = new Vector3(f.Bound + BoxSlack);
+            // A box that has not turned this frame is boxed tightly: a touchline or a goal's box
+            // is long and thin, and its bounding sphere would reach every runner on the pitch.
+            if (v.Shape == VolumeShape.Box)
+            {
+                var r = RotationOf(vols, i);
+                if (!v.hasPrev || v.prevRotation == r) reach = Extent(r, v.HalfExtents) + new Vector3(BoxSlack);
+            }
+            lows[i] = (Vector3.Min(f.Start, f.Center) - reach).AsVector128();
+            highs[i] = (Vector3.Max(f.Start, f.Center) + reach).AsVector128();
+        }
+    }
+
+    /// <summary>Half the size along each world axis of a box of these half extents turned so.</summary>
+    private static Vector3 Extent(Quaternion r, Vector3 half)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(r);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+    }
+
+    private Quaternion RotationOf(List<Volume> vols, int i)
+    {
+        ref var f = ref frame[i];
+        if (!f.HasRotation)
+        {
+            f.Rotation = vols[i].WorldRotation;
+            f.HasRotation = true;
+        }
+        return f.Rotation;
+    }
+
     private static void Deliver(SceneObject to, SceneObject other)
     {
         if (to.IsDestroyed) return;
@@ -80,19 +161,23 @@ public sealed class ContactSystem
         for (int i = 0; i < bs.Count; i++) bs[i].OnContact(other);
     }
 
-    private void Test(Volume a, Volume b)
+    private void Test(List<Volume> vols, int i, int j)
     {
-        var a1 = a.WorldCenter;
-        var b1 = b.WorldCenter;
-        var a0 = Start(a, a1);
-        var b0 = Start(b, b1);
-        float travel = (a1 - a0).Length() + (b1 - b0).Length();
+        ref var fa = ref frame[i];
+        ref var fb = ref frame[j];
+        var a1 = fa.Center;
+        var b1 = fb.Center;
+        var a0 = fa.Start;
+        var b0 = fb.Start;
+        float travel = fa.Travel + fb.Travel;
         // Bounding spheres that stay apart all frame long: most pairs end here.
-        float reach = a.BoundingRadius + b.BoundingRadius + travel;
+        float reach = fa.Bound + fb.Bound + travel;
         if (Vector3.DistanceSquared(a1, b1) > reach * reach) return;
 
-        var ra1 = a.WorldRotation;
-        var rb1 = b.WorldRotation;
+        var a = vols[i];
+        var b = vols[j];
+        var ra1 = RotationOf(vols, i);
+        var rb1 = RotationOf(vols, j);
         var ra0 = a.hasPrev ? a.prevRotation : ra1;
         var rb0 = b.hasPrev ? b.prevRotation : rb1;
         long key = Key(a.Owner.Id, b.Owner.Id);
@@ -113,6 +198,15 @@ public sealed class ContactSystem
             }
         }
         if (touched) entered.Add((a, b));
+    }
+
+    /// <summary>A volume's place in this frame's test.</summary>
+    private struct VolumeFrame
+    {
+        public bool Live, Static, HasRotation;
+        public Vector3 Center, Start;
+        public float Travel, Bound;
+        public Quaternion Rotation;
     }
 
     private static Vector3 Start(Volume v, Vector3 now) =>

@@ -209,6 +209,8 @@ public sealed class Engine
         Contacts.Reset();
         Ui.Reset();
         builders[name](next);
+        // Listed while the scene loads, so its first frames do not make room for the list.
+        next.ListUiObjects();
         SceneLoaded?.Invoke(next);
     }
 }

@@ -13,6 +13,46 @@ public sealed class Scene
     internal readonly List<Behaviour> behaviours = new();
     internal readonly List<Volume> volumes = new();
     internal readonly List<Trail> trails = new();
+    private readonly List<SceneObject> uiObjects = new();
+    private bool uiObjectsStale = true;
+
+    /// <summary>Raised by every change that can change which UI elements show and in what order.</summary>
+    internal int UiVersion { get; private set; }
+
+    /// <summary>The objects with a UI element, in the order of <see cref="Objects"/>.</summary>
+    internal List<SceneObject> UiObjects
+    {
+        get
+        {
+            ListUiObjects();
+            return uiObjects;
+        }
+    }
+
+    /// <summary>Makes the list of objects with a UI element again, if anything has changed it.</summary>
+    internal void ListUiObjects()
+    {
+        if (!uiObjectsStale) return;
+        // Counted first, so the list grows at most once, to its size, and not step by step.
+        int count = 0;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Ui != null) count++;
+        uiObjects.Clear();
+        uiObjects.EnsureCapacity(count);
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Ui != null) uiObjects.Add(objects[i]);
+        uiObjectsStale = false;
+    }
+
+    /// <summary>An object was shown, hidden, moved in the tree, destroyed, or an element's sort order changed.</summary>
+    internal void UiChanged() => UiVersion++;
+
+    /// <summary>Objects came or went, or an object's UI element was set.</summary>
+    internal void UiObjectsChanged()
+    {
+        uiObjectsStale = true;
+        UiVersion++;
+    }
 
     internal Scene(Engine engine, string name)
     {
@@ -48,6 +88,7 @@ public sealed class Scene
         var o = new SceneObject(this, name, Engine.NextObjectId());
         if (tag != null) o.Tag = tag;
         objects.Add(o);
+        UiChanged();
         if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
         return o;
     }
@@ -109,6 +150,7 @@ public sealed class Scene
     internal void RemoveDestroyed()
     {
         objects.RemoveAll(o => o.IsDestroyed);
+        UiObjectsChanged();
         behaviours.RemoveAll(b => b.Obj.IsDestroyed);
         volumes.RemoveAll(v => v.Owner.IsDestroyed);
         trails.RemoveAll(t => t.Owner.IsDestroyed);
@@ -118,6 +160,7 @@ public sealed class Scene
     {
         // Survivors go first, so the game-state object still steps before the new scene's objects.
         objects.InsertRange(0, moved);
+        UiObjectsChanged();
         var bs = new List<Behaviour>();
         var ts = new List<Trail>();
         foreach (var o in moved)

@@ -12,6 +12,8 @@ public sealed class SceneObject
 {
     private readonly List<Behaviour> behaviours = new();
     private bool activeSelf = true;
+    private bool isDestroyed;
+    private UiElement? ui;
 
     internal SceneObject(Scene scene, string name, int id)
     {
@@ -31,10 +33,29 @@ public sealed class SceneObject
     public Engine Engine => Scene.Engine;
     public Transform Transform { get; }
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            if (isDestroyed == value) return;
+            isDestroyed = value;
+            Scene.UiChanged();
+        }
+    }
 
     public Visual? Visual { get; set; }
-    public UiElement? Ui { get; set; }
+    public UiElement? Ui
+    {
+        get => ui;
+        set
+        {
+            if (ReferenceEquals(ui, value)) return;
+            ui = value;
+            if (value != null) value.Owner = this;
+            Scene.UiObjectsChanged();
+        }
+    }
     public Camera? Camera { get; set; }
     public Animator? Animator { get; set; }
     public Volume? Volume { get; private set; }
@@ -54,7 +75,12 @@ public sealed class SceneObject
         }
     }
 
-    public void SetActive(bool shown) => activeSelf = shown;
+    public void SetActive(bool shown)
+    {
+        if (activeSelf == shown) return;
+        activeSelf = shown;
+        Scene.UiChanged();
+    }
 
     public T AddBehaviour<T>(T behaviour) where T : Behaviour
     {

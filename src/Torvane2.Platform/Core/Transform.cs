@@ -82,6 +82,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.Scene.UiChanged();
         if (keepWorld)
         {
             Position = worldPos;

@@ -68,7 +68,21 @@ public sealed class UiElement
     public bool BlocksTouches { get; set; }
 
     /// <summary>Roots are drawn in this order, lowest first; children after their parent.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            Owner?.Scene.UiChanged();
+        }
+    }
+
+    private int sortOrder;
+
+    /// <summary>The object that shows this element (the last it was given to).</summary>
+    internal SceneObject? Owner { get; set; }
 
     public static UiElement Panel(Vector2 size, Color4 colour) => new(UiKind.Panel, size) { Colour = colour };
     public static UiElement Image(Vector2 size, Color4 colour) => new(UiKind.Image, size) { Colour = colour };

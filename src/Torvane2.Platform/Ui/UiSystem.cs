@@ -19,6 +19,10 @@ public sealed class UiSystem
     private readonly List<SceneObject> roots = new();
     private SceneObject? pressedButton;
 
+    /// <summary>The scene and its UI version that <see cref="order"/> was made for.</summary>
+    private Scene? orderScene;
+    private int orderVersion;
+
     /// <summary>The button each key holds down, by key.</summary>
     private readonly SceneObject?[] keyButtons = new SceneObject?[KeyInput.Count];
 
@@ -101,17 +105,24 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The shown elements in drawing order: roots by sort order, each followed by its subtree.</summary>
+    /// <summary>
+    /// The shown elements in drawing order: roots by sort order, each followed by its subtree. It is
+    /// made again only after something that decides it has changed, so asking many times a frame is cheap.
+    /// </summary>
     public IReadOnlyList<SceneObject> DrawOrder()
     {
+        var scene = engine.Scene;
+        if (ReferenceEquals(orderScene, scene) && orderVersion == scene.UiVersion) return order;
+        orderScene = scene;
+        orderVersion = scene.UiVersion;
         order.Clear();
         roots.Clear();
         // A screen grouped under a hidden plain object is hidden too.
-        var objects = engine.Scene.objects;
+        var objects = scene.UiObjects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Ui != null && UiParent(o) == null && o.ActiveInHierarchy) roots.Add(o);
+            if (UiParent(o) == null && o.ActiveInHierarchy) roots.Add(o);
         }
         // A stable insertion sort: equal sort orders keep creation order.
         for (int i = 1; i < roots.Count; i++)
@@ -227,6 +238,7 @@ public sealed class UiSystem
 
     internal void Reset()
     {
+        orderScene = null;
         pressedButton = null;
         TouchBeganOnButton = false;
         Array.Clear(keyButtons);

@@ -192,4 +192,18 @@ public class ContactTests
         t.Step(2);
         Assert.Equal(touches, ball.Contacts.Count);
     }
+
+    [Theory]
+    [InlineData(90f, 1)]
+    [InlineData(30f, 0)]
+    public void ABoxTurnedOntoABallInOneFrameTouchesIt(float yaw, int touches)
+    {
+        // A gate 10 m long along x: turned square it lies along z, over the ball 4 m off its middle.
+        var gate = t.Probe("gate", new Vector3(0, 1, 0), new Volume { Shape = VolumeShape.Box, HalfExtents = new(5, 0.5f, 0.05f) });
+        var ball = Ball(new Vector3(0, 1, 4));
+        t.Step(2);
+        gate.Trans.Rotation = Rot.Yaw(yaw);
+        t.Step();
+        Assert.Equal(touches, ball.Contacts.Count);
+    }
 }

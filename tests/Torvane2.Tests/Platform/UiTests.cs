@@ -170,4 +170,34 @@ public class UiTests
         Assert.Contains("Click_Kick", hidden.Message);
         Assert.Contains("hidden", hidden.Message);
     }
+
+    [Theory]
+    [InlineData("hide the plain group", "low")]
+    [InlineData("move under a hidden object", "low")]
+    [InlineData("raise the sort order", "high,low")]
+    [InlineData("give a new object an element", "low,high,new")]
+    [InlineData("take the element away", "low")]
+    [InlineData("destroy it", "low")]
+    public void TheDrawOrderFollowsAChangeMadeAfterItWasRead(string change, string expected)
+    {
+        var group = t.Create("group");
+        var hidden = t.Create("hidden");
+        hidden.SetActive(false);
+        var high = Element("high", UiElement.Panel(new Vector2(10, 10), Color4.Black), parent: group);
+        high.Ui!.SortOrder = 2;
+        var low = Element("low", UiElement.Panel(new Vector2(10, 10), Color4.Black));
+        low.Ui!.SortOrder = 1;
+        Assert.Equal(new[] { "low", "high" }, t.Engine.Ui.DrawOrder().Select(o => o.Name));
+
+        switch (change)
+        {
+            case "hide the plain group": group.SetActive(false); break;
+            case "move under a hidden object": high.Transform.SetParent(hidden.Transform); break;
+            case "raise the sort order": high.Ui.SortOrder = 0; break;
+            case "give a new object an element": Element("new", UiElement.Panel(new Vector2(10, 10), Color4.Black)).Ui!.SortOrder = 3; break;
+            case "take the element away": high.Ui = null; break;
+            case "destroy it": t.Scene.Destroy(high); t.Step(); break;
+        }
+        Assert.Equal(expected.Split(','), t.Engine.Ui.DrawOrder().Select(o => o.Name));
+    }
 }
