@@ -46,6 +46,14 @@ public abstract class Behaviour
     /// <summary>Starts a timed routine owned by this behaviour; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Engine.Routines.Start(this, body);
 
+    /// <summary>
+    /// Starts a routine in the record of <paramref name="finished"/>, an earlier routine of this
+    /// behaviour, when that one has ended and left the scheduler (else in a new record): a routine
+    /// started again and again, with a body that is itself reused (<see cref="RoutineSteps"/>),
+    /// allocates nothing. <see cref="RoutineSlot"/> keeps the records.
+    /// </summary>
+    internal Routine StartRoutine(IEnumerator<Wait> body, Routine? finished) => Engine.Routines.Start(this, body, finished);
+
     /// <summary>Stops every routine this behaviour started, and no other.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 

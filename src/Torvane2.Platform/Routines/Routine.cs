@@ -5,7 +5,7 @@ namespace Torvane2.Platform.Routines;
 /// <summary>A running timed routine, owned by the behaviour that started it.</summary>
 public sealed class Routine
 {
-    internal readonly IEnumerator<Wait> body;
+    internal IEnumerator<Wait> body;
     internal Wait waiting;
     internal double wakeAt;
 
@@ -17,10 +17,34 @@ public sealed class Routine
     /// <summary>Inside its own step, where its iterator cannot be disposed.</summary>
     internal bool stepping;
 
+    /// <summary>In the scheduler's list: an ended routine stays there until the end of the frame's pass.</summary>
+    internal bool isListed;
+
     internal Routine(Behaviour owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         this.body = body;
+    }
+
+    /// <summary>A record that has ended before it began, made up front for a later start to run in.</summary>
+    internal static Routine Spare(Behaviour owner) => new(owner, EmptyBody()) { IsDone = true };
+
+    private static IEnumerator<Wait> EmptyBody()
+    {
+        yield break;
+    }
+
+    /// <summary>Ended and out of the scheduler's list: a start may run in this record again.</summary>
+    internal bool IsFree => IsDone && !isListed && !stepping;
+
+    /// <summary>An ended routine that has left the scheduler runs again with a new body, as new.</summary>
+    internal void Rearm(IEnumerator<Wait> newBody)
+    {
+        body = newBody;
+        waiting = default;
+        wakeAt = 0;
+        waitingOn = null;
+        IsDone = false;
     }
 
     public Behaviour Owner { get; }

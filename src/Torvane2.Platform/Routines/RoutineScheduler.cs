@@ -16,11 +16,18 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
+    internal Routine Start(Behaviour owner, IEnumerator<Wait> body, Routine? finished = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
+        Routine r;
+        if (finished != null && finished.Owner == owner && finished.IsFree)
+        {
+            finished.Rearm(body);
+            r = finished;
+        }
+        else r = new Routine(owner, body);
         owner.routineCount++;
+        r.isListed = true;
         running.Add(r);
         Advance(r);
         return r;
@@ -56,14 +63,31 @@ public sealed class RoutineScheduler
                 resumed = true;
             }
         }
-        running.RemoveAll(static r => r.IsDone);
+        DropEnded();
     }
 
     internal void DropDestroyed()
     {
         foreach (var r in running)
             if (r.Owner.Obj.IsDestroyed) r.Stop();
-        running.RemoveAll(static r => r.IsDone);
+        DropEnded();
+    }
+
+    /// <summary>Takes the ended routines out of the list, keeping the order of the others.</summary>
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone)
+            {
+                r.isListed = false;
+                continue;
+            }
+            running[kept++] = r;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool IsReady(Routine r)

@@ -138,9 +138,5 @@ public sealed partial class ballControl
         BallPickup(receiver, isPlayer);
     }
 
-    private void StopLooseBallWatch()
-    {
-        looseBallWatch?.Stop();
-        looseBallWatch = null;
-    }
+    private void StopLooseBallWatch() => looseBallWatch?.Stop();
 }

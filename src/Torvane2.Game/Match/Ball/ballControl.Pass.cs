@@ -23,7 +23,8 @@ public sealed partial class ballControl
     /// <summary>A full-back no further than this behind (or beyond) the ball comes into play when it is passed.</summary>
     private const float FullbackPassReach = 5f;
 
-    private Routine? looseBallWatch;
+    /// <summary>The watch on the newest pass, made with the ball: a pass allocates nothing.</summary>
+    private RoutineSlot? looseBallWatch;
 
     /// <summary>
     /// The scrum-half takes the ball at the base. The computer's gathers it and decides; the person's
@@ -124,32 +125,53 @@ public sealed partial class ballControl
         Tweens.MovePath(_trans, [from, passTarget], PathKind.Smooth, passTime, Ease.Linear, facePath: true);
 
         // Only the newest pass is watched: an earlier pass's receiver is never handed a ball thrown to another.
-        looseBallWatch?.Stop();
-        looseBallWatch = StartRoutine(LooseBallWatch(recievingPlayer));
+        (looseBallWatch ??= new RoutineSlot(this)).Start(LooseBallWatch(recievingPlayer));
     }
+
+    private LooseBallSteps? looseBallSteps;
 
     /// <summary>Hands a pass nobody has caught to its receiver, 0.1 s after it should have arrived.</summary>
     private IEnumerator<Wait> LooseBallWatch(Runner receiver)
     {
-        isPassCompleted = false;
-        isNewPass = false;
-        yield return Wait.For(passTime + LooseBallGrace);
-        looseBallWatch = null;
-        if (isPassCompleted || _trans.Transform.Parent != null || isNewPass) yield break;
-        switch (playState)
+        var steps = looseBallSteps ??= new LooseBallSteps(this);
+        steps.receiver = receiver;
+        return steps.Begin();
+    }
+
+    /// <summary>The loose-ball watch, made once and used for every pass: a pass allocates nothing.</summary>
+    private sealed class LooseBallSteps(ballControl ball) : RoutineSteps
+    {
+        public Runner? receiver;
+
+        protected override bool Step(int step, out Wait wait)
         {
-            case PlayState.AiPassInFlight:
-            case PlayState.AiLoopPassInFlight:
-                Engine.Log.Write("LOOSE BALL");
-                BallPickup(receiver, false);
-                break;
-            case PlayState.PlayerPassInFlight:
-                Engine.Log.Write("LOOSE BALL");
-                BallPickup(receiver, true);
-                break;
-            default:
-                Engine.Log.Write("UNKNOWN LOOSE BALL");
-                break;
+            wait = default;
+            if (step == 0)
+            {
+                ball.isPassCompleted = false;
+                ball.isNewPass = false;
+                wait = Wait.For(ball.passTime + LooseBallGrace);
+                return true;
+            }
+            var to = receiver!;
+            receiver = null;
+            if (ball.isPassCompleted || ball._trans.Transform.Parent != null || ball.isNewPass) return false;
+            switch (ball.playState)
+            {
+                case PlayState.AiPassInFlight:
+                case PlayState.AiLoopPassInFlight:
+                    ball.Engine.Log.Write("LOOSE BALL");
+                    ball.BallPickup(to, false);
+                    break;
+                case PlayState.PlayerPassInFlight:
+                    ball.Engine.Log.Write("LOOSE BALL");
+                    ball.BallPickup(to, true);
+                    break;
+                default:
+                    ball.Engine.Log.Write("UNKNOWN LOOSE BALL");
+                    break;
+            }
+            return false;
         }
     }
 

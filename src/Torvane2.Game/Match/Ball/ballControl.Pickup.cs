@@ -90,7 +90,6 @@ public sealed partial class ballControl
         _trans.Transform.SetParent(null);
         StopAllRoutines();
         kickRoutine = null;
-        looseBallWatch = null;
         Tweens.StopAll(_trans);
     }
 }

@@ -81,6 +81,8 @@ public sealed partial class ballControl : Behaviour
     protected override void Start()
     {
         playState = PlayState.Stopped;
+        looseBallWatch = new RoutineSlot(this);
+        looseBallSteps = new LooseBallSteps(this);
         playerPossession = aiPossession = playerTerritory = aiTerritory = 0;
         is5mScrum = false;
         maxPassDist = 20f;

@@ -5,7 +5,8 @@ namespace Torvane2.Game.Match.Runners;
 // The runs and poses both sides share, mirrored by the side's attacking direction.
 public abstract partial class Runner
 {
-    private Routine? recovery;
+    /// <summary>The recovery from a missed tackle, made with the runner: a miss in play allocates nothing.</summary>
+    private RoutineSlot? recovery;
 
     /// <summary>
     /// Feeds the animation with the unit direction of the last frame's displacement, mirrored for the
@@ -174,28 +175,49 @@ public abstract partial class Runner
     private static float StepInFromTouch(float x) => x > Pitch.TouchlineX ? -2f : x < -Pitch.TouchlineX ? 2f : 0f;
 
     /// <summary>Starts a beaten runner's recovery; a recovery still pending from an earlier miss gives way.</summary>
-    protected void StartRecovery(IEnumerator<Wait> routine)
+    protected void StartRecovery(IEnumerator<Wait> routine) => (recovery ??= new RoutineSlot(this)).Start(routine);
+
+    /// <summary>Makes what a missed tackle needs while the scene loads, not in play.</summary>
+    protected void PrepareRecovery()
     {
-        recovery?.Stop();
-        recovery = StartRoutine(routine);
+        recovery ??= new RoutineSlot(this);
+        recoverySteps ??= new MissRecovery(this);
     }
 
     /// <summary>
     /// A beaten runner gets up after a second; one that stands level with or beyond the ball first
     /// runs back 8 m behind it, towards his own goal, to be onside, then rejoins the line.
     /// </summary>
-    protected IEnumerator<Wait> RecoverFromMiss()
+    protected IEnumerator<Wait> RecoverFromMiss() => (recoverySteps ??= new MissRecovery(this)).Begin();
+
+    /// <summary>The recovery's body, made once and used for every miss.</summary>
+    private MissRecovery? recoverySteps;
+
+    private sealed class MissRecovery(Runner runner) : RoutineSteps
     {
-        yield return Wait.For(1f);
-        if (State != RunnerState.Beaten) yield break;
-        Anim.SetBool(AnimParam.IsTackled, false);
-        var pos = Obj.Transform.Position;
-        float ballZ = _ball.ballPos.Z;
-        if ((pos.Z - ballZ) * Forward >= 0f)
-            Tweens.Move(Obj, new Vector3(pos.X, 0, ballZ - Forward * OnsideRetreat), 1.5f);
-        yield return Wait.For(1.5f);
-        // A runner given another task meanwhile (a ruck, a set piece) keeps it.
-        if (State == RunnerState.Beaten) ChangeState(RunnerState.Formation);
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = default;
+            switch (step)
+            {
+                case 0:
+                    wait = Wait.For(1f);
+                    return true;
+                case 1:
+                    if (runner.State != RunnerState.Beaten) return false;
+                    runner.Anim.SetBool(AnimParam.IsTackled, false);
+                    var pos = runner.Obj.Transform.Position;
+                    float ballZ = runner._ball.ballPos.Z;
+                    if ((pos.Z - ballZ) * runner.Forward >= 0f)
+                        runner.Tweens.Move(runner.Obj, new Vector3(pos.X, 0, ballZ - runner.Forward * OnsideRetreat), 1.5f);
+                    wait = Wait.For(1.5f);
+                    return true;
+                default:
+                    // A runner given another task meanwhile (a ruck, a set piece) keeps it.
+                    if (runner.State == RunnerState.Beaten) runner.ChangeState(RunnerState.Formation);
+                    return false;
+            }
+        }
     }
 
     /// <summary>Binds the runner and sends it in a straight line to its place in a ruck.</summary>

@@ -147,6 +147,7 @@ public abstract partial class Runner : Behaviour
         temp2_moveDirection = _trans.Transform.Position;
         ClearPoses();
         AnimateMotion();
+        PrepareRecovery();
     }
 
     /// <summary>The side's own draws when the match starts, between the speed and the looks.</summary>
