@@ -7,10 +7,10 @@ namespace Torvane2.Platform.Contacts;
 public static class RayCaster
 {
     /// <summary>
-    /// The first volume along a ray within <paramref name="maxDistance"/>; with <paramref name="movingOnly"/>
-    /// the static volumes (lines, goals) are passed through, so only what moves on the pitch is hit.
+    /// The first volume along a ray within <paramref name="maxDistance"/>; a volume that takes no rays
+    /// (<see cref="Volume.IsRayTarget"/>: the lines and goals) is passed through.
     /// </summary>
-    public static bool Cast(Scene scene, Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = 1000f, bool movingOnly = false)
+    public static bool Cast(Scene scene, Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = 1000f)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
@@ -19,7 +19,7 @@ public static class RayCaster
         SceneObject? bestObj = null;
         foreach (var v in scene.volumes)
         {
-            if (!v.IsLive || !v.IsRayTarget || (movingOnly && v.IsStatic)) continue;
+            if (!v.IsLive || !v.IsRayTarget) continue;
             if (Hit(v, origin, dir, out float d) && d <= best)
             {
                 if (bestObj != null && d == best) continue; // equal distance: the older volume wins
@@ -33,13 +33,13 @@ public static class RayCaster
     }
 
     /// <summary>The first volume under a screen point (pixels, origin bottom left), seen from the scene's camera.</summary>
-    public static bool CastFromCamera(Scene scene, Vector2 pixel, float screenWidth, float screenHeight, out RayHit hit, bool movingOnly = false)
+    public static bool CastFromCamera(Scene scene, Vector2 pixel, float screenWidth, float screenHeight, out RayHit hit)
     {
         hit = default;
         var cam = scene.MainCamera;
         if (cam == null) return false;
         var (o, d) = cam.ScreenRay(pixel, screenWidth, screenHeight);
-        return Cast(scene, o, d, out hit, cam.Far, movingOnly);
+        return Cast(scene, o, d, out hit, cam.Far);
     }
 
     private static bool Hit(Volume v, Vector3 origin, Vector3 dir, out float distance)

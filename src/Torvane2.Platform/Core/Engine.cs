@@ -97,9 +97,9 @@ public sealed class Engine
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>The first trigger volume under a screen point (pixels, origin bottom left), seen from the scene's camera; with <paramref name="movingOnly"/> static volumes are passed through.</summary>
-    public bool RaycastFromCamera(System.Numerics.Vector2 pixel, out RayHit hit, bool movingOnly = false) =>
-        RayCaster.CastFromCamera(Scene, pixel, Touch.ScreenWidth, Touch.ScreenHeight, out hit, movingOnly);
+    /// <summary>The first trigger volume that takes rays under a screen point (pixels, origin bottom left), seen from the scene's camera.</summary>
+    public bool RaycastFromCamera(System.Numerics.Vector2 pixel, out RayHit hit) =>
+        RayCaster.CastFromCamera(Scene, pixel, Touch.ScreenWidth, Touch.ScreenHeight, out hit);
 
     /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
     public void SetAppPaused(bool paused)

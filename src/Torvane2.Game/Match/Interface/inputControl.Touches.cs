@@ -97,13 +97,13 @@ public sealed partial class inputControl
     }
 
     /// <summary>
-    /// A tap on an opponent aims the player team's kick-off or drop-out at him. Taps see only what moves
-    /// on the pitch: the goal volumes stand between the posts up to well above them, right where the
-    /// camera looks over the near posts.
+    /// A tap on an opponent aims the player team's kick-off or drop-out at him. Taps pass through the
+    /// goal and touch volumes (they take no rays): the goals stand between the posts up to well above
+    /// them, right where the camera looks over the near posts.
     /// </summary>
     private void AimRestart(Vector2 at)
     {
-        if (!Engine.RaycastFromCamera(at, out var hit, movingOnly: true) || hit.Tag != "OPPONENT") return;
+        if (!Engine.RaycastFromCamera(at, out var hit) || hit.Tag != "OPPONENT") return;
         var target = hit.Obj.GetBehaviour<aiMovement>();
         if (target != null) KickRestartTo(target);
     }
@@ -174,7 +174,7 @@ public sealed partial class inputControl
     /// <summary>A tap on a free defender near the ball makes him the steered one.</summary>
     private void PickDefender(Vector2 at)
     {
-        if (!Engine.RaycastFromCamera(at, out var hit, movingOnly: true) || hit.Tag != "Player") return;
+        if (!Engine.RaycastFromCamera(at, out var hit) || hit.Tag != "Player") return;
         var defender = hit.Obj.GetBehaviour<playerMovement>();
         if (defender == null) return;
         if (MathF.Abs(defender._trans.Transform.Position.X - _ball.ballPos.X) >= DefenderTapRange) return;

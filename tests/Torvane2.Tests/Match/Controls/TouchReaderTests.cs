@@ -190,7 +190,7 @@ public class TouchReaderTests
         m.Ball._trans.Transform.Position = new Vector3(ground.X, 0, ground.Z + 3);
         MatchHarness.Place(defender, ground.X, ground.Z);
         m.Step();
-        Assert.True(m.Engine.RaycastFromCamera(button, out var hit, movingOnly: true) && hit.Obj == defender.Obj);
+        Assert.True(m.Engine.RaycastFromCamera(button, out var hit) && hit.Obj == defender.Obj);
 
         m.TapAt(button);
         Assert.Equal(0, defender.playerState);
