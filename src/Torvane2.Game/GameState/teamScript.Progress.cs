@@ -32,6 +32,9 @@ public sealed partial class teamScript
             playerNumber = TeamOr(SavedOr(s, "playerNumber", FirstRunPlayerNumber), TeamTable.Count, FirstRunPlayerNumber);
             aiNumber = TeamOr(SavedOr(s, "aiNumber", FirstRunAiNumber), TeamTable.Count, FirstRunAiNumber);
             matchNumber = InRangeOr(s.GetInt("matchNumber"), 0, 6, 0);
+            // The sides chosen before a training match saved over them; a training side is none of them.
+            prevPlayerNumber = ChosenSideOr(s.GetInt("prevPlayerNumber"));
+            prevAiNumber = ChosenSideOr(s.GetInt("prevAiNumber"));
             // Counts app starts; at its largest value it stays there rather than turning negative.
             int opened = s.GetInt("timesOpened");
             int t = opened == int.MaxValue ? opened : opened + 1;
@@ -130,7 +133,16 @@ public sealed partial class teamScript
             int[] diff = ScoresDiff(r);
             for (int k = 0; k < 6 && k < pool6Nat.Count; k++) s.SetInt(ProgressKeys.ScoresDiff[r - 1][k], diff[pool6Nat[k]]);
         }
+
+        // Saved too, so a restart after a training match (whose sides are saved in place of the chosen
+        // ones) still brings the chosen sides back.
+        s.SetInt("prevPlayerNumber", prevPlayerNumber);
+        s.SetInt("prevAiNumber", prevAiNumber);
     }
+
+    /// <summary>A saved chosen side: a team of the table other than the two training sides, else 0 (none saved).</summary>
+    private static int ChosenSideOr(int saved) =>
+        saved is >= 0 and < TeamTable.Count and not Teams.TrainingPlayer and not Teams.TrainingAi ? saved : 0;
 
     /// <summary>The stored value of <paramref name="key"/>, or <paramref name="fallback"/> where the key was never written.</summary>
     private static int SavedOr(IKeyValueStore store, string key, int fallback) => store.HasKey(key) ? store.GetInt(key) : fallback;

@@ -119,6 +119,31 @@ public class SavedProgressTests
         Assert.Equal(new[] { 12, 9, 7, 2, 3, 1, 0 }.Take(restored), back.poolTeams);
     }
 
+    [Theory]
+    [InlineData(4, 9, 4, 9)]
+    [InlineData(20, 21, 0, 0)]   // a training side is never a chosen one
+    [InlineData(-3, 99, 0, 0)]
+    public void The_sides_chosen_before_a_training_match_are_saved_and_read_back(int prevPlayer, int prevAi, int player, int ai)
+    {
+        var game = TestGame.Direct();
+        var ts = Played(game);
+        ts.prevPlayerNumber = prevPlayer;
+        ts.prevAiNumber = prevAi;
+        ts.Torvane2Save();
+
+        var back = TestGame.Direct(game.Store).State;
+        Assert.Equal((player, ai), (back.prevPlayerNumber, back.prevAiNumber));
+    }
+
+    [Fact]
+    public void A_restart_after_a_training_match_saved_over_the_sides_opens_the_menu_on_the_chosen_ones()
+    {
+        var store = TestGame.Saved(("isFirstTime", 1), ("playerNumber", 20), ("aiNumber", 21), ("prevPlayerNumber", 4), ("prevAiNumber", 9));
+        var game = TestGame.Direct(store);
+        game.Frames(2);
+        Assert.Equal((4, 9), (game.State.playerNumber, game.State.aiNumber));
+    }
+
     [Fact]
     public void Flags_read_by_their_own_rules()
     {
