@@ -146,15 +146,15 @@ public static class MatchFlowScreens
         // Below the board: one row of end buttons.
         var row = new Vector2(0, -292);
         Place(input.menuButtons, 0, Add(scene, "Second Half", screen, Keyed(Button("START 2ND HALF", new Vector2(360, 70), Gold, Navy, new UiHandler("Click_SecondHalf", input.Click_SecondHalf)), GameKey.Enter), mid, row));
-        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler("Click_NextMatch", input.Click_NextMatch), row + new Vector2(-170, 0), GameKey.M));
+        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler("Click_NextMatch", input.Click_NextMatch), row + new Vector2(-170, 0), GameKey.M, GameKey.Backspace));
         Place(input.menuButtons, 14, EndOf(scene, screen, "Play Again", "PLAY AGAIN", Gold, Navy, new UiHandler("Click_Reload", input.Click_Reload), row + new Vector2(170, 0), GameKey.Enter));
         Place(input.menuButtons, 12, EndOf(scene, screen, "Next Match", "NEXT MATCH", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
         Place(input.menuButtons, 13, EndOf(scene, screen, "Continue", "CONTINUE", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
     }
 
-    private static SceneObject EndOf(Scene scene, SceneObject screen, string name, string label, Color4 colour, Color4 text, UiHandler handler, Vector2 at, GameKey key)
+    private static SceneObject EndOf(Scene scene, SceneObject screen, string name, string label, Color4 colour, Color4 text, UiHandler handler, Vector2 at, params GameKey[] keys)
     {
-        var b = Add(scene, name, screen, Keyed(Button(label, EndButton, colour, text, handler), key), new Vector2(0.5f, 0.5f), at);
+        var b = Add(scene, name, screen, Keyed(Button(label, EndButton, colour, text, handler), keys), new Vector2(0.5f, 0.5f), at);
         b.SetActive(false);
         return b;
     }

@@ -328,6 +328,7 @@ public class ResultScreenTests
     [Theory]
     [InlineData(GameKey.Enter, LevelScene.Name)]
     [InlineData(GameKey.M, GameScenes.Menu)]
+    [InlineData(GameKey.Backspace, GameScenes.Menu)]
     public void The_keyboard_plays_again_or_goes_to_the_menu_from_the_end_of_a_friendly(GameKey key, string scene)
     {
         var m = MatchHarness.Start(England, Wales);
