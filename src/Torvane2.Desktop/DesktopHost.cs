@@ -144,6 +144,7 @@ public sealed class DesktopHost
         if (isMatch)
         {
             if (options.Watch && teamScript.teamInstance is { } team) team.isWatching = team.isWatchedMatch = true;
+            if (replay != null && teamScript.teamInstance is { } again) again.isReplay = again.isWatchedMatch = true;
             engine.Step(0f);
         }
         return new Booted(engine, seed, DataPaths.Resolve(options.DataDir), replay);

@@ -57,6 +57,12 @@ public sealed partial class teamScript : Behaviour
     /// </summary>
     public bool isWatchedMatch;
 
+    /// <summary>
+    /// A recorded match played again: its input is the recording's, the HUD says "REPLAY", and, like
+    /// a watched match, it changes no progress (a won match replayed is no second win). Never saved.
+    /// </summary>
+    public bool isReplay;
+
     // Progress and settings.
     public int winTotal;
     public bool hasWonWC;

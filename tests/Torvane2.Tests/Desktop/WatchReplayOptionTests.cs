@@ -84,6 +84,13 @@ public class WatchReplayOptionTests
             Assert.Equal(44, booted.Seed);
             Assert.Equal((5, 11), (teamScript.teamInstance!.playerNumber, teamScript.teamInstance.aiNumber));
             Assert.NotNull(booted.Replay);
+            // A replay changes no progress and says what it is.
+            Assert.True(teamScript.teamInstance.isReplay && teamScript.teamInstance.isWatchedMatch);
+            Assert.False(teamScript.teamInstance.isWatching);
+            booted.Engine.Step(1f / 60);
+            var plate = booted.Engine.Scene.FindBehaviour<playerFormation>()!._in.watchingText!;
+            Assert.True(plate.ActiveSelf);
+            Assert.Equal("REPLAY", plate.Ui!.Text);
 
             var bad = Path.Combine(dir, "bad.replay");
             File.WriteAllText(bad, "not a replay\n");

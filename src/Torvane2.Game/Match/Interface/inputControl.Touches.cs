@@ -39,11 +39,23 @@ public sealed partial class inputControl
         ReadTouches();
         KeepRestartPick();
         SwayGoalAim();
-        if (watchingText != null && watchingText.ActiveSelf != _team.isWatching) watchingText.SetActive(_team.isWatching);
+        ShowWatching();
     }
 
-    /// <summary>"WATCHING" at the top of the screen while the autopilot plays the person's side.</summary>
+    /// <summary>"WATCHING" at the top of the screen while the autopilot plays the person's side, "REPLAY" while a recorded match plays again.</summary>
     public SceneObject? watchingText;
+
+    private void ShowWatching()
+    {
+        if (watchingText == null) return;
+        bool shown = _team.isWatching || _team.isReplay;
+        if (watchingText.ActiveSelf != shown) watchingText.SetActive(shown);
+        if (shown && watchingText.Ui is { } ui)
+        {
+            string text = _team.isReplay ? "REPLAY" : "WATCHING";
+            if (!ReferenceEquals(ui.Text, text)) ui.Text = text;
+        }
+    }
 
     private void ReadTouches()
     {
