@@ -68,6 +68,8 @@ public sealed class SceneRenderer : IDisposable
         // The crowd first: what it hides of the stands behind it is then never shaded.
         crowd.Draw(scene, drawer, cam, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
         statics.Draw(drawer);
+        // The ground is most of the frame's pixels: the rasterizer starts on it while the rest is sent.
+        DrawFlush.Now();
 
         lateCount = 0;
         balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
@@ -113,6 +115,8 @@ public sealed class SceneRenderer : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
+        // And on the figures while the interface is sent.
+        DrawFlush.Now();
     }
 
     private void Defer(SceneObject o, float depth)
