@@ -22,6 +22,8 @@ public class LayoutTests
         return data;
     }
 
+    public static TheoryData<int, int> Screens() => new() { { 1280, 720 }, { 1920, 1080 }, { 1700, 800 }, { 1024, 768 } };
+
     /// <summary>
     /// The match under way: the kick-off choice made and the in-match buttons (the pause button with its
     /// plate and caption) slid in to their places, where every control panel shows beside them.
@@ -146,10 +148,7 @@ public class LayoutTests
     /// every statistic's caption and bar.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1700, 800)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Screens))]
     public void The_full_time_award_is_clear_of_the_end_buttons_and_the_statistics(int w, int h)
     {
         var m = MatchHarness.Start();
