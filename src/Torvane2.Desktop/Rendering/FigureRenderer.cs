@@ -50,7 +50,10 @@ public sealed class FigureRenderer : IDisposable
     private readonly ShirtNumbers numbers;
     private readonly FigureMeshPool pool = new();
     private readonly FigureBatch batch = new(), shadows = new();
-    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 4, 8), coarse = new(4, 6, 2, 5);
+    // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
+    // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
+    // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
+    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 3, 6), coarse = new(4, 6, 2, 5);
     private readonly Mesh cone;
     private readonly ConditionalWeakTable<SceneObject, FigureState> states = new();
     private readonly Matrix4x4[] bones = new Matrix4x4[FigureSkeleton.BoneCount];
