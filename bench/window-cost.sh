@@ -1,9 +1,13 @@
 #!/usr/bin/env bash
 # The match scene's frame cost in a real window, side by side with a bare raylib scene of about the
-# same content drawn with immediate shapes (the yardstick). Both run uncapped for the same number of
-# frames at 1280x720 under one virtual display, in turn (game, bare, game, bare, ...), so a drift in
-# the machine's speed touches both alike. Each prints its own mean time per frame (the first frame,
-# which loads everything, left out); this script prints the medians and their ratio.
+# same content drawn with immediate shapes (the yardstick). All run uncapped for the same number of
+# frames at 1280x720 under one virtual display, in turn (before kick-off, in play, bare, ...), so a
+# drift in the machine's speed touches them alike. The match scene is measured twice: before the
+# kick-off (the overview sweep of the whole ground and both stands with their crowd, the title card,
+# the kick-off choice and the scoreboard) and in play (a watched match: the follow camera, the
+# scoreboard and clock, the move, pass, loop, switch, set-move and pause buttons). Each prints its
+# own mean time per frame (the first frame, which loads everything, left out); this script prints
+# the medians and each one's ratio to the bare scene.
 #
 #   bench/window-cost.sh [--bare DIR] [--frames N] [--runs N] [--threads N]
 #
@@ -22,7 +26,7 @@ while [ $# -gt 0 ]; do
     --frames) frames="$2"; shift 2 ;;
     --runs) runs="$2"; shift 2 ;;
     --threads) threads="$2"; shift 2 ;;
-    -h|--help) sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,17p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "window-cost: unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -40,6 +44,8 @@ set -e
 for i in \$(seq $runs); do
   dotnet "$out/game/Torvane2.dll" --scene level --teams 2,13 --frames $frames --mute --seed 7 \
     --data-dir "$out/data" --frame-cost 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/game /'
+  dotnet "$out/game/Torvane2.dll" --scene level --teams 2,13 --frames $frames --mute --seed 7 --watch \
+    --data-dir "$out/data" --frame-cost 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/play /'
   dotnet "$bare_dll" --frames $frames 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/bare /'
 done
 EOF
@@ -47,8 +53,10 @@ if [ -n "$threads" ]; then export LP_NUM_THREADS="$threads"; fi
 xvfb-run -a -s "-screen 0 1280x720x24" bash "$inner" >"$out/runs.txt"
 
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-game="$(awk '$1 == "game" { print $2 }' "$out/runs.txt" | median)"
-bare_ms="$(awk '$1 == "bare" { print $2 }' "$out/runs.txt" | median)"
-echo "runs: $(awk '$1 == "game" { g = g " " $2 } $1 == "bare" { b = b " " $2 } END { print "game" g "; bare" b }' "$out/runs.txt")"
-awk -v g="$game" -v b="$bare_ms" -v t="${threads:-default}" \
-  'BEGIN { printf "rasterizer threads %s: match scene %.2f ms/frame, bare scene %.2f ms/frame, ratio %.2f\n", t, g, b, g / b }'
+of() { awk -v k="$1" '$1 == k { print $2 }' "$out/runs.txt"; }
+game="$(of game | median)"
+play="$(of play | median)"
+bare_ms="$(of bare | median)"
+echo "runs: $(awk '{ r[$1] = r[$1] " " $2 } END { print "before kick-off" r["game"] "; in play" r["play"] "; bare" r["bare"] }' "$out/runs.txt")"
+awk -v g="$game" -v p="$play" -v b="$bare_ms" -v t="${threads:-default}" \
+  'BEGIN { printf "rasterizer threads %s: bare scene %.2f ms/frame; match scene before kick-off %.2f ms/frame, ratio %.2f; in play %.2f ms/frame, ratio %.2f\n", t, b, g, g / b, p, p / b }'

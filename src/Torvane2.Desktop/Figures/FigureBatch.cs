@@ -12,8 +12,9 @@ namespace Torvane2.Desktop.Figures;
 /// </summary>
 public sealed class FigureBatch
 {
-    public const int MaxVertices = 8192;
-    public const int MaxTriangles = 12288;
+    /// <summary>As many as 16-bit indices reach: the bodies of a whole match go to the graphics library in one draw.</summary>
+    public const int MaxVertices = 65535;
+    public const int MaxTriangles = 98304;
 
     public float[] Positions { get; } = new float[MaxVertices * 3];
     public float[] Normals { get; } = new float[MaxVertices * 3];

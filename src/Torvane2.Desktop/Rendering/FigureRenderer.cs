@@ -49,8 +49,11 @@ public sealed class FigureRenderer : IDisposable
     private readonly MeshDrawer drawer;
     private readonly ShirtNumbers numbers;
     private readonly FigureMeshPool pool = new();
-    private readonly FigureBatch batch = new();
-    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 4, 8), coarse = new(4, 6, 2, 5);
+    private readonly FigureBatch batch = new(), shadows = new();
+    // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
+    // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
+    // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
+    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 3, 6), coarse = new(4, 6, 2, 5);
     private readonly Mesh cone;
     private readonly ConditionalWeakTable<SceneObject, FigureState> states = new();
     private readonly Matrix4x4[] bones = new Matrix4x4[FigureSkeleton.BoneCount];
@@ -112,11 +115,19 @@ public sealed class FigureRenderer : IDisposable
             AddMarker(obj, height, marker);
     }
 
-    /// <summary>Draws the bodies gathered so far, then the numbers and markers on them.</summary>
+    /// <summary>
+    /// Draws the bodies gathered so far (blended or not, as the pass is), then, blended, their shadows
+    /// under them and the numbers and markers on them.
+    /// </summary>
     public void Flush()
     {
         if (batch.TriangleCount > 0) drawer.Draw(pool.Fill(batch), Matrix4x4.Identity, Color4.White, null, true);
         batch.Clear();
+        if (shadows.TriangleCount == 0 && overlayCount == 0) return;
+        bool blended = Blending.IsOn;
+        Blending.Set(true);
+        if (shadows.TriangleCount > 0) drawer.Draw(pool.Fill(shadows), Matrix4x4.Identity, Color4.White, null, true);
+        shadows.Clear();
         for (int i = 0; i < overlayCount; i++)
         {
             ref var o = ref overlays[i];
@@ -124,6 +135,7 @@ public sealed class FigureRenderer : IDisposable
         }
         Array.Clear(overlays, 0, overlayCount);
         overlayCount = 0;
+        Blending.Set(blended);
     }
 
     private FigureState StateOf(SceneObject obj)
@@ -283,7 +295,9 @@ public sealed class FigureRenderer : IDisposable
         float yaw = length > 1e-3f ? MathF.Atan2(along.X, along.Y) : MathF.Atan2(place.M31, place.M33);
         var world = Matrix4x4.CreateScale(0.75f, 1f, 0.55f + length) * Matrix4x4.CreateRotationY(yaw)
                     * Matrix4x4.CreateTranslation(mid.X, ShadowHeight, mid.Z);
-        Add(shapes.Disc, world, Shadow);
+        if (shadows.Add(shapes.Disc, world, Shadow)) return;
+        Flush();
+        shadows.Add(shapes.Disc, world, Shadow);
     }
 
     /// <summary>A glowing arrow over the steered runner's head, pointing down at him, in the marker's colour.</summary>

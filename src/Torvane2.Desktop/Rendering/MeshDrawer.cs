@@ -10,12 +10,13 @@ public sealed class MeshDrawer : IDisposable
     private readonly LightingShader shader;
     private Material material;
     private readonly Texture2D white;
+    private readonly bool ownShaders;
 
     public unsafe MeshDrawer(LightingShader shader)
     {
         this.shader = shader;
         material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
+        ownShaders = shader.IsValid;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -24,7 +25,13 @@ public sealed class MeshDrawer : IDisposable
         var model = Handedness.ToRenderModel(gameWorld);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToColor(colour);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
-        shader.SetLit(lit);
+        if (ownShaders)
+        {
+            // A plain mesh goes to the program that reads no picture at all.
+            bool textured = texture.HasValue;
+            material.Shader = textured ? shader.Textured : shader.Plain;
+            shader.SetLit(textured, lit);
+        }
         // A mirroring scale turns a mesh inside out; show both faces rather than none.
         bool flipped = gameWorld.GetDeterminant() < 0;
         if (flipped) Rlgl.DisableBackfaceCulling();

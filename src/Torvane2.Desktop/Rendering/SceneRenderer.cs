@@ -7,8 +7,8 @@ using Camera = Torvane2.Platform.Core.Camera;
 namespace Torvane2.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene from its main camera: solid shapes lit by the scene's light, then see-through
-/// shapes, texts, sprites and trails from far to near.
+/// Draws the scene from its main camera: solid shapes lit by the scene's light (not blended), then
+/// see-through shapes, texts, sprites and trails from far to near.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -63,9 +63,13 @@ public sealed class SceneRenderer : IDisposable
         figures.BeginFrame(now, eye, cam.FieldOfView);
 
         statics.Prepare(scene);
+        // Solid things first, with blending off; see-through ones after, blended.
+        Blending.Set(false);
         // The crowd first: what it hides of the stands behind it is then never shaded.
         crowd.Draw(scene, drawer, cam, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
         statics.Draw(drawer);
+        // The ground is most of the frame's pixels: the rasterizer starts on it while the rest is sent.
+        DrawFlush.Now();
 
         lateCount = 0;
         balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
@@ -81,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         }
         figures.Flush();
 
+        Blending.Set(true);
         Array.Sort(lateDepth, late, 0, lateCount);
         Raylib.BeginBlendMode(BlendMode.Alpha);
         for (int i = lateCount - 1; i >= 0; i--)
@@ -110,6 +115,8 @@ public sealed class SceneRenderer : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
+        // And on the figures while the interface is sent.
+        DrawFlush.Now();
     }
 
     private void Defer(SceneObject o, float depth)

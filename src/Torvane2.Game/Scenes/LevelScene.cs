@@ -412,8 +412,9 @@ public static class LevelScene
                 new UiElement(UiKind.Image, new Vector2(560, 18)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0, CornerRadius = 4 },
                 new Vector2(0.5f, 0.5f), new Vector2(0, y - 18));
         }
+        // The award inside the board, under the last bar: below the board stand the end buttons.
         form.bonusText = UiObject(scene, "Award", board,
-            UiElement.Label("", 34, MeterColour, new Vector2(640, 50)), new Vector2(0.5f, 0), new Vector2(0, -40));
+            UiElement.Label("", 34, MeterColour, new Vector2(640, 50)), new Vector2(0.5f, 0), new Vector2(0, 38));
         form.bonusText.SetActive(false);
     }
 

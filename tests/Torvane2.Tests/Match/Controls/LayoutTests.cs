@@ -22,6 +22,8 @@ public class LayoutTests
         return data;
     }
 
+    public static TheoryData<int, int> Screens() => new() { { 1280, 720 }, { 1920, 1080 }, { 1700, 800 }, { 1024, 768 } };
+
     /// <summary>
     /// The match under way: the kick-off choice made and the in-match buttons (the pause button with its
     /// plate and caption) slid in to their places, where every control panel shows beside them.
@@ -139,6 +141,40 @@ public class LayoutTests
         var legend = Assert.Single(m.Engine.Ui.DrawOrder(), o => o.Ui!.Text == "SCRUM POWER");
         var l = UiSystem.RectOf(legend, w, h);
         Assert.True(l.X >= 0 && l.Y >= 0 && l.Y + l.Height <= r.Y, $"legend {l} not under the ring {r}");
+    }
+
+    /// <summary>
+    /// At the full time of a won match the award stands on screen, clear of the end buttons and of
+    /// every statistic's caption and bar.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_full_time_award_is_clear_of_the_end_buttons_and_the_statistics(int w, int h)
+    {
+        var m = MatchHarness.Start();
+        m.In.isSecondHalf = true;
+        m.In.playerScore = 20;
+        m.In.aiScore = 15;
+        m.Form.playerTries = 4;
+        m.Form.aiTries = 3;
+        m.Form.GameOver();
+        m.RunFor(1.5f + 50 * 2 * MatchHarness.Frame + 0.2f);
+        var award = m.Form.bonusText;
+        Assert.True(award.ActiveInHierarchy, "no award shown");
+        var a = UiSystem.RectOf(award, w, h);
+        Assert.True(a.X >= 0 && a.Y >= 0 && a.X + a.Width <= w && a.Y + a.Height <= h, $"award {a} off a {w}x{h} screen");
+        var others = new List<SceneObject>();
+        foreach (var o in m.Engine.Ui.DrawOrder())
+            if (o.Ui!.Kind == UiKind.Button && o.Ui.OnPress != null) others.Add(o);
+        Assert.NotEmpty(others);
+        others.AddRange(m.Form.statsText);
+        others.AddRange(m.Form.statsIms);
+        foreach (var o in others)
+        {
+            var q = UiSystem.RectOf(o, w, h);
+            bool overlap = a.X < q.X + q.Width && q.X < a.X + a.Width && a.Y < q.Y + q.Height && q.Y < a.Y + a.Height;
+            Assert.False(overlap, $"the award {a} overlaps {o.Name} {q} on {w}x{h}");
+        }
     }
 
     [Theory]
