@@ -75,7 +75,7 @@ public static class LevelControls
     {
         Caption(scene, panel, "SWIPE UP TO KICK AT GOAL", CaptionRow);
         Button(scene, "Goal Kick", panel, "KICK", WideSize, BottomRight, new Vector2(-Margin, Margin), ConfirmColour,
-            new UiHandler("Click_GoalKick", input.Click_GoalKick), null, Keys(GameKey.Enter, GameKey.Space));
+            new UiHandler("Click_GoalKick", input.Click_GoalKick), null, Keys(GameKey.Enter, GameKey.Space, GameKey.K));
     }
 
     private static void MoveButtons(Scene scene, SceneObject panel, inputControl input) =>

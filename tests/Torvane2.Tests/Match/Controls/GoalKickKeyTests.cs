@@ -77,6 +77,17 @@ public class GoalKickKeyTests
         Assert.Equal(1, kicker._anim.TriggerCount(AnimParam.Kick));
     }
 
+    [Theory]
+    [InlineData(GameKey.Enter)]
+    [InlineData(GameKey.K)]  // the tutorial's key for a kick
+    public void Each_kick_key_kicks_at_goal(GameKey key)
+    {
+        var m = Conversion();
+        m.KeyTap(key);
+        Assert.False(m.In.isConversion);
+        Assert.Equal(KickType.PlayerPlaceKick, m.Ball.whichKick);
+    }
+
     [Fact]
     public void A_drop_goal_by_the_keyboard_is_aimed_at_the_posts_from_wherever_the_kicker_runs()
     {
