@@ -3,6 +3,7 @@ using Torvane2.Platform.Contacts;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using Torvane2.Platform.Routines;
+using Torvane2.Platform.Running;
 using Torvane2.Platform.Tweens;
 using Torvane2.Platform.Ui;
 
@@ -20,11 +21,15 @@ internal sealed class FrameBench
     private readonly Vector2[] taps = { new(1180, 60), new(100, 60), new(640, 360) };
     private long frame;
 
+    private readonly InputDraft input = new(FrameTime);
+    private readonly FrameDriver driver;
+
     public FrameBench(int seed)
     {
         Engine = new Engine(seed);
         Engine.RegisterScene("bench", Build);
         Engine.LoadSceneNow("bench");
+        driver = new FrameDriver(Engine, input);
     }
 
     public Engine Engine { get; }
@@ -32,12 +37,11 @@ internal sealed class FrameBench
 
     public void Run(int frames)
     {
-        var touch = Engine.Touch;
         for (int i = 0; i < frames; i++)
         {
             frame++;
-            if (frame % 30 == 0) touch.Tap(taps[frame / 30 % taps.Length]);
-            Engine.Step(FrameTime);
+            if (frame % 30 == 0) input.Tap(taps[frame / 30 % taps.Length]);
+            driver.Step();
             HostReads();
         }
     }

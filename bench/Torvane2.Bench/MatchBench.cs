@@ -1,5 +1,5 @@
 using System.Numerics;
-using Torvane2.Game.GameState;
+using Torvane2.Game.Running;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Runners;
@@ -26,18 +26,17 @@ internal sealed class MatchBench
     private readonly playerFormation form;
     private long frame;
 
+    private readonly GameRun run;
+
     public MatchBench(int seed)
     {
-        teamScript.teamInstance = null;
-        Engine = new Engine(seed);
-        GameBoot.Start(Engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = 2, AiTeam = 13, Mute = true });
+        run = GameRun.Start(new RunOptions { Scene = LevelScene.Name, PlayerTeam = 2, AiTeam = 13, Mute = true, Seed = seed });
         form = Engine.Scene.FindBehaviour<playerFormation>()
             ?? throw new InvalidOperationException($"scene \"{Engine.Scene.Name}\" has no match director");
-        Engine.Step(0f);
         LayOutCarry(isPlayerCarry: false);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => run.Engine;
 
     /// <summary>Sum over the frames stepped of the runners that moved in each (out of 30).</summary>
     public long RunnerMoves { get; private set; }
@@ -55,7 +54,7 @@ internal sealed class MatchBench
             frame++;
             if (frame % FramesPerCarry == 0) LayOutCarry(isPlayerCarry: frame / FramesPerCarry % 2 == 1);
             Remember();
-            Engine.Step(FrameTime);
+            run.Step();
             HostReads();
             CountMoving();
             int play = form._ball.playState;

@@ -53,7 +53,7 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>A recorded match played again headless: its score and its digest at the end.</summary>
+    /// <summary>A recorded run played again headless to its last frame: the frames, the digest there (to compare with the recording's), the score.</summary>
     private static int ReplayCommand(string path)
     {
         Torvane2.Game.Match.Replays.MatchRecording recording;
@@ -66,13 +66,13 @@ internal static class Program
             Console.Error.WriteLine($"cannot read the replay {path}: {e.Message}");
             return 2;
         }
-        Torvane2.Game.GameState.teamScript.teamInstance = null;
-        var m = Torvane2.Game.Match.Autopilot.HeadlessMatch.Replay(recording);
-        while (!m.Playback!.IsDone) m.Step();
+        var m = Torvane2.Game.Running.HeadlessMatch.Replay(recording);
+        m.PlayToEnd();
         var (p, a) = m.Score;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"replayed {m.Frames} frames, digest {m.Digest():x16}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"replay: seed {recording.Seed}, teams {recording.PlayerTeam} v {recording.AiTeam}, {m.Frames} frames, score {p} - {a}, " +
-            $"{(m.IsAtResult ? "at the result" : "not at the result")}, digest {m.Digest():x16}"));
+            $"  seed {recording.Seed}, teams {recording.PlayerTeam} v {recording.AiTeam}, opened in {recording.Scene}, score {p} - {a}, " +
+            $"{(m.IsAtResult ? "at the result" : "not at the result")}"));
         return 0;
     }
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Torvane2.Game.GameState;
-using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Running;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Services;
 
@@ -28,7 +28,7 @@ internal static class Soak
     public static int Run(int matches, int seed, string? replayDir, int first = 0)
     {
         replayDir ??= Path.Combine(Path.GetTempPath(), "torvane2-soak");
-        int exceptions = 0, unfinished = 0, scoreMismatches = 0, saveMismatches = 0, badPositions = 0;
+        int exceptions = 0, unfinished = 0, scoreMismatches = 0, saveMismatches = 0, badPositions = 0, focusLosses = 0;
         var kinds = new int[4];
         long frames = 0;
         var clock = Stopwatch.StartNew();
@@ -47,69 +47,24 @@ internal static class Soak
                 var store = new FileStore(dir);
                 var (player, ai, setUp) = Choose(kind, r);
                 float skill = r.Value;
-                // A player past the first start, as the menu leaves the game state before a match.
-                m = HeadlessMatch.Open(matchSeed, player, ai, skill, matchSeed ^ 0x5eed, store, ts =>
+                // A player past the first start, the sides and the competition saved as the menu leaves
+                // them before a match: the match reads them from the file, so its replay has them too.
+                SaveProgress(store, ts =>
                 {
                     ts.isFirstTime = false;
+                    ts.playerNumber = player;
+                    ts.aiNumber = ai;
                     setUp?.Invoke(ts);
-                    ts.Torvane2Save();
                 });
-                var mischief = new GameRandom(matchSeed ^ 0x3a3a);
-                var history = new List<string>();
-                int lastState = -1; string? lastParent = "?";
-                m.ExtraInput = x =>
-                {
-                    Mischief(x, mischief);
-                    var f0 = x.Form;
-                    if (f0 == null || Environment.GetEnvironmentVariable("SOAK_TRACE") == null) return;
-                    string? parent = f0._ball._trans.Transform.Parent?.Owner.Name;
-                    var tt = x.Engine.Touch;
-                    if (tt.Pressed || tt.Released)
-                    {
-                        var hit = x.Engine.Ui.ButtonAt(tt.Position, tt.ScreenWidth, tt.ScreenHeight);
-                        history.Add($"{x.Frames}: touch {(tt.Pressed ? "down" : "")}{(tt.Released ? "up" : "")} at {tt.Position} on {hit?.Ui?.OnPress?.ToString() ?? "-"}");
-                    }
-                    for (int kk = 0; kk < 36; kk++)
-                        if (x.Engine.Keys.WasPressed((GameKey)kk)) history.Add($"{x.Frames}: key {(GameKey)kk}");
-                    if (f0._ball.playState != lastState || parent != lastParent)
-                    {
-                        history.Add($"{x.Frames}: state {f0._ball.playState} ball {f0._ball._trans.Transform.Position} in {parent ?? "-"} panel {string.Join("/", x.Engine.Ui.ShownHandlers().Take(2))}");
-                        
-                        lastState = f0._ball.playState;
-                        lastParent = parent;
-                    }
-                };
+                m = HeadlessMatch.Open(matchSeed, null, null, skill, matchSeed ^ 0x5eed, store);
+                var mischief = new Mischief(new GameRandom(matchSeed ^ 0x3a3a));
+                m.ExtraInput = mischief.Apply;
                 bool finished = m.PlayToResult();
                 // The result screen's save reaches the file at the end of its frame.
                 m.Step();
                 frames += m.Frames;
-                if (!finished)
-                {
-                    unfinished++;
-                    var f = m.Form!;
-                    var c = f.controlPlayer;
-                    var p0 = c?.Obj.Transform.Position;
-                    for (int k = 0; k < 60; k++) m.Step();
-                    var carrier = "none";
-                    for (int k = 0; k < 15; k++) if (f.players[k].CarriesBall) carrier = $"player {k} state {f.players[k].playerState} at {f.players[k].Obj.Transform.Position}";
-                    for (int k = 0; k < 15; k++) if (f.ai[k].CarriesBall) carrier = $"ai {k} state {f.ai[k].aiState} at {f.ai[k].Obj.Transform.Position}";
-                    foreach (var hline in history.Where(h => !h.Contains("touch") && !h.Contains("key")).TakeLast(12)) Console.WriteLine("    " + hline);
-                    var pb = m.Autopilot.FindButton("Click_Pause");
-                    Console.WriteLine($"    pause button found: {pb?.Name}, touch down {m.Engine.Touch.IsDown} at {m.Engine.Touch.Position}, size {m.Engine.Touch.ScreenWidth}x{m.Engine.Touch.ScreenHeight}, keys held: {string.Join(",", Enumerable.Range(0, 36).Where(k => m.Engine.Keys.IsDown((GameKey)k)).Select(k => (GameKey)k))}");
-                    var ap = m.Autopilot;
-                    string Field(string n) => typeof(Autopilot).GetField(n, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(ap)?.ToString() ?? "null";
-                    Console.WriteLine($"    autopilot wait {Field("wait")} swipe {Field("swipeFrame")} lastPanel {Field("lastPanel")} scene same {ReferenceEquals(typeof(Autopilot).GetField("scene", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(ap), m.Engine.Scene)}");
-                    for (int k = 0; k < 40; k++)
-                    {
-                        m.Autopilot.BeforeFrame();
-                        var t0 = m.Engine.Touch;
-                        if (t0.Pressed) Console.WriteLine($"    frame {k}: tap at {t0.Position} on {m.Engine.Ui.ButtonAt(t0.Position, t0.ScreenWidth, t0.ScreenHeight)?.Name}");
-                        m.Engine.Step(HeadlessMatch.Frame);
-                        Console.WriteLine($"    frame {k}: pause {f._in.guiOptions[0].ActiveSelf} wait {Field("wait")} last {Field("lastPanel")}");
-                    }
-                    Console.WriteLine($"    leaving {f._in.isLeaving}, viewer {f._in.guiOptions[15].ActiveSelf}, pause {f._in.guiOptions[0].ActiveSelf}, time scale {m.Engine.Time.TimeScale}, scene {m.Engine.Scene.Name}, loading {m.Engine.LoadingScene}, end {f._in.isEndScreen}, over {f._in.isGameOver}");
-                    failure = $"controlled {c?.Obj.Name} state {c?.playerState} at {p0} then {c?.Obj.Transform.Position}; carrier {carrier}; ball {f._ball._trans.Transform.Position} parent {f._ball._trans.Transform.Parent?.Owner.Name}; unfinished: play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
-                }
+                focusLosses += mischief.FocusLosses;
+                if (!finished) { unfinished++; failure = "unfinished: " + Describe(m); }
                 if (!m.ScoreAddsUp) { scoreMismatches++; failure ??= $"score {m.Score} from tries {m.Tries[0]}:{m.Tries[1]}"; }
                 if (m.BadPositions > 0) { badPositions++; failure ??= m.FirstBadPosition; }
                 if (!SavedProgressReadsBack(dir)) { saveMismatches++; failure ??= "progress reads back different"; }
@@ -126,7 +81,7 @@ internal static class Soak
                 {
                     Directory.CreateDirectory(replayDir);
                     where = Path.Combine(replayDir, $"soak-{matchSeed}.replay");
-                    m.Recorder.Recording.Save(where);
+                    m.Recording.Save(where);
                 }
                 Console.WriteLine($"match {n} ({kind}, seed {matchSeed}): {failure}{(where.Length > 0 ? "; replay " + where : "")}");
             }
@@ -137,7 +92,7 @@ internal static class Soak
             $"matches={matches} exceptions={exceptions} unfinished={unfinished} score_mismatches={scoreMismatches} " +
             $"save_mismatches={saveMismatches} bad_positions={badPositions}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  friendlies {kinds[0]}, World Cup {kinds[1]}, Six Nations {kinds[2]}, training {kinds[3]}; {frames} frames in {clock.Elapsed.TotalSeconds:F1} s"));
+            $"  friendlies {kinds[0]}, World Cup {kinds[1]}, Six Nations {kinds[2]}, training {kinds[3]}; {focusLosses} focus losses; {frames} frames in {clock.Elapsed.TotalSeconds:F1} s"));
         return exceptions + unfinished + scoreMismatches + saveMismatches + badPositions == 0 ? 0 : 1;
     }
 
@@ -200,22 +155,61 @@ internal static class Soak
         ts.aiNumber = ts.poolTeams6NatOrder[round];
     }
 
-    /// <summary>Now and then a tap anywhere, a key mashed, the pause key, the window resized.</summary>
-    private static void Mischief(HeadlessMatch m, GameRandom r)
+    /// <summary>Where a match that never ended was left: the play state, the clock, the score and the buttons shown.</summary>
+    private static string Describe(HeadlessMatch m)
     {
-        var e = m.Engine;
-        var t = e.Touch;
-        if (!t.IsDown && !t.Pressed && r.Chance(1f / 900f)) t.Tap(new System.Numerics.Vector2(r.Range(0f, t.ScreenWidth), r.Range(0f, t.ScreenHeight)));
-        if (r.Chance(1f / 1200f))
+        var f = m.Form;
+        if (f == null) return $"no match on screen (scene {m.Engine.Scene.Name})";
+        return $"play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, time scale {m.Engine.Time.TimeScale}, " +
+            $"shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
+    }
+
+    /// <summary>
+    /// On top of the autopilot, now and then: a tap anywhere, a key mashed, the window resized, and
+    /// the window left for a moment (up to five seconds) and come back to.
+    /// </summary>
+    private sealed class Mischief
+    {
+        private readonly GameRandom r;
+        private int away;
+
+        public Mischief(GameRandom r) => this.r = r;
+
+        public int FocusLosses { get; private set; }
+
+        public void Apply(HeadlessMatch m)
         {
-            var key = Mash[r.Range(0, Mash.Length)];
-            e.Keys.Set(key, !e.Keys.IsDown(key));
+            var input = m.Input;
+            if (!input.IsDown && !input.Pressed && r.Chance(1f / 900f))
+                input.Tap(new System.Numerics.Vector2(r.Range(0f, input.ScreenWidth), r.Range(0f, input.ScreenHeight)));
+            if (r.Chance(1f / 1200f))
+            {
+                var key = Mash[r.Range(0, Mash.Length)];
+                input.SetKey(key, !input.IsKeyDown(key));
+            }
+            if (r.Chance(1f / 4000f))
+            {
+                var (w, h) = Sizes[r.Range(0, Sizes.Length)];
+                input.SetScreenSize(w, h);
+            }
+            if (away > 0 && --away == 0) input.SetFocus(true);
+            else if (away == 0 && r.Chance(1f / 2500f))
+            {
+                away = r.Range(1, 300);
+                input.SetFocus(false);
+                FocusLosses++;
+            }
         }
-        if (r.Chance(1f / 4000f))
-        {
-            var (w, h) = Sizes[r.Range(0, Sizes.Length)];
-            t.SetScreenSize(w, h);
-        }
+    }
+
+    /// <summary>Progress as an earlier start of the game left it: a start on the bare pitch, the changes made, saved.</summary>
+    private static void SaveProgress(FileStore store, Action<teamScript> change)
+    {
+        var run = GameRun.Start(new RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Pitch, Mute = true, Store = store });
+        var ts = run.Team!;
+        change(ts);
+        ts.Torvane2Save();
+        store.Flush();
     }
 
     /// <summary>
@@ -227,12 +221,9 @@ internal static class Soak
         string path = Path.Combine(dir, FileStore.FileName);
         if (!File.Exists(path)) return true;
         var before = Values(path);
-        teamScript.teamInstance = null;
-        var engine = new Engine(1, new FileStore(dir));
-        Torvane2.Game.Scenes.GameBoot.Start(engine, new Torvane2.Game.Scenes.LaunchOptions { Scene = Torvane2.Game.Scenes.GameScenes.Pitch, Mute = true });
-        engine.Step(0f);
-        teamScript.teamInstance!.Torvane2Save();
-        engine.Store.Flush();
+        var run = GameRun.Start(new RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Pitch, Mute = true, Store = new FileStore(dir) });
+        run.Team!.Torvane2Save();
+        run.Engine.Store.Flush();
         var after = Values(path);
         bool same = true;
         foreach (var key in before.Keys.Union(after.Keys))

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Torvane2.Game.GameState;
-using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Running;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Platform.Core;
 
@@ -44,7 +43,6 @@ internal static class WholeMatchBench
         {
             int a = draw.Range(0, 20), b = draw.Range(0, 19);
             if (b >= a) b++;
-            teamScript.teamInstance = null;
             var m = HeadlessMatch.Open(seed * 1000 + n, a, b, skill, seed * 1000 + n);
             if (!m.PlayToResult()) unfinished++;
             var (p, q) = m.Score;
@@ -64,7 +62,6 @@ internal static class WholeMatchBench
 
     private static Result Play(int seed, float skill, out HeadlessMatch m)
     {
-        teamScript.teamInstance = null;
         m = HeadlessMatch.Open(seed, 2, 13, skill, seed);
         long openBytes = 0, openFrames = 0;
         var clock = Stopwatch.StartNew();

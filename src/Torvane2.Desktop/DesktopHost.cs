@@ -5,10 +5,11 @@ using Torvane2.Desktop.Figures;
 using Torvane2.Desktop.Input;
 using Torvane2.Desktop.Rendering;
 using Torvane2.Game.GameState;
-using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Running;
 using Torvane2.Game.Match.Replays;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Running;
 using Torvane2.Platform.Services;
 using Torvane2.Platform.Ui;
 
@@ -25,6 +26,7 @@ public sealed class DesktopHost
     public const string Title = "Torvane 2";
 
     private readonly HostOptions options;
+    private readonly GameRun run;
     private readonly Engine engine;
     private readonly FixedStepClock clock = new();
     private readonly PoseDemo? poseDemo;
@@ -33,28 +35,23 @@ public sealed class DesktopHost
     private readonly LineoutDemo? lineoutDemo;
     private readonly SetPieceDemo? setPieceDemo;
     private readonly SetMoveDemo? setMoveDemo;
+    private readonly WindowInput windowInput;
     private int appliedFps = -1, appliedVSync = -1;
-    private bool hadFocus, paused;
     private Fonts fonts = null!;
     private PictureTextures pictures = null!;
     private SceneRenderer sceneRenderer = null!;
     private UiRenderer uiRenderer = null!;
     private readonly SwipeLine swipe = new();
-    private readonly WatchMode watch;
-    private readonly InputRecorder recorder;
-    private readonly InputPlayback? playback;
     private readonly string dataDir;
     private bool recordWritten;
 
     private DesktopHost(HostOptions options, Booted booted)
     {
         this.options = options;
-        engine = booted.Engine;
+        run = booted.Run;
+        engine = run.Engine;
+        windowInput = booted.Input;
         dataDir = booted.DataDir;
-        watch = new WatchMode(engine, options.Skill, booted.Seed);
-        var team = teamScript.teamInstance;
-        recorder = new InputRecorder(engine, new MatchRecording(booted.Seed, team?.playerNumber ?? 0, team?.aiNumber ?? 0));
-        if (booted.Replay != null) playback = new InputPlayback(engine, booted.Replay);
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
         if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
         if (options.BallDemo) ballDemo = new BallDemo();
@@ -106,14 +103,19 @@ public sealed class DesktopHost
     /// <exception cref="LaunchOptionException">The data folder is a file, or the start refused a scene or a team.</exception>
     public static Engine Boot(HostOptions options, Action<string> warn) => BootForWindow(options, warn).Engine;
 
-    /// <summary>The engine booted, with the seed it was given, the data folder, and the replay to play, if any.</summary>
-    public sealed record Booted(Engine Engine, int Seed, string DataDir, MatchRecording? Replay);
+    /// <summary>The run booted, the window's input it will take once the window is open, and the data folder.</summary>
+    public sealed record Booted(GameRun Run, WindowInput Input, string DataDir)
+    {
+        public Engine Engine => Run.Engine;
+        public int Seed => Run.Seed;
+        public MatchRecording? Replay => Run.Playback?.Recording;
+    }
 
     /// <summary>
-    /// As <see cref="Boot"/>; a watched, recorded or replayed match opens the match scene at once (a
-    /// replay with its own seed and teams, a watched match with two teams drawn at random unless
-    /// given), and its first zero-length step is taken, as a headless match takes it, so a replay
-    /// unfolds the same in the window and without one.
+    /// The run the window will show: a normal start, a scene opened directly, or a watched, recorded
+    /// or replayed match (straight into the match scene; a replay with its own seed, teams, progress
+    /// and input, a watched match with two teams drawn from the seed unless given). Its first, still
+    /// frame is stepped, as every run's is.
     /// </summary>
     /// <exception cref="LaunchOptionException">As <see cref="Boot"/>, or a replay file that cannot be read.</exception>
     public static Booted BootForWindow(HostOptions options, Action<string> warn)
@@ -130,41 +132,29 @@ public sealed class DesktopHost
                 throw new LaunchOptionException($"cannot read the replay {options.Replay}: {e.Message}");
             }
         }
-        // The host may read the clock; the game only ever sees the seed.
-        int seed = replay?.Seed ?? options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
-        bool isMatch = options.Watch || options.Record != null || replay != null;
-        if (isMatch)
-        {
-            var draw = new Random(seed);
-            int player = replay?.PlayerTeam ?? options.PlayerTeam ?? draw.Next(0, Teams.TrainingPlayer);
-            int ai = replay?.AiTeam ?? options.AiTeam ?? (player + 1 + draw.Next(0, Teams.TrainingPlayer - 1)) % Teams.TrainingPlayer;
-            options = options with { Scene = LevelScene.Name, PlayerTeam = player, AiTeam = ai, Seed = seed };
-        }
-        var engine = BootEngine(options, warn, seed);
-        if (isMatch)
-        {
-            if (options.Watch && teamScript.teamInstance is { } team) team.isWatching = team.isWatchedMatch = true;
-            if (replay != null && teamScript.teamInstance is { } again) again.isReplay = again.isWatchedMatch = true;
-            engine.Step(0f);
-        }
-        return new Booted(engine, seed, DataPaths.Resolve(options.DataDir), replay);
-    }
-
-    private static Engine BootEngine(HostOptions options, Action<string> warn, int seed)
-    {
         var dataDir = DataPaths.Resolve(options.DataDir);
         if (options.DataDir != null) CheckDataDir(dataDir);
-        var store = new FileStore(dataDir, warn);
-        var engine = new Engine(seed, store, new DesktopOpener(warn));
-        LinksFile.Load(dataDir, engine.Pages, warn);
-        GameBoot.Start(engine, new LaunchOptions
+        // A replay keeps its own progress in memory: the person's file is neither read nor written.
+        IKeyValueStore? store = replay == null ? new FileStore(dataDir, warn) : null;
+        var input = new WindowInput();
+        var run = GameRun.Start(new RunOptions
         {
             Scene = options.Scene,
             PlayerTeam = options.PlayerTeam,
             AiTeam = options.AiTeam,
             Mute = options.Mute,
+            // The host may read the clock; the game only ever sees the seed.
+            Seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks),
+            Watch = options.Watch,
+            Record = options.Record != null,
+            Skill = options.Skill,
+            Replay = replay,
+            Store = store,
+            Opener = new DesktopOpener(warn),
+            Person = input,
+            BeforeBoot = engine => LinksFile.Load(dataDir, engine.Pages, warn),
         });
-        return engine;
+        return new Booted(run, input, dataDir);
     }
 
     /// <summary>A folder asked for by name must be a folder, or not exist yet beneath one: a file there (or above it) could never hold progress.</summary>
@@ -200,12 +190,14 @@ public sealed class DesktopHost
         pictures = new PictureTextures(engine.Pictures);
         sceneRenderer = new SceneRenderer(pictures, fonts);
         uiRenderer = new UiRenderer(fonts, pictures);
-        var input = new InputMapper();
+        var clicks = new ButtonEdgeQueue();
+        var person = new PersonInput(new RaylibDevices(), X11ButtonListener.TryListen(clicks) ? clicks : null);
+        windowInput.Person = person;
         var audio = AudioPlayer.Open(engine.Audio, options.Mute);
         try
         {
             fonts.Preload();
-            return Loop(input, audio);
+            return Loop(person, audio);
         }
         finally
         {
@@ -217,7 +209,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(InputMapper input, AudioPlayer audio)
+    private int Loop(PersonInput person, AudioPlayer audio)
     {
         int frames = 0, code = 0;
         var cost = new System.Diagnostics.Stopwatch();
@@ -225,17 +217,26 @@ public sealed class DesktopHost
         {
             if (frames == 1) cost.Start(); // the first frame loads fonts and meshes: left out of the cost
             ApplyDisplaySettings();
-            TrackFocus();
+            person.Poll();
+            if (person.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            FeedInput(input, w, h);
-            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
-
             float step = engine.Display.FrameTime;
             int steps = options.Frames is null ? clock.Advance(Raylib.GetFrameTime(), step) : 1;
+            if (run.Playback is { } playback)
+            {
+                // A replay takes none of the window's input; the window being away holds the playback
+                // (never the game inside it), and the replay stops at its last recorded frame.
+                person.Next(0f);
+                if (!person.HasFocus || playback.IsDone)
+                {
+                    steps = 0;
+                    clock.Clear();
+                }
+            }
             for (int i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                if (!StepGame(step)) return 1;
+                if (!StepGame()) return 1;
                 ballDemo?.Apply(engine);
             }
             WriteRecordAtFullTime();
@@ -271,48 +272,24 @@ public sealed class DesktopHost
     }
 
     /// <summary>
-    /// The person's input for the coming frames. A replay brings its own input (and its own screen
-    /// size, in which its touches were made); while watching, the person's input is not handed on, but
-    /// any key or click asks for the side back.
+    /// One frame of the game. If the game fails, the replay of the run so far is written beside the
+    /// progress file and one line says where; false then.
     /// </summary>
-    private void FeedInput(InputMapper input, int w, int h)
-    {
-        if (playback != null)
-        {
-            input.Poll();
-            return;
-        }
-        engine.Touch.SetScreenSize(w, h);
-        if (watch.IsWatching)
-        {
-            if (input.Poll()) watch.AskForTheSide();
-            return;
-        }
-        input.Feed(engine, h);
-    }
-
-    /// <summary>
-    /// One step of the game with its input noted. If the game fails, the replay of the match so far is
-    /// written beside the progress file and one line says where; false then.
-    /// </summary>
-    private bool StepGame(float step)
+    private bool StepGame()
     {
         try
         {
-            if (playback != null) playback.Apply();
-            else watch.BeforeFrame();
-            recorder.Capture();
-            engine.Step(step);
+            run.Step();
             return true;
         }
         catch (Exception e)
         {
-            string path = Path.Combine(dataDir, $"failed-match-{recorder.Recording.Seed}.replay");
+            string path = Path.Combine(dataDir, $"failed-match-{run.Seed}.replay");
             string where;
             try
             {
                 Directory.CreateDirectory(dataDir);
-                recorder.Recording.Save(path);
+                run.Recording.Save(path);
                 where = $"the replay of the match so far is in {path}";
             }
             catch (Exception write) when (write is IOException or UnauthorizedAccessException)
@@ -331,6 +308,7 @@ public sealed class DesktopHost
         if (engine.Scene.FindBehaviour<Torvane2.Game.Match.Director.playerFormation>()?._in.isEndScreen == true) WriteRecord(options.Record);
     }
 
+    /// <summary>Writes the run so far and says in one line how many frames and which digest, for comparing with its replay.</summary>
     private void WriteRecord(string path)
     {
         recordWritten = true;
@@ -339,7 +317,8 @@ public sealed class DesktopHost
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            recorder.Recording.Save(full);
+            run.Recording.Save(full);
+            Console.Out.WriteLine(FormattableString.Invariant($"recorded {run.Recording.Length} frames to {full}, digest {run.Digest():x16}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -418,16 +397,5 @@ public sealed class DesktopHost
             else if (appliedVSync > 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             appliedVSync = vsync;
         }
-    }
-
-    /// <summary>A minimised or unfocused window pauses the app; a window that never had focus (no window manager) does not.</summary>
-    private void TrackFocus()
-    {
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused) hadFocus = true;
-        bool shouldPause = hadFocus && !focused;
-        if (shouldPause == paused) return;
-        paused = shouldPause;
-        engine.SetAppPaused(paused);
     }
 }

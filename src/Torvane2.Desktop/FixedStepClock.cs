@@ -13,6 +13,9 @@ public sealed class FixedStepClock
 
     public float Backlog => accumulator;
 
+    /// <summary>Forgets the time not yet stepped (a replay held while the window is away comes back without a burst).</summary>
+    public void Clear() => accumulator = 0;
+
     /// <summary>Adds the real time of a drawn frame; returns how many steps of <paramref name="step"/> seconds are due.</summary>
     public int Advance(float realDelta, float step)
     {

@@ -76,7 +76,7 @@ public sealed class SetPieceDemo
                     // The real end of the match shows its result card and end buttons; as a watched
                     // match it counts no win and saves nothing.
                     input.isSecondHalf = true;
-                    if (Torvane2.Game.GameState.teamScript.teamInstance is { } team) team.isWatchedMatch = true;
+                    if (Torvane2.Game.GameState.teamScript.Of(engine) is { } team) team.isWatchedMatch = true;
                     for (int i = 0; i < 4; i++) input.SetScores(true, 5);
                     input.SetScores(false, 5);
                     f.playerTries = 4;

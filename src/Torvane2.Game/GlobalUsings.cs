@@ -6,3 +6,4 @@ global using Torvane2.Platform.Media;
 global using Torvane2.Platform.Ui;
 global using Torvane2.Platform.Contacts;
 global using Torvane2.Platform.Services;
+global using Torvane2.Platform.Running;

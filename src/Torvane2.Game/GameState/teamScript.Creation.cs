@@ -35,15 +35,14 @@ public sealed partial class teamScript
     /// </summary>
     public void OnCreated(int? playerTeam = null, int? aiTeam = null, bool mute = false)
     {
-        // One game runs per thread, so an instance left behind by an earlier game on this thread
-        // (another engine) does not count.
-        var current = teamInstance;
-        if (current != null && current != this && !current.Obj.IsDestroyed && current.Engine == Engine)
+        // One game-state object an engine: a second one made on it goes again at once.
+        var current = Of(Engine);
+        if (current != null && current != this)
         {
             Scene.Destroy(Obj);
             return;
         }
-        teamInstance = this;
+        Engine.SetService(this);
         Engine.KeepAcrossScenes(Obj);
 
         foreach (int size in new[] { 30, 40, 50 }) Engine.Fonts.Prepare(WarmUpGlyphs, size);

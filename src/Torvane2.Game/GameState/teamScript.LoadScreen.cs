@@ -63,6 +63,9 @@ public sealed partial class teamScript
         }
     }
 
+    /// <summary>The loading screen is over the display (coming down, covering or lifting): nothing below it can be reached.</summary>
+    public bool IsLoadScreenShown => _loadScreenTrans is { ActiveSelf: true };
+
     /// <summary>Lifts the loading screen; every scene calls this as it starts.</summary>
     public void LiftLoadScreen() => StartRoutine(MoveLoadScreen(true, ""));
 

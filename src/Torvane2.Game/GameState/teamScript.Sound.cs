@@ -13,6 +13,15 @@ public sealed partial class teamScript
     public bool isMuted;
 
     private bool soundBeforeMute;
+
+    /// <summary>
+    /// The draws of what is only heard (which tackle impact, which menu track). They come from a source
+    /// of their own, so a run with sound on and one with sound off draw the match alike and a muted
+    /// replay of a match played aloud unfolds the same.
+    /// </summary>
+    public GameRandom SoundDraws => soundDraws ??= new GameRandom(Engine.Seed ^ 0x50D);
+
+    private GameRandom? soundDraws;
     private TweenHandle musicFade;
     private Action<float>? setMusicVolume;
     private Action? stopMusic;
@@ -28,7 +37,7 @@ public sealed partial class teamScript
         int clip = sound switch
         {
             Sound.ButtonClick => SoundClip.ButtonClick,
-            Sound.Tackle => Random.Range(SoundClip.FirstTackle, SoundClip.LastTackle + 1),
+            Sound.Tackle => SoundDraws.Range(SoundClip.FirstTackle, SoundClip.LastTackle + 1),
             Sound.Award => SoundClip.AwardChime,
             _ => sound,
         };

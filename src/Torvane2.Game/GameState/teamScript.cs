@@ -13,11 +13,13 @@ namespace Torvane2.Game.GameState;
 public sealed partial class teamScript : Behaviour
 {
     /// <summary>
-    /// The one game-state object, set by the first one created. One game runs per thread (tests run
-    /// several games side by side), so each thread has its own.
+    /// The game-state object of the engine at work: the first one created on it, registered with that
+    /// engine, so two games (two engines, on one thread or on several) never share one.
     /// </summary>
-    [ThreadStatic]
-    public static teamScript? teamInstance;
+    public static teamScript? teamInstance => Of(Engine.Current);
+
+    /// <summary>The game-state object of <paramref name="engine"/>, while it lives.</summary>
+    public static teamScript? Of(Engine? engine) => engine?.Service<teamScript>() is { } team && !team.Obj.IsDestroyed ? team : null;
 
     // The team table, indexed by team number (26 entries each). Read-only: no rule changes a
     // team's ratings (home advantage and the training sides' factors are separate fields).

@@ -205,7 +205,7 @@ public sealed partial class newMenuScript
             _team.StopMenuMusic();
             return;
         }
-        musicNum = Random.Range(0, SoundClip.MenuMusicTracks);
+        musicNum = _team.SoundDraws.Range(0, SoundClip.MenuMusicTracks);
         _team.PlayMenuMusic(musicNum, MusicFade);
     }
 }

@@ -2,8 +2,8 @@ using Torvane2.Game.GameState;
 
 namespace Torvane2.Game.Scenes;
 
-/// <summary>Starts the game on an engine: registers the scenes and opens the first one.</summary>
-public static class GameBoot
+/// <summary>Starts the game on an engine: registers the scenes and opens the first one. A run of the game (<c>GameRun</c>) calls it.</summary>
+internal static class GameBoot
 {
     /// <summary>
     /// A normal start opens the logo, which makes the game-state object. A start straight into a
@@ -16,8 +16,7 @@ public static class GameBoot
         CheckTeam(options.PlayerTeam, "player team");
         CheckTeam(options.AiTeam, "computer team");
 
-        // A new game on this thread: an earlier game's state does not carry over.
-        teamScript.teamInstance = null;
+        using var scope = engine.Enter();
         GameScenes.Register(engine, options);
 
         string? direct = options.Scene == GameScenes.Startup ? null : options.Scene;

@@ -166,10 +166,31 @@ public sealed partial class tutNewControl
         Time.TimeScale = open ? 0f : 1f;
     }
 
-    /// <summary>A window left mid-lesson comes back to the pause panel.</summary>
+    /// <summary>A window left mid-lesson comes back to the pause panel; left under the loading screen, once it has lifted and if still away.</summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused && !isLeaving && !pauseScreen.ActiveSelf)
+        if (!paused) return;
+        if (_team != null && _team.IsLoadScreenShown)
+        {
+            isPauseDue = true;
+            return;
+        }
+        OpenPauseForLeftApp();
+    }
+
+    /// <summary>The window was left under the loading screen: pause once it has lifted.</summary>
+    private bool isPauseDue;
+
+    private void KeepPauseDue()
+    {
+        if (!isPauseDue || (_team != null && _team.IsLoadScreenShown)) return;
+        isPauseDue = false;
+        if (Engine.IsAppPaused) OpenPauseForLeftApp();
+    }
+
+    private void OpenPauseForLeftApp()
+    {
+        if (!isLeaving && !pauseScreen.ActiveSelf)
         {
             pauseScreen.SetActive(true);
             Time.TimeScale = 0f;

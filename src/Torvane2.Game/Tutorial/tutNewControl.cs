@@ -177,6 +177,7 @@ public sealed partial class tutNewControl : Behaviour
 
     protected override void Update()
     {
+        KeepPauseDue();
         float dt = Time.DeltaTime;
         if (canMove) Run(dt);
         if (tutNum is 12 or 19 or 51) ReadSwipe();

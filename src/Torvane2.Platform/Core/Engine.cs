@@ -1,6 +1,7 @@
 using Torvane2.Platform.Contacts;
 using Torvane2.Platform.Media;
 using Torvane2.Platform.Routines;
+using Torvane2.Platform.Running;
 using Torvane2.Platform.Services;
 using Torvane2.Platform.Tweens;
 using Torvane2.Platform.Ui;
@@ -9,11 +10,14 @@ namespace Torvane2.Platform.Core;
 
 /// <summary>
 /// Runs the game: holds the current scene, the clocks, input and services, and advances everything
-/// by one frame in <see cref="Step"/>. The desktop host and the tests drive it the same way.
+/// by one frame of input at a time. Only a <see cref="FrameDriver"/> steps it.
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic] private static Engine? current;
+
     private readonly Dictionary<string, Action<Scene>> builders = new();
+    private readonly Dictionary<Type, object> services = new();
     private readonly List<SceneObject> keep = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> scratch = new();
@@ -24,6 +28,7 @@ public sealed class Engine
 
     public Engine(int seed = 1, IKeyValueStore? store = null, IExternalOpener? opener = null)
     {
+        Seed = seed;
         Random = new GameRandom(seed);
         Store = store ?? new MemoryStore();
         Pages = new ExternalPages(opener ?? new RecordingOpener());
@@ -33,6 +38,42 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Scene = new Scene(this, "");
     }
+
+    /// <summary>
+    /// The engine at work on this thread: the one stepping a frame, building a scene or being booted,
+    /// else the last one that did. Two engines on one thread each see themselves while they run.
+    /// </summary>
+    public static Engine? Current => current;
+
+    /// <summary>Makes this engine the current one until the returned scope ends (the one before comes back).</summary>
+    public Scope Enter()
+    {
+        var before = current;
+        current = this;
+        return new Scope(before);
+    }
+
+    /// <summary>Ends an <see cref="Enter"/>: the engine current before it is current again, if there was one.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly Engine? before;
+
+        internal Scope(Engine? before) => this.before = before;
+
+        public void Dispose()
+        {
+            if (before != null) current = before;
+        }
+    }
+
+    /// <summary>The seed of the random draws.</summary>
+    public int Seed { get; }
+
+    /// <summary>Registers the one object of its type this engine's game shares (the game state); it lives as long as the engine.</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>The object of this type registered with <see cref="SetService{T}"/>, or none.</summary>
+    public T? Service<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public GameTime Time { get; } = new();
     public TouchInput Touch { get; } = new();
@@ -83,6 +124,7 @@ public sealed class Engine
     /// <summary>Builds and enters a scene at once (start-up, tests).</summary>
     public Scene LoadSceneNow(string name)
     {
+        using var scope = Enter();
         LoadScene(name);
         SwapScene();
         return Scene;
@@ -101,15 +143,18 @@ public sealed class Engine
     public bool RaycastFromCamera(System.Numerics.Vector2 pixel, out RayHit hit) =>
         RayCaster.CastFromCamera(Scene, pixel, Touch.ScreenWidth, Touch.ScreenHeight, out hit);
 
-    /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
-    public void SetAppPaused(bool paused)
+    /// <summary>
+    /// The window was minimised or lost focus (true), or came back (false): every behaviour that has
+    /// started hears of it; one that starts while the app is away hears of it as it starts.
+    /// </summary>
+    private void SetAppPaused(bool paused)
     {
         if (paused == appPaused) return;
         appPaused = paused;
         for (int i = 0; i < Scene.behaviours.Count; i++)
         {
             var b = Scene.behaviours[i];
-            if (!b.Obj.IsDestroyed) b.OnAppPause(paused);
+            if (b.started && !b.Obj.IsDestroyed) b.OnAppPause(paused);
         }
     }
 
@@ -120,15 +165,21 @@ public sealed class Engine
         if (!obj.IsDestroyed) destroyQueue.Add(obj);
     }
 
-    /// <summary>Advances one frame of <paramref name="realDelta"/> seconds; touch and keys are read as set before the call.</summary>
-    public void Step(float realDelta)
+    /// <summary>
+    /// Advances one frame with its input: the focus first (a pause takes this frame's time), then the
+    /// clocks, then the behaviours not yet started, and only then the touch and keys reach the buttons,
+    /// so no input reaches a behaviour before its start.
+    /// </summary>
+    internal void Step(in InputFrame input)
     {
-        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        using var scope = Enter();
+        Touch.Apply(input);
+        Keys.Apply(input.KeysDown, input.KeysPressed, input.KeysReleased);
+        Wheel.Apply(input.Wheel);
+        SetAppPaused(!input.HasFocus);
+        float realDelta = input.Step >= 0 && float.IsFinite(input.Step) ? input.Step : 0f;
         Time.Advance(realDelta);
         var scene = Scene;
-
-        Ui.HandleTouch(Touch);
-        Ui.HandleKeys(Keys);
 
         startQueue.Clear();
         for (int i = 0; i < scene.behaviours.Count; i++)
@@ -141,7 +192,11 @@ public sealed class Engine
             var b = startQueue[i];
             b.started = true;
             b.Start();
+            if (appPaused && !b.Obj.IsDestroyed) b.OnAppPause(true);
         }
+
+        Ui.HandleTouch(Touch);
+        Ui.HandleKeys(Keys);
 
         for (int i = 0; i < scene.behaviours.Count; i++)
         {

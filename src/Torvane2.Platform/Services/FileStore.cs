@@ -66,6 +66,8 @@ public sealed class FileStore : IKeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public IEnumerable<KeyValuePair<string, int>> Entries => values;
+
     public void Flush()
     {
         if (!dirty) return;

@@ -21,5 +21,7 @@ public sealed class MemoryStore : IKeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public IEnumerable<KeyValuePair<string, int>> Entries => values;
+
     public void Flush() { }
 }

@@ -245,10 +245,18 @@ public sealed class UiSystem
     }
 
     /// <summary>Presses the shown button whose press handler has this name (and argument, if given); throws when there is none.</summary>
-    public void Press(string handlerName, object? argument = null) => Find(handlerName, argument, release: false).Ui!.OnPress!.Invoke();
+    public void Press(string handlerName, object? argument = null)
+    {
+        using var scope = engine.Enter();
+        Find(handlerName, argument, release: false).Ui!.OnPress!.Invoke();
+    }
 
     /// <summary>Releases the shown button whose release handler has this name; throws when there is none.</summary>
-    public void Release(string handlerName, object? argument = null) => Find(handlerName, argument, release: true).Ui!.OnRelease!.Invoke();
+    public void Release(string handlerName, object? argument = null)
+    {
+        using var scope = engine.Enter();
+        Find(handlerName, argument, release: true).Ui!.OnRelease!.Invoke();
+    }
 
     /// <summary>Whether a shown, interactable button carries this press handler.</summary>
     public bool IsShown(string handlerName, object? argument = null) => TryFind(handlerName, argument, false) != null;

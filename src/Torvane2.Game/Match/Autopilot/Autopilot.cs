@@ -9,14 +9,14 @@ namespace Torvane2.Game.Match.Autopilot;
 /// Plays the person's side of a match through the person's own inputs only: taps on the buttons that
 /// are shown (found by their press handlers and their rectangles on screen, so a covered or hidden
 /// button is never reached), swipes on the pitch, and keys held or pressed. It reads the game to
-/// decide, and never writes a field of it. Call <see cref="BeforeFrame"/> before each step of the
-/// engine; it sets the touch and the keys that step reads.
+/// decide, and never writes a field of it. As a source of input it makes each frame's touch and keys
+/// in its own <see cref="Draft"/>, which the frame driver hands to the engine.
 /// <para>
 /// <see cref="Skill"/> (0 to 1) sets how quickly it reacts and taps (a beginner waits about half a
 /// second before each tap, an expert a tenth) and how far off its kicks at goal are aimed.
 /// </para>
 /// </summary>
-public sealed class Autopilot
+public sealed class Autopilot : IInputSource
 {
     /// <summary>Reaction time before each tap, in frames, at skill 0 and at skill 1.</summary>
     private const int SlowFrames = 32, QuickFrames = 6;
@@ -33,7 +33,7 @@ public sealed class Autopilot
     /// <summary>No key held.</summary>
     private const GameKey NoKey = (GameKey)(-1);
 
-    private readonly Engine engine;
+    private Engine engine;
     private readonly GameRandom random;
 
     private Scene? scene;
@@ -58,11 +58,26 @@ public sealed class Autopilot
     /// <summary>Steps through the set-move viewer left before playing the move.</summary>
     private int viewerSteps;
 
-    public Autopilot(Engine engine, float skill, int seed)
+    /// <param name="engine">The game it plays; none until <see cref="Attach"/> names it.</param>
+    public Autopilot(Engine? engine, float skill, int seed)
     {
-        this.engine = engine;
+        this.engine = engine!;
         Skill = Math.Clamp(skill, 0f, 1f);
         random = new GameRandom(seed);
+    }
+
+    /// <summary>The coming frame's touch and keys, as it makes them; its screen size is the one it aims on.</summary>
+    public InputDraft Draft { get; } = new(1f / 60f);
+
+    /// <summary>Plays <paramref name="game"/> from now on.</summary>
+    public void Attach(Engine game) => engine = game;
+
+    /// <summary>Its move for the coming frame, handed over at the draft's step.</summary>
+    public InputFrame Next(Engine game)
+    {
+        Attach(game);
+        BeforeFrame();
+        return Draft.Next(game);
     }
 
     /// <summary>0 (a beginner) to 1 (an expert): tap rate and aim.</summary>
@@ -71,7 +86,7 @@ public sealed class Autopilot
     /// <summary>The match on screen has reached its full-time result.</summary>
     public bool IsAtResult => input != null && scene == engine.Scene && input.isEndScreen;
 
-    /// <summary>The inputs of the coming frame: set on the engine's touch and keys.</summary>
+    /// <summary>The inputs of the coming frame: set on the draft's touch and keys.</summary>
     public void BeforeFrame()
     {
         if (!Bind())
@@ -79,7 +94,7 @@ public sealed class Autopilot
             LetGo();
             return;
         }
-        var touch = engine.Touch;
+        var touch = Draft;
         if (swipeFrame > 0)
         {
             ContinueSwipe(touch);
@@ -302,16 +317,16 @@ public sealed class Autopilot
 
     private void ApplyHeldKeys()
     {
-        var keys = engine.Keys;
+        var keys = Draft;
         if (steerKey != heldSteerKey)
         {
-            if (heldSteerKey != NoKey) keys.Set(heldSteerKey, false);
-            if (steerKey != NoKey) keys.Set(steerKey, true);
+            if (heldSteerKey != NoKey) keys.SetKey(heldSteerKey, false);
+            if (steerKey != NoKey) keys.SetKey(steerKey, true);
             heldSteerKey = steerKey;
         }
         if (holdContest != heldContest)
         {
-            keys.Set(GameKey.Space, holdContest);
+            keys.SetKey(GameKey.Space, holdContest);
             heldContest = holdContest;
         }
     }
@@ -325,7 +340,7 @@ public sealed class Autopilot
         steerKey = NoKey;
         holdContest = false;
         ApplyHeldKeys();
-        if (engine.Touch.IsDown) engine.Touch.Release();
+        if (Draft.IsDown) Draft.Release();
         swipeFrame = 0;
     }
 
@@ -347,7 +362,7 @@ public sealed class Autopilot
     {
         var camera = engine.Scene.MainCamera;
         if (camera == null) return false;
-        var touch = engine.Touch;
+        var touch = Draft;
         float w = touch.ScreenWidth, h = touch.ScreenHeight;
         var s = camera.WorldToScreen(feet + new Vector3(0, 1f, 0), w, h);
         if (s.Z <= 0 || s.X < 2 || s.Y < 2 || s.X > w - 2 || s.Y > h - 2) return false;
@@ -368,7 +383,7 @@ public sealed class Autopilot
     /// <summary>A swipe from the lower middle of the screen up to its upper part, between these shares of the width.</summary>
     private bool StartSwipe(float fromX, float toX)
     {
-        var touch = engine.Touch;
+        var touch = Draft;
         float w = touch.ScreenWidth, h = touch.ScreenHeight;
         swipeFrom = new Vector2(fromX * w, 0.5f * h);
         swipeTo = new Vector2(toX * w, 0.9f * h);
@@ -378,7 +393,7 @@ public sealed class Autopilot
         return true;
     }
 
-    private void ContinueSwipe(TouchInput touch)
+    private void ContinueSwipe(InputDraft touch)
     {
         if (swipeFrame == 1)
         {
@@ -397,7 +412,7 @@ public sealed class Autopilot
     {
         var button = FindButton(handler, argument);
         if (button == null) return false;
-        var touch = engine.Touch;
+        var touch = Draft;
         var centre = UiSystem.RectOf(button, touch.ScreenWidth, touch.ScreenHeight).Center;
         touch.Tap(centre);
         return true;
@@ -410,7 +425,7 @@ public sealed class Autopilot
     public SceneObject? FindButton(string handler, int argument = AnyArgument)
     {
         var ui = engine.Ui;
-        var touch = engine.Touch;
+        var touch = Draft;
         int w = touch.ScreenWidth, h = touch.ScreenHeight;
         var shown = ui.DrawOrder();
         for (int i = shown.Count - 1; i >= 0; i--)

@@ -6,19 +6,22 @@ using Torvane2.Game.Match.Interface;
 namespace Torvane2.Game.Match.Autopilot;
 
 /// <summary>
-/// Watch mode: while the game state says the match is watched (<c>isWatching</c>, set by the menu's
-/// WATCH button or <c>--watch</c>), the autopilot plays the person's side. The person's own input is
+/// The person's input, or the autopilot's in watch mode: while the game state says the match is
+/// watched (<c>isWatching</c>, set by the menu's WATCH button or <c>--watch</c>), the autopilot plays the
+/// person's side on the person's screen size, focus and time step. The person's touches and keys are
 /// not handed to the game meanwhile; any key or click of theirs asks for the side back, and it is
 /// handed back at the next stoppage (a kick-off, a set piece, a kick at goal, the end of a half), so a
 /// move under way is never cut off. From then on the match is the person's.
 /// </summary>
-public sealed class WatchMode
+public sealed class WatchMode : IInputSource
 {
-    private readonly Engine engine;
+    private readonly IInputSource person;
     private bool isHandBackAsked;
+    private Engine? engine;
 
-    public WatchMode(Engine engine, float skill, int seed)
+    public WatchMode(IInputSource person, float skill, int seed, Engine engine)
     {
+        this.person = person;
         this.engine = engine;
         Autopilot = new Autopilot(engine, skill, seed);
     }
@@ -26,38 +29,38 @@ public sealed class WatchMode
     public Autopilot Autopilot { get; }
 
     /// <summary>The autopilot plays the person's side now.</summary>
-    public bool IsWatching => teamScript.teamInstance is { isWatching: true };
+    public bool IsWatching => teamScript.Of(engine) is { isWatching: true };
 
     /// <summary>The person asked for the side back; it comes at the next stoppage.</summary>
     public bool IsHandBackAsked => isHandBackAsked && IsWatching;
 
-    /// <summary>The person pressed a key or clicked while watching.</summary>
-    public void AskForTheSide()
+    public InputFrame Next(Engine engine)
     {
-        if (IsWatching) isHandBackAsked = true;
-    }
-
-    /// <summary>Before each step of the engine: the autopilot's input while watching, the hand-over at a stoppage.</summary>
-    public void BeforeFrame()
-    {
-        var team = teamScript.teamInstance;
+        this.engine = engine;
+        var own = person.Next(engine);
+        var team = teamScript.Of(engine);
         if (team == null || !team.isWatching)
         {
             isHandBackAsked = false;
-            return;
+            return own;
         }
-        if (isHandBackAsked && IsStoppage())
+        if (own.TouchPressed || own.KeysPressed != 0) isHandBackAsked = true;
+
+        var draft = Autopilot.Draft;
+        draft.SetScreenSize(own.ScreenWidth, own.ScreenHeight);
+        draft.SetFocus(own.HasFocus);
+        if (isHandBackAsked && IsStoppage(engine))
         {
             isHandBackAsked = false;
             team.isWatching = false;
             Autopilot.LetGo();
-            return;
         }
-        Autopilot.BeforeFrame();
+        else Autopilot.BeforeFrame();
+        return draft.Take(own.Step);
     }
 
     /// <summary>Play waits for the person: the ball dead, a restart to aim or confirm, a kick at goal, a result screen; or no match at all.</summary>
-    private bool IsStoppage()
+    private bool IsStoppage(Engine engine)
     {
         var form = engine.Scene.FindBehaviour<playerFormation>();
         if (form == null) return true;

@@ -23,10 +23,31 @@ public sealed partial class inputControl
         SetPaused(!guiOptions[Panel.Pause].ActiveSelf);
     }
 
-    /// <summary>A window left in the middle of play comes back to the pause panel, not to a match that ran on without the person.</summary>
+    /// <summary>
+    /// A window left in the middle of play comes back to the pause panel, not to a match that ran on
+    /// without the person. Left while the loading screen covers the match, the pause waits for the
+    /// screen to lift (a panel under the cover could not be reached, and the lift would stop with game
+    /// time), and comes then if the window is still away.
+    /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused && CanPause() && !guiOptions[Panel.Pause].ActiveSelf) SetPaused(true);
+        if (!paused) return;
+        if (_team != null && _team.IsLoadScreenShown)
+        {
+            isPauseDue = true;
+            return;
+        }
+        if (CanPause() && !guiOptions[Panel.Pause].ActiveSelf) SetPaused(true);
+    }
+
+    /// <summary>The window was left under the loading screen: pause once it has lifted.</summary>
+    private bool isPauseDue;
+
+    private void KeepPauseDue()
+    {
+        if (!isPauseDue || _team.IsLoadScreenShown) return;
+        isPauseDue = false;
+        if (Engine.IsAppPaused && CanPause() && !guiOptions[Panel.Pause].ActiveSelf) SetPaused(true);
     }
 
     private bool CanPause() => !guiOptions[Panel.SetMoveViewer].ActiveSelf && !isEndScreen && !isLeaving;

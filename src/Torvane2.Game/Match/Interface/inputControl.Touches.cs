@@ -36,6 +36,7 @@ public sealed partial class inputControl
 
     protected override void Update()
     {
+        KeepPauseDue();
         ReadTouches();
         KeepRestartPick();
         SwayGoalAim();

@@ -1,44 +1,21 @@
 namespace Torvane2.Game.Match.Replays;
 
 /// <summary>
-/// Notes the person's input of each frame into a recording: call <see cref="Capture"/> after the input
-/// of the coming frame is set and before the engine steps. Frames with no input are left out.
+/// Notes every frame's input into a recording, as the frame driver hands it to the engine: frames in
+/// which nothing happened (nothing held, nothing changed) are only counted.
 /// </summary>
-public sealed class InputRecorder
+public sealed class InputRecorder : IInputRecorder
 {
-    private readonly Engine engine;
-    private int lastWidth, lastHeight;
+    private InputFrame last = InputFrame.Initial;
 
-    public InputRecorder(Engine engine, MatchRecording recording)
-    {
-        this.engine = engine;
-        Recording = recording;
-    }
+    public InputRecorder(MatchRecording recording) => Recording = recording;
 
     public MatchRecording Recording { get; }
 
-    public void Capture()
+    public void Capture(in InputFrame frame)
     {
-        var t = engine.Touch;
-        var k = engine.Keys;
-        ulong down = 0, pressed = 0, released = 0;
-        for (int i = 0; i < KeyCount; i++)
-        {
-            var key = (GameKey)i;
-            ulong bit = 1UL << i;
-            if (k.IsDown(key)) down |= bit;
-            if (k.WasPressed(key)) pressed |= bit;
-            if (k.WasReleased(key)) released |= bit;
-        }
-        bool resized = t.ScreenWidth != lastWidth || t.ScreenHeight != lastHeight;
-        lastWidth = t.ScreenWidth;
-        lastHeight = t.ScreenHeight;
-        long frame = Recording.Length++;
-        if (!resized && !t.IsDown && !t.Pressed && !t.Released && pressed == 0 && released == 0) return;
-        Recording.Frames.Add(new InputFrame(frame, t.IsDown, t.Pressed, t.Released, t.Position.X, t.Position.Y,
-            t.ScreenWidth, t.ScreenHeight, down, pressed, released));
+        long number = Recording.Length++;
+        if (!frame.IsQuietAfter(last)) Recording.Frames.Add(new RecordedFrame(number, frame));
+        last = frame;
     }
-
-    /// <summary>The number of keys the game knows.</summary>
-    public static readonly int KeyCount = Enum.GetValues<GameKey>().Length;
 }

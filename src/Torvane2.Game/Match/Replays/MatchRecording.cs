@@ -1,44 +1,78 @@
 using System.Globalization;
+using Torvane2.Game.GameState;
 
 namespace Torvane2.Game.Match.Replays;
 
 /// <summary>
-/// A match as it can be played again frame for frame: the seed of its random draws, the two teams,
-/// and the person's input of each frame that had any (a frame without input is left out). Written as
-/// a small text file: a header line, then one line a frame with input.
+/// A run of the game as it can be played again frame for frame: the seed of its random draws, how it
+/// was started (the scene, the two teams, watched or not), the saved progress it started from, and
+/// the input of each frame in which anything happened (a quiet frame, with nothing held and nothing
+/// changed, is left out). Written as a small text file: two header lines, the progress, one line a
+/// frame with input, and a closing line, so a file cut short is told from a whole one.
 /// </summary>
 public sealed class MatchRecording
 {
-    public const string Header = "torvane2-replay 1";
+    public const string Header = "torvane2-replay 2";
+    public const string End = "end";
 
-    public MatchRecording(int seed, int playerTeam, int aiTeam)
+    /// <summary>The most frames a recording may hold (about 46 hours at 60 a second): more is a damaged file.</summary>
+    public const long MaxLength = 10_000_000;
+
+    /// <summary>The most progress keys a recording may carry.</summary>
+    public const int MaxProgressKeys = 4096;
+
+    /// <summary>The largest screen side a frame may give, in pixels.</summary>
+    public const int MaxScreenSide = 16384;
+
+    private readonly SortedDictionary<string, int> progress = new(StringComparer.Ordinal);
+
+    public MatchRecording(int seed, int playerTeam, int aiTeam, string scene = Scenes.LevelScene.Name, bool isWatched = false,
+        IEnumerable<KeyValuePair<string, int>>? progress = null)
     {
         Seed = seed;
         PlayerTeam = playerTeam;
         AiTeam = aiTeam;
+        Scene = scene;
+        IsWatched = isWatched;
+        if (progress != null)
+            foreach (var (k, v) in progress) this.progress[k] = v;
     }
 
     public int Seed { get; }
+
+    /// <summary>The two teams the run was started with; -1 where the run had no game state.</summary>
     public int PlayerTeam { get; }
     public int AiTeam { get; }
+
+    /// <summary>The scene the run opened in: the logo's for a normal start.</summary>
+    public string Scene { get; }
+
+    /// <summary>The run began as a watched match (the autopilot on the person's side).</summary>
+    public bool IsWatched { get; }
+
+    /// <summary>The saved progress as it stood before the run started.</summary>
+    public IReadOnlyDictionary<string, int> Progress => progress;
 
     /// <summary>Frames stepped in all, input or not.</summary>
     public long Length { get; set; }
 
     /// <summary>The frames with input, in order; room for a long match made at once, so recording allocates nothing as it goes.</summary>
-    public List<InputFrame> Frames { get; } = new(8192);
+    public List<RecordedFrame> Frames { get; } = new(8192);
 
     public void Write(TextWriter w)
     {
         var c = CultureInfo.InvariantCulture;
         w.WriteLine(Header);
-        w.WriteLine(string.Create(c, $"seed {Seed} teams {PlayerTeam} {AiTeam} frames {Length}"));
-        foreach (var f in Frames)
+        w.WriteLine(string.Create(c, $"seed {Seed} teams {PlayerTeam} {AiTeam} frames {Length} scene {Scene} watched {(IsWatched ? 1 : 0)}"));
+        w.WriteLine(string.Create(c, $"progress {progress.Count}"));
+        foreach (var (k, v) in progress) w.WriteLine(string.Create(c, $"{k} {v}"));
+        foreach (var (frame, f) in Frames)
         {
             string touch = (f.TouchDown ? "d" : "") + (f.TouchPressed ? "p" : "") + (f.TouchReleased ? "r" : "");
             w.WriteLine(string.Create(c,
-                $"{f.Frame} {(touch.Length == 0 ? "-" : touch)} {f.X:R} {f.Y:R} {f.ScreenWidth} {f.ScreenHeight} {f.KeysDown:x} {f.KeysPressed:x} {f.KeysReleased:x}"));
+                $"{frame} {(touch.Length == 0 ? "-" : touch)} {f.X:R} {f.Y:R} {f.ScreenWidth} {f.ScreenHeight} {f.KeysDown:x} {f.KeysPressed:x} {f.KeysReleased:x} {f.Wheel:R} {(f.HasFocus ? 1 : 0)} {f.Step:R}"));
         }
+        w.WriteLine(End);
     }
 
     public void Save(string path)
@@ -47,34 +81,66 @@ public sealed class MatchRecording
         Write(w);
     }
 
-    /// <exception cref="FormatException">The text is no replay or is damaged.</exception>
+    /// <summary>Reads a recording, checking every line: a file that is not whole and sound is refused, never half used.</summary>
+    /// <exception cref="FormatException">The text is no replay of this build, or is damaged or cut short.</exception>
     public static MatchRecording Read(TextReader r)
     {
         var c = CultureInfo.InvariantCulture;
-        if (r.ReadLine() != Header) throw new FormatException("not a replay file (its first line should be \"" + Header + "\")");
+        string? first = r.ReadLine();
+        if (first != Header)
+            throw new FormatException(first != null && first.StartsWith("torvane2-replay ", StringComparison.Ordinal)
+                ? $"the replay was made by another version of the game (\"{Clip(first)}\", this one reads \"{Header}\")"
+                : "not a replay file (its first line should be \"" + Header + "\")");
         var head = (r.ReadLine() ?? "").Split(' ');
-        if (head.Length != 7 || head[0] != "seed" || head[2] != "teams" || head[5] != "frames")
-            throw new FormatException("the replay's second line should read \"seed N teams P A frames F\"");
-        var rec = new MatchRecording(int.Parse(head[1], c), int.Parse(head[3], c), int.Parse(head[4], c)) { Length = long.Parse(head[6], c) };
-        string? line;
-        int number = 2;
-        while ((line = r.ReadLine()) != null)
+        if (head.Length != 11 || head[0] != "seed" || head[2] != "teams" || head[5] != "frames" || head[7] != "scene" || head[9] != "watched")
+            throw new FormatException("the replay's second line should read \"seed N teams P A frames F scene NAME watched 0|1\"");
+        int seed = Int(head[1], "seed", int.MinValue, int.MaxValue, 2);
+        int player = Int(head[3], "player team", -1, TeamTable.Count - 1, 2);
+        int ai = Int(head[4], "computer team", -1, TeamTable.Count - 1, 2);
+        long length = Long(head[6], "frame count", 0, MaxLength, 2);
+        string scene = head[8];
+        if (scene.Length == 0 || scene.Length > 64) throw new FormatException("line 2 of the replay names no scene");
+        int watched = Int(head[10], "watched", 0, 1, 2);
+
+        var progressHead = (r.ReadLine() ?? "").Split(' ');
+        if (progressHead.Length != 2 || progressHead[0] != "progress")
+            throw new FormatException("the replay's third line should read \"progress N\"");
+        int keys = Int(progressHead[1], "progress count", 0, MaxProgressKeys, 3);
+        var values = new List<KeyValuePair<string, int>>(keys);
+        int number = 3;
+        for (int i = 0; i < keys; i++)
         {
+            string? line = r.ReadLine();
             number++;
-            if (line.Length == 0) continue;
-            var p = line.Split(' ');
-            if (p.Length != 9) throw new FormatException($"line {number} of the replay has {p.Length} fields, not 9");
-            try
-            {
-                rec.Frames.Add(new InputFrame(long.Parse(p[0], c), p[1].Contains('d'), p[1].Contains('p'), p[1].Contains('r'),
-                    float.Parse(p[2], c), float.Parse(p[3], c), int.Parse(p[4], c), int.Parse(p[5], c),
-                    ulong.Parse(p[6], NumberStyles.HexNumber, c), ulong.Parse(p[7], NumberStyles.HexNumber, c), ulong.Parse(p[8], NumberStyles.HexNumber, c)));
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                throw new FormatException($"line {number} of the replay cannot be read: {e.Message}", e);
-            }
+            var p = line?.Split(' ');
+            if (p == null || p.Length != 2 || !IsKey(p[0])) throw new FormatException($"line {number} of the replay should hold a progress key and its value");
+            values.Add(new(p[0], Int(p[1], "progress value", int.MinValue, int.MaxValue, number)));
         }
+
+        var rec = new MatchRecording(seed, player, ai, scene, watched == 1, values) { Length = length };
+        long last = -1;
+        while (true)
+        {
+            string? line = r.ReadLine();
+            number++;
+            if (line == null) throw new FormatException($"the replay is cut short after line {number - 1} (its last line should read \"{End}\")");
+            if (line == End) break;
+            var p = line.Split(' ');
+            if (p.Length != 12) throw new FormatException($"line {number} of the replay has {p.Length} fields, not 12");
+            long frame = Long(p[0], "frame number", 0, length - 1, number);
+            if (frame <= last) throw new FormatException($"line {number} of the replay goes back to frame {frame} after frame {last}");
+            last = frame;
+            string touch = p[1];
+            if (touch != "-" && (touch.Length > 3 || touch.Trim('d', 'p', 'r').Length != 0))
+                throw new FormatException($"line {number} of the replay has a touch of \"{Clip(touch)}\" (letters d, p and r, or -)");
+            rec.Frames.Add(new RecordedFrame(frame, new InputFrame(
+                touch.Contains('d'), touch.Contains('p'), touch.Contains('r'),
+                Float(p[2], "touch x", number), Float(p[3], "touch y", number),
+                Int(p[4], "screen width", 1, MaxScreenSide, number), Int(p[5], "screen height", 1, MaxScreenSide, number),
+                Hex(p[6], number), Hex(p[7], number), Hex(p[8], number),
+                Float(p[9], "wheel", number), Int(p[10], "focus", 0, 1, number) == 1, Step(p[11], number))));
+        }
+        if (r.ReadLine() is { } after && after.Length > 0) throw new FormatException($"line {number + 1} of the replay follows its closing line");
         return rec;
     }
 
@@ -83,4 +149,52 @@ public sealed class MatchRecording
         using var r = new StreamReader(path);
         return Read(r);
     }
+
+    private static bool IsKey(string key)
+    {
+        if (key.Length == 0 || key.Length > 200) return false;
+        foreach (char ch in key)
+            if (ch == '=' || ch == '#' || char.IsWhiteSpace(ch) || char.IsControl(ch)) return false;
+        return true;
+    }
+
+    private static int Int(string s, string what, int min, int max, int line)
+    {
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) || v < min || v > max)
+            throw new FormatException($"line {line} of the replay has a {what} of \"{Clip(s)}\" (a whole number from {min} to {max})");
+        return v;
+    }
+
+    private static long Long(string s, string what, long min, long max, int line)
+    {
+        if (!long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) || v < min || v > max)
+            throw new FormatException($"line {line} of the replay has a {what} of \"{Clip(s)}\" (a whole number from {min} to {max})");
+        return v;
+    }
+
+    private static float Float(string s, string what, int line)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || MathF.Abs(v) > 1e6f)
+            throw new FormatException($"line {line} of the replay has a {what} of \"{Clip(s)}\" (a finite number)");
+        return v;
+    }
+
+    private static float Step(string s, int line)
+    {
+        float v = Float(s, "time step", line);
+        if (v < 0 || v > 1) throw new FormatException($"line {line} of the replay has a time step of {Clip(s)} s (0 to 1)");
+        return v;
+    }
+
+    private static ulong Hex(string s, int line)
+    {
+        if (!ulong.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong v) || (v >> KeyBits) != 0)
+            throw new FormatException($"line {line} of the replay has keys of \"{Clip(s)}\" (hexadecimal, one bit a key)");
+        return v;
+    }
+
+    private static readonly int KeyBits = Enum.GetValues<GameKey>().Length;
+
+    /// <summary>A bad value is quoted in the message only as far as a line of text can hold it.</summary>
+    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

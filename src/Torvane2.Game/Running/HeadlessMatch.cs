@@ -1,49 +1,50 @@
 using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Autopilot;
 using Torvane2.Game.Match.Director;
-using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Replays;
 using Torvane2.Game.Scenes;
 
-namespace Torvane2.Game.Match.Autopilot;
+namespace Torvane2.Game.Running;
 
 /// <summary>
-/// A whole match played without a window: the match scene opened as the desktop host opens it, stepped
-/// at 60 frames a second with the autopilot on the person's side, from the kick-off choice to the
-/// full-time result. Every change of a score is noted as it happens and every runner's and the ball's
-/// position is checked each frame, so a match can be judged afterwards: did it finish, does its score
-/// add up, did anything leave the world.
+/// A whole match played without a window: a run of the game opened straight in the match scene,
+/// stepped at 60 frames a second with the autopilot on the person's side (or a recording played
+/// back), from the kick-off choice to the full-time result. Every change of a score is noted as it
+/// happens and every runner's and the ball's position is checked after each frame, so a match can be
+/// judged afterwards: did it finish, does its score add up, did anything leave the world.
 /// </summary>
-public sealed class HeadlessMatch
+public sealed class HeadlessMatch : IFrameCheck
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameRun.Frame;
 
     /// <summary>A position this far beyond the dead-ball lines or the touchlines (m), or above the ground, is off the pitch.</summary>
     public const float FarOff = 25f;
 
     private int lastPlayer, lastAi;
     private int pendingConversion; // +1 the player team may convert, -1 the computer team, 0 none
+    private Scene? formScene;
+    private playerFormation? form;
 
-    public HeadlessMatch(Engine engine, MatchRecording recording, float skill, int autopilotSeed)
-    {
-        Engine = engine;
-        Autopilot = new Autopilot(engine, skill, autopilotSeed);
-        Recorder = new InputRecorder(engine, recording);
-    }
+    private HeadlessMatch(Autopilot autopilot) => Autopilot = autopilot;
 
-    /// <summary>The person's input of every frame so far, with the match's seed and teams.</summary>
-    public InputRecorder Recorder { get; }
-
-    /// <summary>Played back instead of the autopilot, when set: a recorded match unfolds again.</summary>
-    public InputPlayback? Playback { get; init; }
-
-    /// <summary>More input after the autopilot's each frame (a tester's random taps and keys), when set.</summary>
-    public Action<HeadlessMatch>? ExtraInput { get; set; }
-
-    public Engine Engine { get; }
+    public GameRun Run { get; private set; } = null!;
+    public Engine Engine => Run.Engine;
     public Autopilot Autopilot { get; }
 
-    /// <summary>Frames stepped.</summary>
-    public long Frames { get; private set; }
+    /// <summary>The person's side of the coming frame, as the autopilot makes it: extra input goes here.</summary>
+    public InputDraft Input => Autopilot.Draft;
+
+    /// <summary>The match so far, as it can be played again.</summary>
+    public MatchRecording Recording => Run.Recording;
+
+    /// <summary>The recording played back instead of the autopilot, in a replay.</summary>
+    public InputPlayback? Playback => Run.Playback;
+
+    /// <summary>More input after the autopilot's each frame (a tester's random taps and keys, written to <see cref="Input"/>), when set.</summary>
+    public Action<HeadlessMatch>? ExtraInput { get; set; }
+
+    /// <summary>Frames stepped, the first (still) one included.</summary>
+    public long Frames => Run.Frames;
 
     /// <summary>Tries, conversions and goals seen (by the side's points), for each side: [0] the person's, [1] the computer's.</summary>
     public int[] Tries { get; } = new int[2];
@@ -76,59 +77,51 @@ public sealed class HeadlessMatch
         }
     }
 
-    private Scene? formScene;
-    private playerFormation? form;
-
-    /// <summary>Opens the match scene for two teams on a fresh engine.</summary>
-    /// <param name="store">Saved progress; none keeps it in memory.</param>
-    /// <param name="beforeStart">Changes to the game state (a competition's match) before the match reads it.</param>
-    public static HeadlessMatch Open(int seed, int playerTeam, int aiTeam, float skill, int autopilotSeed,
+    /// <summary>Opens the match scene for two teams, the autopilot at <paramref name="skill"/> on the person's side.</summary>
+    /// <param name="store">Saved progress, read as the game starts; none keeps it in memory. Put a competition's state in it to play a competition's match.</param>
+    /// <param name="beforeStart">Changes to the game state before the match reads it; a recording knows nothing of them.</param>
+    public static HeadlessMatch Open(int seed, int? playerTeam, int? aiTeam, float skill, int autopilotSeed,
         IKeyValueStore? store = null, Action<teamScript>? beforeStart = null)
     {
-        var engine = Boot(seed, playerTeam, aiTeam, store, beforeStart);
-        return new HeadlessMatch(engine, new MatchRecording(seed, playerTeam, aiTeam), skill, autopilotSeed);
-    }
-
-    /// <summary>Opens the recorded match again, its input played back frame for frame.</summary>
-    public static HeadlessMatch Replay(MatchRecording recording, IKeyValueStore? store = null)
-    {
-        var engine = Boot(recording.Seed, recording.PlayerTeam, recording.AiTeam, store, null);
-        return new HeadlessMatch(engine, new MatchRecording(recording.Seed, recording.PlayerTeam, recording.AiTeam), 0f, 0)
+        HeadlessMatch? m = null;
+        var source = new Source(() => m);
+        var autopilot = source.Autopilot = new Autopilot(null, skill, autopilotSeed);
+        m = new HeadlessMatch(autopilot);
+        m.Run = GameRun.Start(new RunOptions
         {
-            Playback = new InputPlayback(engine, recording),
-        };
+            Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam, Mute = true, Seed = seed,
+            Store = store, Person = source, BeforeStart = beforeStart,
+        });
+        autopilot.Attach(m.Run.Engine);
+        m.Run.Driver.AddCheck(m);
+        return m;
     }
 
-    private static Engine Boot(int seed, int playerTeam, int aiTeam, IKeyValueStore? store, Action<teamScript>? beforeStart)
+    /// <summary>Opens the recorded run again, its input played back frame for frame.</summary>
+    public static HeadlessMatch Replay(MatchRecording recording)
     {
-        var engine = new Engine(seed, store);
-        GameBoot.Start(engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam, Mute = true });
-        if (beforeStart != null && teamScript.teamInstance != null) beforeStart(teamScript.teamInstance);
-        engine.Step(0f);
-        return engine;
+        var m = new HeadlessMatch(new Autopilot(null, 0f, 0));
+        m.Run = GameRun.Start(new RunOptions { Replay = recording, Mute = true });
+        m.Autopilot.Attach(m.Run.Engine);
+        m.Run.Driver.AddCheck(m);
+        return m;
     }
 
-    /// <summary>One frame: the autopilot's input, the step, the checks.</summary>
-    public void Step()
-    {
-        if (Playback != null) Playback.Apply();
-        else
-        {
-            Autopilot.BeforeFrame();
-            ExtraInput?.Invoke(this);
-        }
-        Recorder.Capture();
-        Engine.Step(Frame);
-        Frames++;
-        Check();
-    }
+    /// <summary>One frame: the autopilot's input (or the recording's), the step, the checks.</summary>
+    public void Step() => Run.Step();
 
-    /// <summary>Steps until the full-time result shows, at most <paramref name="maxSeconds"/> of game frames; whether it came.</summary>
+    /// <summary>Steps until the full-time result shows, at most <paramref name="maxSeconds"/> of game frames, or a replay's end; whether it came.</summary>
     public bool PlayToResult(float maxSeconds = 1800f)
     {
         long limit = (long)(maxSeconds * 60f);
         for (long i = 0; i < limit && !IsAtResult && !(Playback?.IsDone ?? false); i++) Step();
         return IsAtResult;
+    }
+
+    /// <summary>Plays a replay to its last recorded frame.</summary>
+    public void PlayToEnd()
+    {
+        while (Playback is { IsDone: false }) Step();
     }
 
     /// <summary>The match shows its full-time result.</summary>
@@ -154,33 +147,12 @@ public sealed class HeadlessMatch
         }
     }
 
-    /// <summary>
-    /// A fingerprint of the match now: both scores, the clock, the ball's and every runner's position
-    /// (their exact bits), so two runs of a match agree only when they unfold the same.
-    /// </summary>
-    public ulong Digest()
-    {
-        var form = Form;
-        if (form == null) return 0;
-        ulong h = 1469598103934665603UL;
-        var (p, a) = Score;
-        h = Mix(h, (uint)p);
-        h = Mix(h, (uint)a);
-        h = Mix(h, (uint)form._in.timer);
-        h = Mix(h, form._ball._trans.Transform.Position);
-        for (int i = 0; i < form.players.Length; i++) h = Mix(h, form.players[i].Obj.Transform.Position);
-        for (int i = 0; i < form.ai.Length; i++) h = Mix(h, form.ai[i].Obj.Transform.Position);
-        return h;
-    }
-
-    private static ulong Mix(ulong h, Vector3 v) =>
-        Mix(Mix(Mix(h, BitConverter.SingleToUInt32Bits(v.X)), BitConverter.SingleToUInt32Bits(v.Y)), BitConverter.SingleToUInt32Bits(v.Z));
-
-    private static ulong Mix(ulong h, uint v) => (h ^ v) * 1099511628211UL;
+    /// <summary>The fingerprint of the match now (see <see cref="MatchDigest"/>).</summary>
+    public ulong Digest() => Run.Digest();
 
     private int Points(int side) => 5 * Tries[side] + 2 * Conversions[side] + 3 * Goals[side];
 
-    private void Check()
+    void IFrameCheck.AfterFrame()
     {
         var form = Form;
         // A match scene just loaded has not wired its parts yet.
@@ -225,5 +197,23 @@ public sealed class HeadlessMatch
             && p.Y > -1f && p.Y < 60f) return;
         BadPositions++;
         FirstBadPosition ??= $"{what} at {p} in frame {Frames}";
+    }
+
+    /// <summary>The autopilot's move for each frame, then the extra input on top.</summary>
+    private sealed class Source : IInputSource
+    {
+        private readonly Func<HeadlessMatch?> match;
+
+        public Source(Func<HeadlessMatch?> match) => this.match = match;
+
+        public Autopilot Autopilot { get; set; } = null!;
+
+        public InputFrame Next(Engine engine)
+        {
+            Autopilot.Attach(engine);
+            Autopilot.BeforeFrame();
+            if (match() is { ExtraInput: { } extra } m) extra(m);
+            return Autopilot.Draft.Take(Frame);
+        }
     }
 }

@@ -1,0 +1,141 @@
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Match.Replays;
+using Torvane2.Game.Scenes;
+
+namespace Torvane2.Game.Running;
+
+/// <summary>
+/// One run of the game, the only way the game is booted and stepped: an engine with the game on it,
+/// opened in one of its ways (the logo, a named scene, a watched, recorded or replayed match), and the
+/// frame driver that steps it with one stream of input. Every run records itself (its seed, how it
+/// began, the progress it began with and each frame's input), so any run can be played again.
+/// </summary>
+public sealed class GameRun
+{
+    public const float Frame = 1f / 60f;
+
+    private GameRun(Engine engine, FrameDriver driver, MatchRecording recording, InputPlayback? playback, WatchMode? watch)
+    {
+        Engine = engine;
+        Driver = driver;
+        Recording = recording;
+        Playback = playback;
+        Watch = watch;
+    }
+
+    public Engine Engine { get; }
+    public FrameDriver Driver { get; }
+
+    /// <summary>This run so far, as it can be played again.</summary>
+    public MatchRecording Recording { get; }
+
+    /// <summary>The recording played back, in a replay.</summary>
+    public InputPlayback? Playback { get; }
+
+    /// <summary>The person's input with the autopilot ready to take it over (watch mode); none in a replay.</summary>
+    public WatchMode? Watch { get; }
+
+    public bool IsReplay => Playback != null;
+
+    /// <summary>The game state of this run.</summary>
+    public teamScript? Team => teamScript.Of(Engine);
+
+    public int Seed => Engine.Seed;
+
+    /// <summary>Frames stepped, the first (still) one included.</summary>
+    public long Frames => Driver.Frames;
+
+    /// <summary>The fingerprint of the game now (see <see cref="MatchDigest"/>).</summary>
+    public ulong Digest() => MatchDigest.Of(Engine);
+
+    /// <summary>One frame.</summary>
+    public void Step() => Driver.Step();
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Driver.Step();
+    }
+
+    /// <summary>
+    /// Boots the game as asked and steps its first frame, in which no time passes and the first scene's
+    /// behaviours start. Team numbers outside the team table and unknown scenes are refused before
+    /// anything starts; so is a watched or recorded match asked for in a scene other than the match.
+    /// </summary>
+    /// <exception cref="LaunchOptionException">A team number outside the table, or a scene with no such name.</exception>
+    public static GameRun Start(RunOptions options)
+    {
+        var replay = options.Replay;
+        int seed = replay?.Seed ?? options.Seed;
+        string scene;
+        int? player, ai;
+        bool watched;
+        if (replay != null)
+        {
+            scene = replay.Scene;
+            player = replay.PlayerTeam >= 0 ? replay.PlayerTeam : null;
+            ai = replay.AiTeam >= 0 ? replay.AiTeam : null;
+            watched = replay.IsWatched;
+        }
+        else
+        {
+            scene = options.Scene ?? GameScenes.Startup;
+            player = options.PlayerTeam;
+            ai = options.AiTeam;
+            watched = options.Watch;
+            if (options.Watch || options.Record)
+            {
+                if (options.Scene != null && options.Scene != LevelScene.Name)
+                    throw new LaunchOptionException($"a watched or recorded match opens in the match scene, not in \"{options.Scene}\"");
+                scene = LevelScene.Name;
+            }
+            if (options.Watch) DrawSides(seed, ref player, ref ai);
+        }
+
+        IKeyValueStore store = replay != null ? StoreOf(replay.Progress) : options.Store ?? new MemoryStore();
+        // The progress as it stood before the game read it: a replay starts from the same.
+        var progress = new List<KeyValuePair<string, int>>(store.Entries);
+        var engine = new Engine(seed, store, options.Opener);
+        options.BeforeBoot?.Invoke(engine);
+        GameBoot.Start(engine, new LaunchOptions { Scene = scene, PlayerTeam = player, AiTeam = ai, Mute = options.Mute });
+
+        var team = teamScript.Of(engine);
+        if (team != null)
+        {
+            if (watched) team.isWatching = team.isWatchedMatch = true;
+            if (replay != null) team.isReplay = true;
+        }
+        var recording = new MatchRecording(seed, team?.playerNumber ?? -1, team?.aiNumber ?? -1, scene, watched, progress);
+        if (team != null) options.BeforeStart?.Invoke(team);
+
+        InputPlayback? playback = replay != null ? new InputPlayback(replay) : null;
+        WatchMode? watch = playback == null
+            ? new WatchMode(options.Person ?? new InputDraft(Frame), options.Skill, options.AutopilotSeed ?? seed, engine)
+            : null;
+        var driver = new FrameDriver(engine, (IInputSource?)playback ?? watch!) { Recorder = new InputRecorder(recording) };
+        var run = new GameRun(engine, driver, recording, playback, watch);
+        driver.StepStill();
+        return run;
+    }
+
+    /// <summary>Two different national teams drawn from the seed, for the sides of a watched match not given.</summary>
+    private static void DrawSides(int seed, ref int? player, ref int? ai)
+    {
+        var draw = new GameRandom(seed ^ 0x5A7C);
+        player ??= ai is int a0 ? (a0 + 1 + draw.Range(0, Teams.TrainingPlayer - 1)) % Teams.TrainingPlayer : draw.Range(0, Teams.TrainingPlayer);
+        if (ai == null)
+        {
+            int p = player.Value;
+            int next = draw.Range(0, Teams.TrainingPlayer - 1);
+            ai = p >= 0 && p < Teams.TrainingPlayer ? (p + 1 + next) % Teams.TrainingPlayer : next;
+        }
+    }
+
+    private static MemoryStore StoreOf(IReadOnlyDictionary<string, int> progress)
+    {
+        var store = new MemoryStore();
+        foreach (var (k, v) in progress) store.SetInt(k, v);
+        store.WriteLog.Clear();
+        return store;
+    }
+}
