@@ -16,7 +16,7 @@ internal static class GameBoot
         CheckTeam(options.PlayerTeam, "player team");
         CheckTeam(options.AiTeam, "computer team");
 
-        using var scope = engine.Enter();
+        engine.MakeCurrent();
         GameScenes.Register(engine, options);
 
         string? direct = options.Scene == GameScenes.Startup ? null : options.Scene;

@@ -45,26 +45,8 @@ public sealed class Engine
     /// </summary>
     public static Engine? Current => current;
 
-    /// <summary>Makes this engine the current one until the returned scope ends (the one before comes back).</summary>
-    public Scope Enter()
-    {
-        var before = current;
-        current = this;
-        return new Scope(before);
-    }
-
-    /// <summary>Ends an <see cref="Enter"/>: the engine current before it is current again, if there was one.</summary>
-    public readonly struct Scope : IDisposable
-    {
-        private readonly Engine? before;
-
-        internal Scope(Engine? before) => this.before = before;
-
-        public void Dispose()
-        {
-            if (before != null) current = before;
-        }
-    }
+    /// <summary>Makes this engine the current one on this thread: it is at work from here on.</summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>The seed of the random draws.</summary>
     public int Seed { get; }
@@ -124,7 +106,7 @@ public sealed class Engine
     /// <summary>Builds and enters a scene at once (start-up, tests).</summary>
     public Scene LoadSceneNow(string name)
     {
-        using var scope = Enter();
+        MakeCurrent();
         LoadScene(name);
         SwapScene();
         return Scene;
@@ -172,7 +154,7 @@ public sealed class Engine
     /// </summary>
     internal void Step(in InputFrame input)
     {
-        using var scope = Enter();
+        MakeCurrent();
         Touch.Apply(input);
         Keys.Apply(input.KeysDown, input.KeysPressed, input.KeysReleased);
         Wheel.Apply(input.Wheel);

@@ -247,14 +247,14 @@ public sealed class UiSystem
     /// <summary>Presses the shown button whose press handler has this name (and argument, if given); throws when there is none.</summary>
     public void Press(string handlerName, object? argument = null)
     {
-        using var scope = engine.Enter();
+        engine.MakeCurrent();
         Find(handlerName, argument, release: false).Ui!.OnPress!.Invoke();
     }
 
     /// <summary>Releases the shown button whose release handler has this name; throws when there is none.</summary>
     public void Release(string handlerName, object? argument = null)
     {
-        using var scope = engine.Enter();
+        engine.MakeCurrent();
         Find(handlerName, argument, release: true).Ui!.OnRelease!.Invoke();
     }
 

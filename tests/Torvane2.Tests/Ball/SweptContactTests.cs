@@ -21,9 +21,10 @@ public class SweptContactTests
         m.BallAt(from.X, from.Y, from.Z, playState);
         m.Ball.Kick(target, type);
         var path = new List<Vector3>();
+        m.Input.FixedStep = Frame30;
         for (int i = 0; i < (int)(seconds * 30f); i++)
         {
-            m.Engine.Step(Frame30);
+            m.Step();
             path.Add(m.Ball._trans.Transform.Position);
         }
         return path;

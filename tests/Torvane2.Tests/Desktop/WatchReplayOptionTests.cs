@@ -56,7 +56,7 @@ public class WatchReplayOptionTests
         {
             HostOptions.TryParse(new[] { "--watch", "--seed", "9", "--data-dir", dir, "--mute" }, out var o, out _);
             var booted = DesktopHost.BootForWindow(o, _ => { });
-            var team = teamScript.teamInstance!;
+            var team = booted.Run.Team!;
             Assert.Equal(LevelScene.Name, booted.Engine.Scene.Name);
             Assert.True(team.isWatching && team.isWatchedMatch);
             Assert.NotEqual(team.playerNumber, team.aiNumber);
@@ -82,12 +82,14 @@ public class WatchReplayOptionTests
             HostOptions.TryParse(new[] { "--replay", good, "--data-dir", dir, "--mute" }, out var o, out _);
             var booted = DesktopHost.BootForWindow(o, _ => { });
             Assert.Equal(44, booted.Seed);
-            Assert.Equal((5, 11), (teamScript.teamInstance!.playerNumber, teamScript.teamInstance.aiNumber));
+            var team = booted.Run.Team!;
+            Assert.Equal((5, 11), (team.playerNumber, team.aiNumber));
             Assert.NotNull(booted.Replay);
-            // A replay changes no progress and says what it is.
-            Assert.True(teamScript.teamInstance.isReplay && teamScript.teamInstance.isWatchedMatch);
-            Assert.False(teamScript.teamInstance.isWatching);
-            booted.Engine.Step(1f / 60);
+            // A replay keeps its progress in memory (the person's file is never touched) and says what it is.
+            Assert.True(team.isReplay);
+            Assert.False(team.isWatching);
+            Assert.IsType<Torvane2.Platform.Services.MemoryStore>(booted.Engine.Store);
+            booted.Run.Step();
             var plate = booted.Engine.Scene.FindBehaviour<playerFormation>()!._in.watchingText!;
             Assert.True(plate.ActiveSelf);
             Assert.Equal("REPLAY", plate.Ui!.Text);

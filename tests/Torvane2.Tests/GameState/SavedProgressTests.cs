@@ -5,6 +5,10 @@ namespace Torvane2.Tests.GameState;
 
 public class SavedProgressTests
 {
+    /// <summary>A start of the game on the bare pitch: progress read, and no menu to change the sides it read.</summary>
+    private static TestGame Start(MemoryStore? store = null, bool mute = false) =>
+        TestGame.Direct(store, mute: mute, scene: Torvane2.Game.Scenes.GameScenes.Pitch);
+
     /// <summary>A game state with a value of its own in every saved field.</summary>
     private static teamScript Played(TestGame game)
     {
@@ -42,11 +46,11 @@ public class SavedProgressTests
     [Fact]
     public void Every_saved_value_comes_back_after_a_restart()
     {
-        var first = TestGame.Direct();
+        var first = Start();
         var saved = Played(first);
         saved.Torvane2Save();
 
-        var ts = TestGame.Direct(first.Store).State;
+        var ts = Start(first.Store).State;
         Assert.Equal(37, ts.winTotal);
         Assert.True(ts.hasWonWC);
         Assert.False(ts.isFirstTime);
@@ -70,7 +74,7 @@ public class SavedProgressTests
     [Fact]
     public void Championship_points_are_stored_by_position_in_the_championship_list()
     {
-        var game = TestGame.Direct();
+        var game = Start();
         Played(game).Torvane2Save();
         var s = game.Store;
         Assert.Equal(207, s.GetInt("scoresPlus6NatR2_3"));   // round 2, team 7
@@ -83,7 +87,7 @@ public class SavedProgressTests
     [Fact]
     public void Saving_writes_in_its_fixed_order_with_the_two_booleans_inverted()
     {
-        var game = TestGame.Direct();
+        var game = Start();
         var ts = Played(game);
         game.Store.WriteLog.Clear();
         ts.Torvane2Save();
@@ -110,12 +114,12 @@ public class SavedProgressTests
     [InlineData(6, 7)]
     public void The_knock_out_opponents_come_back_only_once_the_quarter_final_is_behind(int matchNumber, int restored)
     {
-        var game = TestGame.Direct();
+        var game = Start();
         var ts = Played(game);
         ts.matchNumber = matchNumber;
         ts.Torvane2Save();
 
-        var back = TestGame.Direct(game.Store).State;
+        var back = Start(game.Store).State;
         Assert.Equal(new[] { 12, 9, 7, 2, 3, 1, 0 }.Take(restored), back.poolTeams);
     }
 
@@ -125,13 +129,13 @@ public class SavedProgressTests
     [InlineData(-3, 99, 0, 0)]
     public void The_sides_chosen_before_a_training_match_are_saved_and_read_back(int prevPlayer, int prevAi, int player, int ai)
     {
-        var game = TestGame.Direct();
+        var game = Start();
         var ts = Played(game);
         ts.prevPlayerNumber = prevPlayer;
         ts.prevAiNumber = prevAi;
         ts.Torvane2Save();
 
-        var back = TestGame.Direct(game.Store).State;
+        var back = Start(game.Store).State;
         Assert.Equal((player, ai), (back.prevPlayerNumber, back.prevAiNumber));
     }
 
@@ -148,7 +152,7 @@ public class SavedProgressTests
     public void Flags_read_by_their_own_rules()
     {
         var store = TestGame.Saved(("is6Nations", 2), ("isCup", 2), ("hasWonWC", 3), ("isHome_1", 2), ("isHome_2", 1), ("isSoundOn", 5));
-        var ts = TestGame.Direct(store).State;
+        var ts = Start(store).State;
         Assert.False(ts.is6Nations);
         Assert.True(ts.isCup);
         Assert.True(ts.hasWonWC);
@@ -160,10 +164,10 @@ public class SavedProgressTests
     public void Each_start_with_progress_counts_itself_once()
     {
         var store = TestGame.Saved(("timesOpened", 4));
-        var ts = TestGame.Direct(store).State;
+        var ts = Start(store).State;
         Assert.Equal(5, ts.timesOpened);
         Assert.Equal(5, store.GetInt("timesOpened"));
-        Assert.Equal(6, TestGame.Direct(store).State.timesOpened);
+        Assert.Equal(6, Start(store).State.timesOpened);
     }
 
     [Theory]
@@ -186,7 +190,7 @@ public class SavedProgressTests
     [InlineData("schedule6NatR3_4", 13, 13)]
     public void A_stored_number_that_would_index_past_its_table_reads_as_its_first_run_value(string key, int stored, int expected)
     {
-        var ts = TestGame.Direct(TestGame.Saved(("matchNumber", key == "matchNumber" ? stored : 6), (key, stored))).State;
+        var ts = Start(TestGame.Saved(("matchNumber", key == "matchNumber" ? stored : 6), (key, stored))).State;
         int read = key switch
         {
             "playerNumber" => ts.playerNumber,
@@ -207,11 +211,11 @@ public class SavedProgressTests
     public void A_muted_run_keeps_the_saved_sound_setting()
     {
         var store = TestGame.Saved();
-        var ts = TestGame.Direct(store, mute: true).State;
+        var ts = Start(store, mute: true).State;
         Assert.False(ts.isSoundOn);
         ts.Torvane2Save();
         Assert.Equal(0, store.GetInt("isSoundOn")); // still on for the next normal run
-        Assert.True(TestGame.Direct(store).State.isSoundOn);
+        Assert.True(Start(store).State.isSoundOn);
     }
 
     [Theory]
@@ -221,7 +225,7 @@ public class SavedProgressTests
     public void A_missing_side_reads_as_that_sides_first_run_team(string missingKey, int otherTeam, int expected)
     {
         string otherKey = missingKey == "aiNumber" ? "playerNumber" : "aiNumber";
-        var ts = TestGame.Direct(TestGame.Saved((otherKey, otherTeam))).State;
+        var ts = Start(TestGame.Saved((otherKey, otherTeam))).State;
         Assert.False(ts.isFirstTime);
         Assert.Equal(otherTeam, missingKey == "aiNumber" ? ts.playerNumber : ts.aiNumber);
         Assert.Equal(expected, missingKey == "aiNumber" ? ts.aiNumber : ts.playerNumber);
@@ -233,7 +237,7 @@ public class SavedProgressTests
     public void The_count_of_starts_stops_at_its_largest_value(int stored, int expected)
     {
         var store = TestGame.Saved(("timesOpened", stored));
-        Assert.Equal(expected, TestGame.Direct(store).State.timesOpened);
+        Assert.Equal(expected, Start(store).State.timesOpened);
         Assert.Equal(expected, store.GetInt("timesOpened"));
     }
 
@@ -250,12 +254,11 @@ public class SavedProgressTests
             File.WriteAllText(file, damaged);
             var warnings = new List<string>();
             var store = new FileStore(dir, warnings.Add);
-            var engine = new Torvane2.Platform.Core.Engine(1, store);
-            Torvane2.Game.Scenes.GameBoot.Start(engine, new Torvane2.Game.Scenes.LaunchOptions { Scene = Torvane2.Game.Scenes.GameScenes.Menu });
-            var ts = teamScript.teamInstance!;
+            // The start's count of app starts is saved at the end of its first frame.
+            var run = Torvane2.Game.Running.GameRun.Start(new Torvane2.Game.Running.RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Menu, Store = store });
+            var ts = run.Team!;
             Assert.Equal(4, ts.playerNumber);
             Assert.Equal(14, ts.aiNumber);
-            engine.Step(1f / 60f); // the start's count of app starts is saved at the end of the frame
 
             Assert.Equal(damaged, File.ReadAllText(Path.Combine(dir, FileStore.BackupName)));
             Assert.Contains(FileStore.BackupName, Assert.Single(warnings));

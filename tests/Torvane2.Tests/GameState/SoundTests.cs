@@ -16,7 +16,7 @@ public class SoundTests
     [InlineData(Sound.Award, SoundClip.AwardChime)]
     public void Each_sound_plays_its_clip(int sound, int clip)
     {
-        var game = TestGame.Direct();
+        var game = TestGame.Direct(scene: Torvane2.Game.Scenes.GameScenes.Pitch);
         game.State.PlaySound(sound);
         Assert.Equal(1, game.Engine.Audio.PlayCount(clip));
         Assert.Equal(1, TotalPlays(game));
@@ -25,7 +25,7 @@ public class SoundTests
     [Fact]
     public void A_tackle_plays_one_of_the_five_impacts()
     {
-        var game = TestGame.Direct();
+        var game = TestGame.Direct(scene: Torvane2.Game.Scenes.GameScenes.Pitch);
         for (int i = 0; i < 500; i++) game.State.PlaySound(Sound.Tackle);
         for (int clip = SoundClip.FirstTackle; clip <= SoundClip.LastTackle; clip++) Assert.InRange(game.Engine.Audio.PlayCount(clip), 60, 140);
         Assert.Equal(500, TotalPlays(game));
@@ -38,7 +38,7 @@ public class SoundTests
     [InlineData(-1)]
     public void A_sound_past_the_bank_plays_nothing(int sound)
     {
-        var game = TestGame.Direct();
+        var game = TestGame.Direct(scene: Torvane2.Game.Scenes.GameScenes.Pitch);
         game.State.PlaySound(sound);
         Assert.Equal(0, TotalPlays(game));
     }
@@ -58,7 +58,7 @@ public class SoundTests
     [Fact]
     public void Menu_music_fades_in_on_its_track_and_fades_out_to_silence()
     {
-        var game = TestGame.Direct();
+        var game = TestGame.Direct(scene: Torvane2.Game.Scenes.GameScenes.Pitch);
         var ts = game.State;
         ts.PlayMenuMusic(2);
         var music = ts.musicSource!;
@@ -77,7 +77,7 @@ public class SoundTests
     [Fact]
     public void Menu_music_faded_out_in_no_time_stops_at_once()
     {
-        var game = TestGame.Direct();
+        var game = TestGame.Direct(scene: Torvane2.Game.Scenes.GameScenes.Pitch);
         var ts = game.State;
         ts.PlayMenuMusic(1);
         var music = ts.musicSource!;

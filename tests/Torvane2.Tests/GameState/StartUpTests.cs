@@ -31,7 +31,7 @@ public class StartUpTests
         Assert.Equal(GameScenes.Tutorial, game.SceneName);
         // 1 s still, 3 s after the halves start, 0.5 s cover, two passes of dots
         Assert.InRange(changedAt, 5.3 - 1e-3, 5.3 + TestGame.Frame + 1e-3);
-        Assert.Same(ts, teamScript.teamInstance);
+        Assert.Same(ts, teamScript.Of(game.Engine));
         Assert.Same(ts, game.Engine.Scene.FindBehaviour<teamScript>());
     }
 
@@ -99,7 +99,7 @@ public class StartUpTests
         var first = game.State;
         var second = GameStateContent.Create(game.Engine.Scene);
         game.Frames(1);
-        Assert.Same(first, teamScript.teamInstance);
+        Assert.Same(first, teamScript.Of(game.Engine));
         Assert.True(second.Obj.IsDestroyed);
         Assert.False(first.Obj.IsDestroyed);
     }
@@ -112,7 +112,7 @@ public class StartUpTests
         engine.RegisterScene("empty", _ => { });
         engine.LoadSceneNow("empty");
         var fresh = GameStateContent.Create(engine.Scene);
-        Assert.Same(fresh, teamScript.teamInstance);
+        Assert.Same(fresh, teamScript.Of(engine));
         Assert.NotSame(old, fresh);
         Assert.False(fresh.Obj.IsDestroyed);
     }

@@ -1,6 +1,8 @@
 using Torvane2.Game.GameState;
+using Torvane2.Game.Running;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Running;
 using Torvane2.Platform.Services;
 
 namespace Torvane2.Tests.GameState;
@@ -10,28 +12,43 @@ internal sealed class TestGame
 {
     public const float Frame = 1f / 60f;
 
-    private TestGame(Engine engine, MemoryStore store)
+    private TestGame(GameRun run, InputDraft input, MemoryStore store)
     {
-        Engine = engine;
+        Run = run;
+        Input = input;
         Store = store;
     }
 
-    public Engine Engine { get; }
+    public GameRun Run { get; }
+    public Engine Engine => Run.Engine;
+
+    /// <summary>The person's touch and keys of the coming frame.</summary>
+    public InputDraft Input { get; }
     public MemoryStore Store { get; }
-    public teamScript State => teamScript.teamInstance ?? throw new InvalidOperationException("no game state");
+    public teamScript State => Run.Team ?? throw new InvalidOperationException("no game state");
     public string SceneName => Engine.Scene.Name;
 
-    public static TestGame Start(MemoryStore? store = null, LaunchOptions? options = null, int seed = 1)
+    /// <summary>
+    /// The game started as asked, its first (still) frame stepped; <paramref name="beforeStart"/> changes
+    /// the game state, or swaps a scene for a stand-in, before that frame.
+    /// </summary>
+    public static TestGame Start(MemoryStore? store = null, LaunchOptions? options = null, int seed = 1, Action<teamScript>? beforeStart = null)
     {
         store ??= new MemoryStore();
-        var engine = new Engine(seed, store);
-        GameBoot.Start(engine, options ?? new LaunchOptions());
-        return new TestGame(engine, store);
+        options ??= new LaunchOptions();
+        var input = new InputDraft(Frame);
+        var run = GameRun.Start(new RunOptions
+        {
+            Scene = options.Scene, PlayerTeam = options.PlayerTeam, AiTeam = options.AiTeam, Mute = options.Mute,
+            Seed = seed, Store = store, Person = input, BeforeStart = beforeStart,
+        });
+        return new TestGame(run, input, store);
     }
 
     /// <summary>Straight into a scene (the menu unless told): progress read, no logo.</summary>
-    public static TestGame Direct(MemoryStore? store = null, int seed = 1, int? player = null, int? ai = null, bool mute = false, string? scene = null) =>
-        Start(store, new LaunchOptions { Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai, Mute = mute }, seed);
+    public static TestGame Direct(MemoryStore? store = null, int seed = 1, int? player = null, int? ai = null, bool mute = false, string? scene = null,
+        Action<teamScript>? beforeStart = null) =>
+        Start(store, new LaunchOptions { Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai, Mute = mute }, seed, beforeStart);
 
     /// <summary>A store holding progress from an earlier run, plus the given keys.</summary>
     public static MemoryStore Saved(params (string Key, int Value)[] values)
@@ -45,7 +62,7 @@ internal sealed class TestGame
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Engine.Step(Frame);
+        Run.Step(count);
     }
 
     public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds * 60 - 1e-6));
@@ -54,7 +71,7 @@ internal sealed class TestGame
     public double UntilSceneChange(double maxSeconds)
     {
         string from = SceneName;
-        for (int i = 0; i < maxSeconds * 60 && SceneName == from; i++) Engine.Step(Frame);
+        for (int i = 0; i < maxSeconds * 60 && SceneName == from; i++) Run.Step();
         Assert.NotEqual(from, SceneName);
         return Engine.Time.Time;
     }

@@ -100,8 +100,8 @@ public class CrowdTests
     /// <summary>A small stand of the older crowd: figure groups all round, right and left, each with faces.</summary>
     private static (TestScene Scene, crowdScript Crowd) OldCrowd(int perGroup, teamScript? team)
     {
-        teamScript.teamInstance = team;
         var t = new TestScene();
+        if (team != null) t.Engine.SetService(team);
         (string Figures, string Faces)[] groups =
         {
             (crowdScript.CrowdTag, crowdScript.FaceTag), (crowdScript.CrowdRightTag, crowdScript.FaceRightTag), (crowdScript.CrowdLeftTag, crowdScript.FaceLeftTag),

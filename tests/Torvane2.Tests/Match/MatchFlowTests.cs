@@ -122,11 +122,13 @@ public class MatchFlowTests
         var m = MatchHarness.Start();
         m.ChooseKickOff();
 
-        m.Engine.SetAppPaused(true);
+        m.Input.SetFocus(false);
+        m.Step();
         Assert.True(PanelShown(m, Panel.Pause));
         Assert.Equal(0f, m.Engine.Time.TimeScale);
 
-        m.Engine.SetAppPaused(false);
+        m.Input.SetFocus(true);
+        m.Step();
         Assert.True(PanelShown(m, Panel.Pause));
         Assert.Equal(0f, m.Engine.Time.TimeScale);
     }
@@ -139,7 +141,8 @@ public class MatchFlowTests
         m.In.SetGameOverScreen();
 
         m.In.Click_Pause();
-        m.Engine.SetAppPaused(true);
+        m.Input.SetFocus(false);
+        m.Step();
 
         Assert.False(PanelShown(m, Panel.Pause));
         Assert.Equal(1f, m.Engine.Time.TimeScale);

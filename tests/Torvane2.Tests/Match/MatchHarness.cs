@@ -3,9 +3,11 @@ using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Running;
 using Torvane2.Game.Scenes;
 using System.Numerics;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Running;
 using Torvane2.Platform.Services;
 using Torvane2.Platform.Ui;
 
@@ -19,14 +21,19 @@ internal sealed class MatchHarness
 {
     public const float Frame = 1f / 60f;
 
-    private MatchHarness(Engine engine, teamScript team, playerFormation form)
+    private MatchHarness(GameRun run, InputDraft input, teamScript team, playerFormation form)
     {
-        Engine = engine;
+        Run = run;
+        Input = input;
         Team = team;
         Form = form;
     }
 
-    public Engine Engine { get; }
+    public GameRun Run { get; }
+    public Engine Engine => Run.Engine;
+
+    /// <summary>The person's touch and keys of the coming frame: what a test writes here reaches the game at the next step, as the window's input does.</summary>
+    public InputDraft Input { get; }
     public teamScript Team { get; }
     public playerFormation Form { get; }
     public ballControl Ball => Form._ball;
@@ -41,19 +48,23 @@ internal sealed class MatchHarness
     /// the match's components read it.
     /// </summary>
     public static MatchHarness Start(int playerTeam = 2, int aiTeam = 13, int seed = 7, Action<teamScript>? beforeStart = null,
-        IExternalOpener? opener = null)
+        IExternalOpener? opener = null, float skill = 0.7f)
     {
-        // The game-state object is one per thread; a test before this one on the thread may have left one.
-        teamScript.teamInstance = null;
-        var engine = new Engine(seed, opener: opener);
-        GameBoot.Start(engine, new LaunchOptions { Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam });
-        var team = teamScript.teamInstance
-            ?? throw new InvalidOperationException("opening the match made no game-state object (teamScript.teamInstance is null)");
-        var form = engine.Scene.FindBehaviour<playerFormation>()
-            ?? throw new InvalidOperationException($"scene \"{engine.Scene.Name}\" has no match director");
-        beforeStart?.Invoke(team);
-        engine.Step(0f);
-        return new MatchHarness(engine, team, form);
+        var input = new InputDraft(Frame);
+        teamScript? team = null;
+        var run = GameRun.Start(new RunOptions
+        {
+            Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam, Seed = seed, Opener = opener, Person = input, Skill = skill,
+            BeforeStart = t =>
+            {
+                team = t;
+                beforeStart?.Invoke(t);
+            },
+        });
+        if (team == null) throw new InvalidOperationException("opening the match made no game-state object");
+        var form = run.Engine.Scene.FindBehaviour<playerFormation>()
+            ?? throw new InvalidOperationException($"scene \"{run.Engine.Scene.Name}\" has no match director");
+        return new MatchHarness(run, input, team, form);
     }
 
     /// <summary>How long the in-match buttons (the pause button, its plate and caption) take to slide in after the kick-off choice, with a frame to spare.</summary>
@@ -71,7 +82,7 @@ internal sealed class MatchHarness
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(Frame);
+        Run.Step(frames);
     }
 
     public void RunFor(float seconds) => Step(FramesIn(seconds));
@@ -80,7 +91,7 @@ internal sealed class MatchHarness
     public bool RunUntil(Func<bool> condition, float seconds)
     {
         int frames = FramesIn(seconds);
-        for (int i = 0; i < frames && !condition(); i++) Engine.Step(Frame);
+        for (int i = 0; i < frames && !condition(); i++) Run.Step();
         return condition();
     }
 
@@ -98,7 +109,7 @@ internal sealed class MatchHarness
     public void Tap(string handler, object? argument = null)
     {
         var at = PointOn(handler, argument);
-        Engine.Touch.Tap(at);
+        Input.Tap(at);
         Step();
     }
 
@@ -106,29 +117,29 @@ internal sealed class MatchHarness
     public void Hold(string handler, object? argument = null)
     {
         var at = PointOn(handler, argument);
-        Engine.Touch.Press(at);
+        Input.Press(at);
         Step();
     }
 
     /// <summary>Lifts the finger put down by <see cref="Hold"/> and steps one frame.</summary>
     public void Lift()
     {
-        Engine.Touch.Release();
+        Input.Release();
         Step();
     }
 
     /// <summary>A finger put down at a screen point (pixels, origin bottom left) and stepped one frame.</summary>
     public void TouchDown(Vector2 at)
     {
-        Engine.Touch.Press(at);
+        Input.Press(at);
         Step();
     }
 
     /// <summary>The finger moved to <paramref name="to"/> and lifted there, stepped one frame.</summary>
     public void TouchUp(Vector2 to)
     {
-        Engine.Touch.Drag(to);
-        Engine.Touch.Release();
+        Input.Drag(to);
+        Input.Release();
         Step();
     }
 
@@ -136,7 +147,7 @@ internal sealed class MatchHarness
     public void Swipe(Vector2 from, Vector2 to)
     {
         TouchDown(from);
-        Engine.Touch.Drag((from + to) / 2);
+        Input.Drag((from + to) / 2);
         Step();
         TouchUp(to);
     }
@@ -144,41 +155,41 @@ internal sealed class MatchHarness
     /// <summary>A tap (down and up inside one frame) at a screen point.</summary>
     public void TapAt(Vector2 at)
     {
-        Engine.Touch.Tap(at);
+        Input.Tap(at);
         Step();
     }
 
     /// <summary>Where a point of the pitch shows on the touch screen (pixels, origin bottom left).</summary>
     public Vector2 ScreenPoint(System.Numerics.Vector3 world)
     {
-        var s = Scene.MainCamera!.WorldToScreen(world, Engine.Touch.ScreenWidth, Engine.Touch.ScreenHeight);
+        var s = Scene.MainCamera!.WorldToScreen(world, Input.ScreenWidth, Input.ScreenHeight);
         return new Vector2(s.X, s.Y);
     }
 
     /// <summary>Keys held down (with the modifiers first) and stepped one frame.</summary>
     public void KeyDown(params GameKey[] keys)
     {
-        foreach (var k in keys) Engine.Keys.Set(k, true);
+        foreach (var k in keys) Input.SetKey(k, true);
         Step();
     }
 
     /// <summary>Keys let go and stepped one frame.</summary>
     public void KeyUp(params GameKey[] keys)
     {
-        foreach (var k in keys) Engine.Keys.Set(k, false);
+        foreach (var k in keys) Input.SetKey(k, false);
         Step();
     }
 
     /// <summary>A key pressed and let go within one frame, with the given modifiers held around it.</summary>
     public void KeyTap(GameKey key, bool shift = false, bool ctrl = false)
     {
-        if (shift) Engine.Keys.Set(GameKey.LeftShift, true);
-        if (ctrl) Engine.Keys.Set(GameKey.LeftControl, true);
-        Engine.Keys.Set(key, true);
-        Engine.Keys.Set(key, false);
+        if (shift) Input.SetKey(GameKey.LeftShift, true);
+        if (ctrl) Input.SetKey(GameKey.LeftControl, true);
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
         Step();
-        Engine.Keys.Set(GameKey.LeftShift, false);
-        Engine.Keys.Set(GameKey.LeftControl, false);
+        Input.SetKey(GameKey.LeftShift, false);
+        Input.SetKey(GameKey.LeftControl, false);
     }
 
     /// <summary>
@@ -200,7 +211,7 @@ internal sealed class MatchHarness
     /// <summary>The centre of the button a touch would reach, in pixels of the touch screen.</summary>
     public Vector2 PointOn(string handler, object? argument = null)
     {
-        int w = Engine.Touch.ScreenWidth, h = Engine.Touch.ScreenHeight;
+        int w = Input.ScreenWidth, h = Input.ScreenHeight;
         SceneObject? button = null;
         foreach (var o in Engine.Scene.Objects)
         {

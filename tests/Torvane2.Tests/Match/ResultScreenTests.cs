@@ -1,5 +1,6 @@
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Running;
 using Torvane2.Game.Scenes;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Services;
@@ -362,9 +363,7 @@ public class ResultScreenTests
         m.RunFor(2f);
         Assert.Equal(GameScenes.Menu, m.Engine.Scene.Name);
 
-        var again = new Engine(3, m.Engine.Store);
-        GameBoot.Start(again, new LaunchOptions { Scene = GameScenes.Menu });
-        var t = teamScript.teamInstance!;
+        var t = GameRun.Start(new RunOptions { Scene = GameScenes.Menu, Store = m.Engine.Store, Seed = 3 }).Team!;
 
         Assert.Equal(8, t.winTotal);
         Assert.True(t.isCup);

@@ -7,7 +7,7 @@ public class MenuFrameAllocationTests
     {
         var menu = MenuHarness.Open();
         menu.Press("Click_ChangeTeam", false);
-        var touch = menu.Engine.Touch;
+        var touch = menu.Game.Input;
         touch.Press(new System.Numerics.Vector2(640, 360));
         menu.Frames(5);
         int x = 640;
@@ -16,7 +16,7 @@ public class MenuFrameAllocationTests
             for (int i = 0; i < 40; i++)
             {
                 touch.Drag(new System.Numerics.Vector2(--x, 360));
-                menu.Engine.Step(MenuHarness.Frame);
+                menu.Game.Run.Step();
             }
         });
         Assert.Equal(0, bytes);

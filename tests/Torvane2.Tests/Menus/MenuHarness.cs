@@ -21,8 +21,6 @@ internal sealed class MenuHarness
     {
         Game = game;
         game.Engine.RegisterScene(LevelScene.Name, LoadScreenLift.AddTo);
-        // The rating request needs a page to send the person to.
-        game.Engine.Pages.SetAddress(MenuPages.Store, StorePage);
     }
 
     public TestGame Game { get; }
@@ -35,14 +33,16 @@ internal sealed class MenuHarness
     /// <summary>A menu of a later run (saved progress, no notice) unless a store is given; <paramref name="setUp"/> changes the game state before the menu starts.</summary>
     public static MenuHarness Open(MemoryStore? store = null, Action<teamScript>? setUp = null, int seed = 1)
     {
-        var game = TestGame.Direct(store ?? TestGame.Saved(("timesOpened", 1)), seed: seed, mute: false);
-        var harness = new MenuHarness(game);
-        if (setUp != null)
+        var game = TestGame.Direct(store ?? TestGame.Saved(("timesOpened", 1)), seed: seed, mute: false, beforeStart: ts =>
         {
-            setUp(game.State);
+            // The rating request needs a page to send the person to.
+            ts.Engine.Pages.SetAddress(MenuPages.Store, StorePage);
+            if (setUp == null) return;
+            setUp(ts);
             // The menu has not started yet: build it again so it starts from the state just set.
-            game.Engine.LoadSceneNow(GameScenes.Menu);
-        }
+            ts.Engine.LoadSceneNow(GameScenes.Menu);
+        });
+        var harness = new MenuHarness(game);
         harness.Seconds(1.1);
         return harness;
     }
@@ -62,7 +62,7 @@ internal sealed class MenuHarness
     /// <summary>A drag across the screen: down, moved over a few frames, released.</summary>
     public void Drag(float fromX, float toX, float y = 360)
     {
-        var touch = Engine.Touch;
+        var touch = Game.Input;
         touch.Press(new Vector2(fromX, y));
         Frames(1);
         for (int i = 1; i <= 4; i++)
@@ -80,9 +80,9 @@ internal sealed class MenuHarness
 
     public void Key(GameKey key)
     {
-        Engine.Keys.Set(key, true);
+        Game.Input.SetKey(key, true);
         Frames(1);
-        Engine.Keys.Set(key, false);
+        Game.Input.SetKey(key, false);
         Frames(1);
     }
 

@@ -205,23 +205,31 @@ public class MenuNavigationTests
     public void The_social_page_opens_its_app_link_first_and_the_web_page_only_if_the_app_was_not_left()
     {
         var opener = new RecordingOpener();
-        var engine = new Torvane2.Platform.Core.Engine(1, Torvane2.Tests.GameState.TestGame.Saved(("timesOpened", 1)), opener);
-        engine.Pages.SetAddress(MenuPages.SocialApp, "https://example.org/app");
-        engine.Pages.SetAddress(MenuPages.Social, "https://example.org/web");
-        GameBoot.Start(engine, new LaunchOptions { Scene = GameScenes.Menu });
-        for (int i = 0; i < 70; i++) engine.Step(1f / 60);
+        var input = new Torvane2.Platform.Running.InputDraft(1f / 60);
+        var run = Torvane2.Game.Running.GameRun.Start(new Torvane2.Game.Running.RunOptions
+        {
+            Scene = GameScenes.Menu, Store = Torvane2.Tests.GameState.TestGame.Saved(("timesOpened", 1)), Opener = opener, Person = input,
+            BeforeBoot = e =>
+            {
+                e.Pages.SetAddress(MenuPages.SocialApp, "https://example.org/app");
+                e.Pages.SetAddress(MenuPages.Social, "https://example.org/web");
+            },
+        });
+        var engine = run.Engine;
+        run.Step(70);
         var m = engine.Scene.FindBehaviour<newMenuScript>()!;
 
         m.Click_FB();
         m.Click_FB(); // a second press while the first waits does nothing more
-        for (int i = 0; i < 70; i++) engine.Step(1f / 60);
+        run.Step(70);
         Assert.Equal(new[] { "https://example.org/app", "https://example.org/web" }, opener.Opened.Select(u => u.ToString()));
 
         opener.Opened.Clear();
         m.Click_FB();
-        engine.SetAppPaused(true);
-        engine.SetAppPaused(false);
-        for (int i = 0; i < 70; i++) engine.Step(1f / 60);
+        input.SetFocus(false);
+        run.Step();
+        input.SetFocus(true);
+        run.Step(70);
         Assert.Equal(new[] { "https://example.org/app" }, opener.Opened.Select(u => u.ToString()));
         Assert.False(m.leftApp);
     }

@@ -42,9 +42,7 @@ public class MenuStartTests
     [Fact]
     public void With_no_store_page_to_send_the_person_to_there_is_no_rating_request()
     {
-        var engine = new Torvane2.Platform.Core.Engine(1, TestGame.Saved(("timesOpened", 5)));
-        GameBoot.Start(engine, new LaunchOptions { Scene = GameScenes.Menu });
-        engine.Step(TestGame.Frame);
+        var engine = TestGame.Direct(TestGame.Saved(("timesOpened", 5))).Engine;
         Assert.False(engine.Scene.FindBehaviour<newMenuScript>()!.popUpScreens[newMenuScript.RatingNotice]!.ActiveSelf);
     }
 
@@ -63,10 +61,13 @@ public class MenuStartTests
     public void Rating_opens_the_store_page_and_is_never_asked_again()
     {
         var opener = new RecordingOpener();
-        var engine = new Torvane2.Platform.Core.Engine(1, TestGame.Saved(("timesOpened", 5)), opener);
-        engine.Pages.SetAddress(MenuPages.Store, "https://example.org/store");
-        GameBoot.Start(engine, new LaunchOptions { Scene = GameScenes.Menu });
-        for (int i = 0; i < 70; i++) engine.Step(TestGame.Frame);
+        var run = Torvane2.Game.Running.GameRun.Start(new Torvane2.Game.Running.RunOptions
+        {
+            Scene = GameScenes.Menu, Store = TestGame.Saved(("timesOpened", 5)), Opener = opener,
+            BeforeBoot = e => e.Pages.SetAddress(MenuPages.Store, "https://example.org/store"),
+        });
+        var engine = run.Engine;
+        run.Step(70);
         var m = engine.Scene.FindBehaviour<newMenuScript>()!;
         Assert.True(m.popUpScreens[newMenuScript.RatingNotice]!.ActiveSelf);
 

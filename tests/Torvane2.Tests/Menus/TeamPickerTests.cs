@@ -145,11 +145,11 @@ public class TeamPickerTests
         menu.Key(GameKey.Right);
         menu.Seconds(0.3);
         Assert.Equal(Order[6], menu.State.playerNumber);
-        menu.Engine.Wheel.Add(-1);
+        menu.Game.Input.AddWheel(-1);
         menu.Frames(1);
         menu.Seconds(0.3);
         Assert.Equal(Order[5], menu.State.playerNumber);
-        menu.Engine.Wheel.Add(-1);
+        menu.Game.Input.AddWheel(-1);
         menu.Frames(1);
         Assert.Equal(Order[4], menu.State.playerNumber);
 

@@ -92,7 +92,8 @@ public class RayCastTests
         float along = 40f / MathF.Tan(40 * Rot.Deg2Rad);
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1000, 1000) })
         {
-            t2.Engine.Touch.SetScreenSize(w, h);
+            t2.Input.SetScreenSize(w, h);
+            t2.Step();
             Assert.True(t2.Engine.RaycastFromCamera(new Vector2(w / 2f, h / 2f), out var hit));
             Assert.Equal("pitch", hit.Tag);
             Assert.True(Vector3.Distance(new Vector3(0, 0, -50 + along), hit.Point) < 0.01f, hit.Point.ToString());

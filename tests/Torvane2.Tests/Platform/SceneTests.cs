@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Routines;
+using Torvane2.Platform.Ui;
 
 namespace Torvane2.Tests.Platform;
 
@@ -134,12 +135,39 @@ public class SceneTests
         var a = t.Probe("a");
         var b = t.Probe("b");
         t.Step();
-        t.Engine.SetAppPaused(true);
-        t.Engine.SetAppPaused(true);
-        t.Engine.SetAppPaused(false);
+        t.Input.SetFocus(false);
+        t.Step(2);
+        t.Input.SetFocus(true);
+        t.Step();
         Assert.Equal(new[] { true, false }, a.Pauses);
         Assert.Equal(new[] { true, false }, b.Pauses);
         Assert.False(t.Engine.IsAppPaused);
+    }
+
+    [Fact]
+    public void A_behaviour_that_starts_while_the_app_is_away_hears_of_it_as_it_starts_and_not_before()
+    {
+        t.Step();
+        t.Input.SetFocus(false);
+        var late = t.Probe("late");
+        t.Step();
+        Assert.Equal(new[] { true }, late.Pauses);
+        Assert.True(t.Log.IndexOf("late.Start") >= 0);
+    }
+
+    [Fact]
+    public void A_key_held_from_the_first_frame_reaches_a_button_only_after_the_behaviours_have_started()
+    {
+        var probe = t.Probe("p");
+        var button = t.Create("button");
+        button.Ui = new UiElement(UiKind.Button, new Vector2(100, 50))
+        {
+            Keys = new[] { new KeyBinding(Torvane2.Platform.Services.GameKey.Space) },
+            OnPress = new UiHandler("Click_Test", () => t.Log.Add($"press, started {t.Log.Contains("p.Start")}")),
+        };
+        t.Input.SetKey(Torvane2.Platform.Services.GameKey.Space, true);
+        t.Step();
+        Assert.Contains("press, started True", t.Log);
     }
 
     [Fact]

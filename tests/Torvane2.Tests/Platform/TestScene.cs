@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torvane2.Platform.Contacts;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Running;
 
 namespace Torvane2.Tests.Platform;
 
@@ -13,9 +14,15 @@ internal sealed class TestScene
         Dt = 1f / fps;
         Engine.RegisterScene("t", _ => { });
         Engine.LoadSceneNow("t");
+        Input = new InputDraft(Dt);
+        Driver = new FrameDriver(Engine, Input);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The input of the coming frame.</summary>
+    public InputDraft Input { get; }
+    public FrameDriver Driver { get; }
     public float Dt { get; }
     public Scene Scene => Engine.Scene;
     public long Frame => Engine.Time.FrameCount;
@@ -40,7 +47,7 @@ internal sealed class TestScene
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(Dt);
+        for (int i = 0; i < frames; i++) Driver.Step();
     }
 
     /// <summary>Steps until the condition holds; returns the frames it took (fails after <paramref name="max"/>).</summary>

@@ -18,9 +18,9 @@ public class TrailTests
         for (int i = 0; i < 30; i++)
         {
             marker.Transform.Position = new Vector3(i * 0.1f, 0, 0);
-            s.Engine.Step(s.Dt);
+            s.Step();
         }
-        for (int i = 0; i < 60; i++) s.Engine.Step(s.Dt);
+        s.Step(60);
 
         Assert.Equal(left, trail.Count);
         Assert.Equal(isRealTime ? s.Engine.Time.RealTime : s.Engine.Time.Time, trail.Now);

@@ -24,7 +24,7 @@ public class UiKeyTests
 
     private void Key(GameKey key, bool down)
     {
-        t.Engine.Keys.Set(key, down);
+        t.Input.SetKey(key, down);
         t.Step();
     }
 
@@ -54,8 +54,8 @@ public class UiKeyTests
     public void A_key_tapped_between_two_frames_presses_and_releases_once()
     {
         Button("Pass", Vector2.Zero, new KeyBinding(GameKey.Q));
-        t.Engine.Keys.Set(GameKey.Q, true);
-        t.Engine.Keys.Set(GameKey.Q, false);
+        t.Input.SetKey(GameKey.Q, true);
+        t.Input.SetKey(GameKey.Q, false);
         t.Step();
         t.Step();
         Assert.Equal(new[] { "press Pass", "release Pass" }, t.Log);
@@ -72,8 +72,8 @@ public class UiKeyTests
         Button("Pass", new Vector2(0, 0), new KeyBinding(GameKey.Q));
         Button("Loop", new Vector2(0, 60), new KeyBinding(GameKey.Q, Shift: true));
         Button("Switch", new Vector2(0, 120), new KeyBinding(GameKey.Q, Ctrl: true));
-        if (shift) t.Engine.Keys.Set(GameKey.LeftShift, true);
-        if (ctrl) t.Engine.Keys.Set(GameKey.LeftControl, true);
+        if (shift) t.Input.SetKey(GameKey.LeftShift, true);
+        if (ctrl) t.Input.SetKey(GameKey.LeftControl, true);
         Key(GameKey.Q, true);
         Assert.Equal(new[] { "press " + pressed }, t.Log);
     }
@@ -84,10 +84,10 @@ public class UiKeyTests
         Button("Pass", new Vector2(0, 0), new KeyBinding(GameKey.Q));
         Button("Loop", new Vector2(0, 60), new KeyBinding(GameKey.Q, Shift: true));
         // Shift down, Q down, Q up, Shift up: all before one frame, as the host reports a quick tap.
-        t.Engine.Keys.Set(GameKey.LeftShift, true);
-        t.Engine.Keys.Set(GameKey.LeftShift, false);
-        t.Engine.Keys.Set(GameKey.Q, true);
-        t.Engine.Keys.Set(GameKey.Q, false);
+        t.Input.SetKey(GameKey.LeftShift, true);
+        t.Input.SetKey(GameKey.LeftShift, false);
+        t.Input.SetKey(GameKey.Q, true);
+        t.Input.SetKey(GameKey.Q, false);
         t.Step();
         Assert.Equal(new[] { "press Loop", "release Loop" }, t.Log);
     }

@@ -77,17 +77,17 @@ public class UiTests
         var calls = new List<string>();
         Button("A", new Vector2(-200, 0), new Vector2(150, 80), () => calls.Add("press A"), () => calls.Add("release A"));
         Button("B", new Vector2(200, 0), new Vector2(150, 80), () => calls.Add("press B"), () => calls.Add("release B"));
-        t.Engine.Touch.Press(new Vector2(440, 360));
+        t.Input.Press(new Vector2(440, 360));
         t.Step();
         Assert.Equal(new[] { "press A" }, calls);
         Assert.True(t.Engine.Touch.IsDown); // the press is a touch of the screen as well
-        t.Engine.Touch.Drag(new Vector2(840, 360));
+        t.Input.Drag(new Vector2(840, 360));
         t.Step();
-        t.Engine.Touch.Release();
+        t.Input.Release();
         t.Step();
         Assert.Equal(new[] { "press A", "release A" }, calls);
 
-        t.Engine.Touch.Tap(new Vector2(840, 360));
+        t.Input.Tap(new Vector2(840, 360));
         t.Step();
         Assert.Equal(new[] { "press A", "release A", "press B", "release B" }, calls);
     }
@@ -98,13 +98,13 @@ public class UiTests
         int presses = 0;
         Button("A", Vector2.Zero, new Vector2(200, 100), () => presses++);
         var cover = Element("cover", new UiElement(UiKind.Panel, Vector2.Zero) { Stretch = true, BlocksTouches = true, SortOrder = 5 });
-        t.Engine.Touch.Tap(new Vector2(640, 360));
+        t.Input.Tap(new Vector2(640, 360));
         t.Step();
         Assert.Equal(0, presses);
         Assert.Null(t.Engine.Ui.ButtonAt(new Vector2(640, 360), 1280, 720));
 
         cover.Ui!.SortOrder = -5; // now drawn below the button
-        t.Engine.Touch.Tap(new Vector2(640, 360));
+        t.Input.Tap(new Vector2(640, 360));
         t.Step();
         Assert.Equal(1, presses);
     }
@@ -123,13 +123,13 @@ public class UiTests
         holder.SetActive(false);
         foreach (var x in new[] { 240f, 640f, 1040f })
         {
-            t.Engine.Touch.Tap(new Vector2(x, 360));
+            t.Input.Tap(new Vector2(x, 360));
             t.Step();
         }
         Assert.Equal(0, presses);
         Assert.Empty(t.Engine.Ui.DrawOrder());
         holder.SetActive(true);
-        t.Engine.Touch.Tap(new Vector2(1040, 360));
+        t.Input.Tap(new Vector2(1040, 360));
         t.Step();
         Assert.Equal(1, presses);
     }

@@ -1,4 +1,5 @@
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Running;
 
 namespace Torvane2.Tests.Platform;
 
@@ -7,14 +8,15 @@ public class WheelInputTests
     [Fact]
     public void Turns_before_a_frame_add_up_and_the_frame_after_reads_none()
     {
-        var engine = new Engine();
-        engine.RegisterScene("s", _ => { });
-        engine.LoadSceneNow("s");
-        engine.Wheel.Add(1);
-        engine.Wheel.Add(2);
-        engine.Wheel.Add(float.NaN);
-        Assert.Equal(3f, engine.Wheel.Delta);
-        engine.Step(1f / 60);
-        Assert.Equal(0f, engine.Wheel.Delta);
+        var t = new TestScene();
+        float seen = -1;
+        t.Probe("p").OnUpdate = () => seen = t.Engine.Wheel.Delta;
+        t.Input.AddWheel(1);
+        t.Input.AddWheel(2);
+        t.Input.AddWheel(float.NaN);
+        t.Step();
+        Assert.Equal(3f, seen);
+        t.Step();
+        Assert.Equal(0f, seen);
     }
 }

@@ -239,10 +239,10 @@ public class TutorialKeyTests
         t.Key(GameKey.K);
         t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
         Assert.False(t.IsShown("Click_MoveLeft"));
-        t.Engine.Keys.Set(GameKey.A, true);
+        t.Game.Input.SetKey(GameKey.A, true);
         t.Frames(2);
         Assert.False(t.Tut.isMoveLeft);
-        t.Engine.Keys.Set(GameKey.A, false);
+        t.Game.Input.SetKey(GameKey.A, false);
         t.Frames(1);
     }
 

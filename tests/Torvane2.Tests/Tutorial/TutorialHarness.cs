@@ -32,13 +32,13 @@ internal sealed class TutorialHarness
     public static TutorialHarness Open(bool firstRun = true, bool trackADone = false, int seed = 1)
     {
         var store = firstRun ? null : TestGame.Saved(("timesOpened", 1));
-        var game = TestGame.Direct(store, seed: seed, scene: GameScenes.Tutorial);
-        var h = new TutorialHarness(game);
-        if (trackADone)
+        // Track A done: the lessons are built again, before their first frame, from the state that says so.
+        var game = TestGame.Direct(store, seed: seed, scene: GameScenes.Tutorial, beforeStart: trackADone ? ts =>
         {
-            game.State.isFirstTut = true;
-            game.Engine.LoadSceneNow(GameScenes.Tutorial);
-        }
+            ts.isFirstTut = true;
+            ts.Engine.LoadSceneNow(GameScenes.Tutorial);
+        } : null);
+        var h = new TutorialHarness(game);
         h.Seconds(1.1);
         return h;
     }
@@ -63,7 +63,7 @@ internal sealed class TutorialHarness
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
     public void Until(Func<bool> done, double seconds, string what)
     {
-        for (int i = 0; i < seconds * 60 && !done(); i++) Engine.Step(TestGame.Frame);
+        for (int i = 0; i < seconds * 60 && !done(); i++) Game.Run.Step();
         Assert.True(done(), $"not reached in {seconds} s: {what} (step {Tut.tutNum})");
     }
 
@@ -104,7 +104,7 @@ internal sealed class TutorialHarness
     /// <summary>A drag up the middle of the screen, <paramref name="length"/> pixels long.</summary>
     public void Swipe(float length)
     {
-        var touch = Engine.Touch;
+        var touch = Game.Input;
         var from = new Vector2(640, 250);
         touch.Press(from);
         Frames(1);
@@ -119,9 +119,9 @@ internal sealed class TutorialHarness
 
     public void Key(GameKey key)
     {
-        Engine.Keys.Set(key, true);
+        Game.Input.SetKey(key, true);
         Frames(1);
-        Engine.Keys.Set(key, false);
+        Game.Input.SetKey(key, false);
         Frames(1);
     }
 

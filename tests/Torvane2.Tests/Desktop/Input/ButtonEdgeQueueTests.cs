@@ -62,8 +62,8 @@ public class ButtonEdgeQueueTests
         for (int frame = 0; frame < 3; frame++)
         {
             queue.Take(ref down, false, out bool pressed, out bool released);
-            t.Engine.Touch.Set(down, centre, pressed, released);
-            t.Engine.Step(t.Dt);
+            t.Input.Set(down, centre, pressed, released);
+            t.Step();
         }
         Assert.Equal(new[] { "press", "release", "press", "release" }, log);
     }

@@ -7,13 +7,11 @@ namespace Torvane2.Tests.Match.Autopilot;
 /// <summary>The autopilot plays through the person's inputs: it reaches only the buttons a touch would reach.</summary>
 public class AutopilotTests
 {
+    /// <summary>The autopilot plays the person's side from now on: it is the source of every frame's input.</summary>
     private static void Play(MatchHarness m, AutopilotPlayer a, int frames)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            a.BeforeFrame();
-            m.Step();
-        }
+        m.Run.Driver.Source = a;
+        m.Step(frames);
     }
 
     [Theory]
@@ -52,11 +50,8 @@ public class AutopilotTests
         m.In.ToggleGuiOptions(0);
         m.In.isConversion = true;
         m.Form.controlPlayer = m.Players[9];
-        for (int i = 0; i < 40 && m.In.isConversion; i++)
-        {
-            a.BeforeFrame();
-            m.Step();
-        }
+        m.Run.Driver.Source = a;
+        for (int i = 0; i < 40 && m.In.isConversion; i++) m.Step();
         Assert.False(m.In.isConversion);
         var aim = inputControl.GoalKickTarget(m.In.conversionStart, m.In.conversionEnd, m.Engine.Touch.ScreenWidth);
         Assert.InRange(aim.X, -1f, 1f);
@@ -73,14 +68,9 @@ public class AutopilotTests
         var old = m.Scene;
         Assert.True(m.RunUntil(() => m.Engine.Scene != old, 10f));
 
-        // The new match's parts are wired when it starts, after the autopilot first looks at it.
-        a.BeforeFrame();
         var taps = m.CountPresses("Click_FirstHalf");
-        for (int i = 0; i < 60 * 10 && taps() == 0; i++)
-        {
-            m.Step();
-            a.BeforeFrame();
-        }
+        m.Run.Driver.Source = a;
+        for (int i = 0; i < 60 * 10 && taps() == 0; i++) m.Step();
         bool chosen = taps() == 1;
         Assert.True(chosen, "the autopilot did not make the new match's kick-off choice");
     }

@@ -1,5 +1,4 @@
-using Torvane2.Game.GameState;
-using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Running;
 using Torvane2.Game.Match.Replays;
 
 namespace Torvane2.Tests.Match.Autopilot;
@@ -10,7 +9,6 @@ public class ReplayTests
     [Fact]
     public void A_recorded_match_replayed_headless_gives_the_same_digest_every_second()
     {
-        teamScript.teamInstance = null;
         var played = HeadlessMatch.Open(seed: 31, playerTeam: 4, aiTeam: 9, skill: 0.7f, autopilotSeed: 31);
         var digests = new List<ulong>();
         while (!played.IsAtResult && played.Frames < 40 * 60 * 60)
@@ -19,15 +17,14 @@ public class ReplayTests
             if (played.Frames % 60 == 0) digests.Add(played.Digest());
         }
         Assert.True(played.IsAtResult);
-        Assert.True(played.Recorder.Recording.Frames.Count > 20, "the autopilot gave hardly any input");
-        Assert.True(played.Recorder.Recording.Frames.Count < played.Frames / 2, "frames without input are kept");
+        Assert.True(played.Recording.Frames.Count > 20, "the autopilot gave hardly any input");
+        Assert.True(played.Recording.Frames.Count < played.Frames / 2, "frames without input are kept");
 
         // Through the file's text, as --record and --replay do.
         var text = new StringWriter();
-        played.Recorder.Recording.Write(text);
+        played.Recording.Write(text);
         var recording = MatchRecording.Read(new StringReader(text.ToString()));
 
-        teamScript.teamInstance = null;
         var replayed = HeadlessMatch.Replay(recording);
         int second = 0;
         while (!replayed.Playback!.IsDone)
@@ -42,11 +39,22 @@ public class ReplayTests
         Assert.Equal(played.Score, replayed.Score);
     }
 
+    private const string Head = "torvane2-replay 2\nseed 1 teams 1 2 frames 3 scene level watched 0\nprogress 0\n";
+
     [Theory]
     [InlineData("")]
-    [InlineData("torvane2-replay 1\nseed x teams 1 2 frames 3")]
-    [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 0 0")]
-    [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 zz 0 0")]
+    [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 0 0 0\n")]
+    [InlineData("torvane2-replay 2\nseed x teams 1 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
+    [InlineData("torvane2-replay 2\nseed 99999999999 teams 1 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
+    [InlineData("torvane2-replay 2\nseed 1 teams 99 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
+    [InlineData(Head + "0 p 1 2 1280 720 0 0 0 0 1 0\n")]
+    [InlineData(Head + "0 p 1 2 1280 720 0 0 0 0 1 0\n0 - 1 2 1280 720 0 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "-1 p 1 2 1280 720 0 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "3 p 1 2 1280 720 0 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "0 p NaN 2 1280 720 0 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "0 p 1 2 1280 720 zz 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "0 p 1 2 0 720 0 0 0 0 1 0\nend\n")]
+    [InlineData(Head + "0 p 1 2 1280 720 0 0 0 0 1 -1\nend\n")]
     public void A_damaged_replay_is_refused_with_a_reason(string text)
     {
         var e = Assert.Throws<FormatException>(() => MatchRecording.Read(new StringReader(text)));

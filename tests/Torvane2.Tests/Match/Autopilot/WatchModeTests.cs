@@ -6,18 +6,16 @@ namespace Torvane2.Tests.Match.Autopilot;
 /// <summary>Watch mode: the autopilot plays the person's side, says so on the HUD, changes no progress, and hands the side back at a stoppage.</summary>
 public class WatchModeTests
 {
-    private static MatchHarness Watched(int seed) =>
-        MatchHarness.Start(2, 13, seed, ts => ts.isWatching = ts.isWatchedMatch = true);
+    private static MatchHarness Watched(int seed, float skill) =>
+        MatchHarness.Start(2, 13, seed, ts => ts.isWatching = ts.isWatchedMatch = true, skill: skill);
 
     [Fact]
     public void A_watched_match_won_by_the_autopilot_shows_watching_and_counts_and_saves_nothing()
     {
-        var m = Watched(7);
-        var watch = new WatchMode(m.Engine, 0.5f, 7);
+        var m = Watched(7, 0.5f);
         bool shown = false;
         for (int i = 0; i < 60 * 60 * 20 && !m.In.isEndScreen; i++)
         {
-            watch.BeforeFrame();
             m.Step();
             shown |= m.In.watchingText!.ActiveInHierarchy;
         }
@@ -32,25 +30,18 @@ public class WatchModeTests
     [Fact]
     public void A_click_while_watching_hands_the_side_back_at_the_next_stoppage_and_the_autopilot_lets_go()
     {
-        var m = Watched(12);
-        var watch = new WatchMode(m.Engine, 0.8f, 3);
-        for (int i = 0; i < 60 * 25; i++)
-        {
-            watch.BeforeFrame();
-            m.Step();
-        }
-        watch.AskForTheSide();
+        var m = Watched(12, 0.8f);
+        m.RunFor(25);
+        // A click anywhere, which the game does not see: it asks for the side.
+        m.Input.Tap(new System.Numerics.Vector2(640, 400));
         bool handed = false;
         for (int i = 0; i < 60 * 120 && !handed; i++)
         {
-            watch.BeforeFrame();
-            handed = !m.Team.isWatching;
-            if (handed)
-            {
-                Assert.True(m.Ball.playState == PlayState.Stopped || m.In.isRestart || m.In.isConversion
-                    || m.In.guiOptions[1].ActiveSelf || m.In.resultScreen.ActiveSelf, "handed back in open play");
-            }
+            bool stoppage = m.Ball.playState == PlayState.Stopped || m.In.isRestart || m.In.isConversion
+                || m.In.guiOptions[1].ActiveSelf || m.In.resultScreen.ActiveSelf;
             m.Step();
+            handed = !m.Team.isWatching;
+            if (handed) Assert.True(stoppage, "handed back in open play");
         }
         Assert.True(handed, "the side was never handed back");
         m.Step();
@@ -58,9 +49,8 @@ public class WatchModeTests
         // The autopilot gives no more input: nothing is held and nothing is tapped.
         for (int i = 0; i < 120; i++)
         {
-            watch.BeforeFrame();
-            Assert.False(m.Engine.Touch.IsDown || m.Engine.Touch.Pressed);
             m.Step();
+            Assert.False(m.Engine.Touch.IsDown || m.Engine.Touch.Pressed);
         }
         Assert.True(m.Team.isWatchedMatch, "the match stays a watched one for progress");
     }

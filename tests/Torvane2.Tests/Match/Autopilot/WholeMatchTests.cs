@@ -1,6 +1,7 @@
 using Torvane2.Platform.Core;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Autopilot;
+using Torvane2.Game.Running;
 using Xunit.Abstractions;
 
 namespace Torvane2.Tests.Match.Autopilot;
@@ -18,7 +19,6 @@ public class WholeMatchTests
     [InlineData(20, 3, 23, 0f)]
     public void A_seeded_friendly_runs_from_the_kick_off_choice_to_the_result_and_its_score_adds_up(int player, int ai, int seed, float skill)
     {
-        teamScript.teamInstance = null;
         var m = HeadlessMatch.Open(seed, player, ai, skill, autopilotSeed: seed);
         bool finished = m.PlayToResult();
         var (p, a) = m.Score;

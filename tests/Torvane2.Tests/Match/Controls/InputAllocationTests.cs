@@ -25,23 +25,23 @@ public class InputAllocationTests
         void Round()
         {
             // A short swipe that kicks nothing, a tap on the pitch, MOVE held and let go by key and by touch, a loop key.
-            m.Engine.Touch.Press(new Vector2(640, 300));
+            m.Input.Press(new Vector2(640, 300));
             m.Step();
-            m.Engine.Touch.Drag(new Vector2(650, 330));
-            m.Engine.Keys.Set(GameKey.A, true);
+            m.Input.Drag(new Vector2(650, 330));
+            m.Input.SetKey(GameKey.A, true);
             m.Step();
-            m.Engine.Touch.Release();
-            m.Engine.Keys.Set(GameKey.A, false);
+            m.Input.Release();
+            m.Input.SetKey(GameKey.A, false);
             m.Step();
-            m.Engine.Touch.Tap(new Vector2(500, 400));
-            m.Engine.Keys.Set(GameKey.LeftShift, true);
-            m.Engine.Keys.Set(GameKey.Q, true);
+            m.Input.Tap(new Vector2(500, 400));
+            m.Input.SetKey(GameKey.LeftShift, true);
+            m.Input.SetKey(GameKey.Q, true);
             m.Step();
-            m.Engine.Keys.Set(GameKey.Q, false);
-            m.Engine.Keys.Set(GameKey.LeftShift, false);
-            m.Engine.Touch.Press(move);
+            m.Input.SetKey(GameKey.Q, false);
+            m.Input.SetKey(GameKey.LeftShift, false);
+            m.Input.Press(move);
             m.Step();
-            m.Engine.Touch.Release();
+            m.Input.Release();
             m.Step();
         }
         Round();
