@@ -179,7 +179,7 @@ public static class MatchFlowScreens
         var top = new Vector2(0.5f, 1);
         float y = -124;
         const float Gap = 74;
-        Add(scene, "Resume", card, Keyed(Button("RESUME", WideButton, Gold, Navy, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape), top, new Vector2(0, y));
+        Add(scene, "Resume", card, Keyed(Button("RESUME", WideButton, Gold, Navy, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape, GameKey.Enter), top, new Vector2(0, y));
 
         var sound = Add(scene, "Sound", card, Button("SOUND", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Sound", input.Click_Sound)), top, new Vector2(0, y -= Gap));
         var right = new Vector2(1, 0.5f);

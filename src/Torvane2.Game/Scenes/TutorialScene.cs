@@ -329,7 +329,7 @@ public static class TutorialScene
         const float Gap = 74;
         var wide = MatchFlowScreens.WideButton;
         LevelScene.UiObject(scene, "Resume", card,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("RESUME", wide, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler("Click_Pause", tut.Click_Pause)), GameKey.Escape),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("RESUME", wide, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler("Click_Pause", tut.Click_Pause)), GameKey.Escape, GameKey.Enter),
             top, new Vector2(0, y));
         var sound = LevelScene.UiObject(scene, "Sound", card,
             MatchFlowScreens.Button("SOUND", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Sound", tut.Click_Sound)), top, new Vector2(0, y -= Gap));

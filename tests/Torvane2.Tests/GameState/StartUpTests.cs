@@ -139,11 +139,16 @@ public class StartUpTests
     [InlineData(0, 14, "no_such_scene")]
     public void A_direct_start_refuses_what_it_cannot_open(int? player, int? ai, string? scene)
     {
-        var engine = new Engine(1);
-        var options = new LaunchOptions { Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai };
-        var refused = Assert.Throws<LaunchOptionException>(() => GameBoot.Start(engine, options));
+        var engines = new List<Engine>();
+        var options = new Torvane2.Game.Running.RunOptions
+        {
+            Scene = scene ?? GameScenes.Menu, PlayerTeam = player, AiTeam = ai,
+            BeforeBoot = engines.Add,
+        };
+        var refused = Assert.Throws<LaunchOptionException>(() => Torvane2.Game.Running.GameRun.Start(options));
         Assert.DoesNotContain('\n', refused.Message);
-        Assert.Empty(engine.Scene.Objects);
+        // Refused before the first scene was built.
+        Assert.Empty(Assert.Single(engines).Scene.Objects);
     }
 
     [Fact]
