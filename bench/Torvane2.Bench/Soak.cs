@@ -18,11 +18,6 @@ namespace Torvane2.Bench;
 /// </summary>
 internal static class Soak
 {
-    private static readonly GameKey[] Mash =
-        { GameKey.Escape, GameKey.Enter, GameKey.Space, GameKey.Tab, GameKey.A, GameKey.D, GameKey.Q, GameKey.E, GameKey.K, GameKey.R, GameKey.Digit1, GameKey.Up };
-
-    private static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768), (800, 600), (2560, 1080) };
-
     private enum Kind { Friendly, WorldCup, SixNations, Training }
 
     public static int Run(int matches, int seed, string? replayDir, int first = 0)
@@ -57,8 +52,8 @@ internal static class Soak
                     setUp?.Invoke(ts);
                 });
                 m = HeadlessMatch.Open(matchSeed, null, null, skill, matchSeed ^ 0x5eed, store);
-                var mischief = new Mischief(new GameRandom(matchSeed ^ 0x3a3a));
-                m.ExtraInput = mischief.Apply;
+                var mischief = new Mischief(matchSeed ^ 0x3a3a);
+                m.ExtraInput = x => mischief.Apply(x.Input);
                 bool finished = m.PlayToResult();
                 // The result screen's save reaches the file at the end of its frame.
                 m.Step();
@@ -162,44 +157,6 @@ internal static class Soak
         if (f == null) return $"no match on screen (scene {m.Engine.Scene.Name})";
         return $"play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, time scale {m.Engine.Time.TimeScale}, " +
             $"shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
-    }
-
-    /// <summary>
-    /// On top of the autopilot, now and then: a tap anywhere, a key mashed, the window resized, and
-    /// the window left for a moment (up to five seconds) and come back to.
-    /// </summary>
-    private sealed class Mischief
-    {
-        private readonly GameRandom r;
-        private int away;
-
-        public Mischief(GameRandom r) => this.r = r;
-
-        public int FocusLosses { get; private set; }
-
-        public void Apply(HeadlessMatch m)
-        {
-            var input = m.Input;
-            if (!input.IsDown && !input.Pressed && r.Chance(1f / 900f))
-                input.Tap(new System.Numerics.Vector2(r.Range(0f, input.ScreenWidth), r.Range(0f, input.ScreenHeight)));
-            if (r.Chance(1f / 1200f))
-            {
-                var key = Mash[r.Range(0, Mash.Length)];
-                input.SetKey(key, !input.IsKeyDown(key));
-            }
-            if (r.Chance(1f / 4000f))
-            {
-                var (w, h) = Sizes[r.Range(0, Sizes.Length)];
-                input.SetScreenSize(w, h);
-            }
-            if (away > 0 && --away == 0) input.SetFocus(true);
-            else if (away == 0 && r.Chance(1f / 2500f))
-            {
-                away = r.Range(1, 300);
-                input.SetFocus(false);
-                FocusLosses++;
-            }
-        }
     }
 
     /// <summary>Progress as an earlier start of the game left it: a start on the bare pitch, the changes made, saved.</summary>

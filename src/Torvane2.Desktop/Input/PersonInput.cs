@@ -43,7 +43,7 @@ public sealed class PersonInput : IInputSource
         Array.Fill(gameKeyOf, -1);
         foreach (var k in AllKeys)
         {
-            keyboard[(int)k] = KeysFor(k);
+            keyboard[(int)k] = KeysOf(k);
             gamepad[(int)k] = ButtonsFor(k);
             foreach (var key in keyboard[(int)k]) gameKeyOf[(int)key] = (int)k;
         }
@@ -161,7 +161,8 @@ public sealed class PersonInput : IInputSource
         _ => false,
     };
 
-    private static KeyboardKey[] KeysFor(GameKey k) => k switch
+    /// <summary>The keyboard's keys that report this game key.</summary>
+    public static KeyboardKey[] KeysOf(GameKey k) => k switch
     {
         GameKey.Escape => new[] { KeyboardKey.Escape },
         GameKey.Enter => new[] { KeyboardKey.Enter, KeyboardKey.KpEnter },
