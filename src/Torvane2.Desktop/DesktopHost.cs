@@ -43,7 +43,7 @@ public sealed class DesktopHost
     private UiRenderer uiRenderer = null!;
     private readonly SwipeLine swipe = new();
     private readonly string dataDir;
-    private bool recordWritten;
+    private bool recordWritten, replayReported;
 
     private DesktopHost(HostOptions options, Booted booted)
     {
@@ -240,6 +240,7 @@ public sealed class DesktopHost
                 ballDemo?.Apply(engine);
             }
             WriteRecordAtFullTime();
+            ReportReplayEnd();
             poseDemo?.Apply(engine);
             panelDemo?.Apply(engine);
             lineoutDemo?.Apply(engine);
@@ -306,6 +307,14 @@ public sealed class DesktopHost
     {
         if (options.Record == null || recordWritten) return;
         if (engine.Scene.FindBehaviour<Torvane2.Game.Match.Director.playerFormation>()?._in.isEndScreen == true) WriteRecord(options.Record);
+    }
+
+    /// <summary>A replay that has played its last frame says so in one line, with the digest to compare with its recording's.</summary>
+    private void ReportReplayEnd()
+    {
+        if (replayReported || run.Playback is not { IsDone: true }) return;
+        replayReported = true;
+        Console.Out.WriteLine(FormattableString.Invariant($"replayed {run.Frames} frames, digest {run.Digest():x16}"));
     }
 
     /// <summary>Writes the run so far and says in one line how many frames and which digest, for comparing with its replay.</summary>
