@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Torvane2.Game.GameState;
+using Torvane2.Game.Menus;
 using Torvane2.Game.Running;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Services;
@@ -51,9 +52,16 @@ internal static class Soak
                     ts.aiNumber = ai;
                     setUp?.Invoke(ts);
                 });
-                m = HeadlessMatch.Open(matchSeed, null, null, skill, matchSeed ^ 0x5eed, store);
+                // A competition's match starts where the person starts it: its tab of the menu, then PLAY.
+                var path = kind is Kind.WorldCup or Kind.SixNations ? new MenuPath(kind == Kind.WorldCup ? newMenuScript.WorldCup : newMenuScript.SixNations) : null;
+                m = HeadlessMatch.Open(matchSeed, null, null, skill, matchSeed ^ 0x5eed, store,
+                    scene: path == null ? Torvane2.Game.Scenes.LevelScene.Name : Torvane2.Game.Scenes.GameScenes.Menu);
                 var mischief = new Mischief(matchSeed ^ 0x3a3a);
-                m.ExtraInput = x => mischief.Apply(x.Input);
+                m.ExtraInput = x =>
+                {
+                    if (path != null && !path.IsInMatch(x)) return;
+                    mischief.Apply(x.Input);
+                };
                 bool finished = m.PlayToResult();
                 // The result screen's save reaches the file at the end of its frame.
                 m.Step();
@@ -157,6 +165,32 @@ internal static class Soak
         if (f == null) return $"no match on screen (scene {m.Engine.Scene.Name})";
         return $"play state {f._ball.playState}, clock {f._in.timer}, score {m.Score}, time scale {m.Engine.Time.TimeScale}, " +
             $"shown: {string.Join(", ", m.Engine.Ui.ShownHandlers())}";
+    }
+
+    /// <summary>
+    /// The person's way from the menu into a competition's match: the competition's tab, then PLAY,
+    /// each tapped on its button once the menu has settled. Until the match opens nothing else is done.
+    /// </summary>
+    private sealed class MenuPath
+    {
+        private readonly int tab;
+        private int wait = 90, step;
+
+        public MenuPath(int tab) => this.tab = tab;
+
+        /// <summary>The match scene is open; before that, the next tap on the way, when due.</summary>
+        public bool IsInMatch(HeadlessMatch m)
+        {
+            if (m.Engine.Scene.Name != Torvane2.Game.Scenes.GameScenes.Menu) return true;
+            if (--wait > 0 || step > 1) return false;
+            wait = 60;
+            var button = step == 0 ? m.Autopilot.FindButton("Click_ChangeMenu", tab) : m.Autopilot.FindButton("Click_Play");
+            if (button == null) return false;
+            var input = m.Input;
+            m.Input.Tap(Torvane2.Platform.Ui.UiSystem.RectOf(button, input.ScreenWidth, input.ScreenHeight).Center);
+            step++;
+            return false;
+        }
     }
 
     /// <summary>Progress as an earlier start of the game left it: a start on the bare pitch, the changes made, saved.</summary>

@@ -15,6 +15,9 @@ public sealed class GameRun
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Where a replay's pages point: nowhere that opens.</summary>
+    public const string ReplayPage = "https://replay.invalid/";
+
     private GameRun(Engine engine, FrameDriver driver, MatchRecording recording, InputPlayback? playback, WatchMode? watch)
     {
         Engine = engine;
@@ -95,8 +98,11 @@ public sealed class GameRun
         IKeyValueStore store = replay != null ? StoreOf(replay.Progress) : options.Store ?? new MemoryStore();
         // The progress as it stood before the game read it: a replay starts from the same.
         var progress = new List<KeyValuePair<string, int>>(store.Entries);
-        var engine = new Engine(seed, store, options.Opener);
-        options.BeforeBoot?.Invoke(engine);
+        // A replay opens no page of its own accord: its pages have a name and an inert address only.
+        var engine = new Engine(seed, store, replay != null ? null : options.Opener);
+        if (replay == null) options.BeforeBoot?.Invoke(engine);
+        else foreach (var page in replay.Pages) engine.Pages.SetAddress(page, ReplayPage);
+        var pages = engine.Pages.Names;
         GameBoot.Start(engine, new LaunchOptions { Scene = scene, PlayerTeam = player, AiTeam = ai, Mute = options.Mute });
 
         var team = teamScript.Of(engine);
@@ -105,7 +111,7 @@ public sealed class GameRun
             if (watched) team.isWatching = team.isWatchedMatch = true;
             if (replay != null) team.isReplay = true;
         }
-        var recording = new MatchRecording(seed, team?.playerNumber ?? -1, team?.aiNumber ?? -1, scene, watched, progress);
+        var recording = new MatchRecording(seed, team?.playerNumber ?? -1, team?.aiNumber ?? -1, scene, watched, progress, pages);
         if (team != null) options.BeforeStart?.Invoke(team);
 
         InputPlayback? playback = replay != null ? new InputPlayback(replay) : null;

@@ -80,8 +80,9 @@ public sealed class HeadlessMatch : IFrameCheck
     /// <summary>Opens the match scene for two teams, the autopilot at <paramref name="skill"/> on the person's side.</summary>
     /// <param name="store">Saved progress, read as the game starts; none keeps it in memory. Put a competition's state in it to play a competition's match.</param>
     /// <param name="beforeStart">Changes to the game state before the match reads it; a recording knows nothing of them.</param>
+    /// <param name="scene">Where the run opens: the match, or the menu, from which extra input starts the match as the person would.</param>
     public static HeadlessMatch Open(int seed, int? playerTeam, int? aiTeam, float skill, int autopilotSeed,
-        IKeyValueStore? store = null, Action<teamScript>? beforeStart = null)
+        IKeyValueStore? store = null, Action<teamScript>? beforeStart = null, string scene = LevelScene.Name)
     {
         HeadlessMatch? m = null;
         var source = new Source(() => m);
@@ -89,7 +90,7 @@ public sealed class HeadlessMatch : IFrameCheck
         m = new HeadlessMatch(autopilot);
         m.Run = GameRun.Start(new RunOptions
         {
-            Scene = LevelScene.Name, PlayerTeam = playerTeam, AiTeam = aiTeam, Mute = true, Seed = seed,
+            Scene = scene, PlayerTeam = playerTeam, AiTeam = aiTeam, Mute = true, Seed = seed,
             Store = store, Person = source, BeforeStart = beforeStart,
         });
         autopilot.Attach(m.Run.Engine);

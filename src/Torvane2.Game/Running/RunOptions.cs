@@ -37,12 +37,13 @@ public sealed record RunOptions
     /// <summary>Saved progress; none keeps it in memory. A replay always keeps its own in memory.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>What opens external pages; a replay never opens one.</summary>
     public IExternalOpener? Opener { get; init; }
 
     /// <summary>The person's input: the window's devices, a test's script; none gives a script at 60 frames a second.</summary>
     public IInputSource? Person { get; init; }
 
-    /// <summary>Done to the engine before the game starts on it (the addresses of external pages).</summary>
+    /// <summary>Done to the engine before the game starts on it (the addresses of external pages); not in a replay, which brings its own pages.</summary>
     public Action<Engine>? BeforeBoot { get; init; }
 
     /// <summary>

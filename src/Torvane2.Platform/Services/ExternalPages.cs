@@ -23,6 +23,17 @@ public sealed class ExternalPages
 
     public bool HasAddress(string name) => addresses.ContainsKey(name);
 
+    /// <summary>The names of the pages that have an address, in order (a recording keeps them: which buttons show depends on them).</summary>
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            var names = new List<string>(addresses.Keys);
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+    }
+
     /// <summary>Opens the page of that name; false when none is set.</summary>
     public bool Open(string name)
     {

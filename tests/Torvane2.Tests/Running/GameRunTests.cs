@@ -86,6 +86,39 @@ public class GameRunTests
     }
 
     [Fact]
+    public void A_recording_names_the_pages_that_had_an_address_and_its_replay_shows_the_same_buttons_and_opens_none()
+    {
+        var opener = new RecordingOpener();
+        var input = new InputDraft(GameRun.Frame);
+        var run = GameRun.Start(new RunOptions
+        {
+            Scene = GameScenes.Menu, Store = TestGame.Saved(("timesOpened", 5)), Opener = opener, Person = input,
+            BeforeBoot = e => e.Pages.SetAddress(Torvane2.Game.Menus.MenuPages.Store, "https://example.org/store"),
+        });
+        run.Step(70);
+        var menu = run.Engine.Scene.FindBehaviour<Torvane2.Game.Menus.newMenuScript>()!;
+        Assert.True(menu.popUpScreens[Torvane2.Game.Menus.newMenuScript.RatingNotice]!.ActiveSelf);
+        var rate = Torvane2.Platform.Ui.UiSystem.RectOf(FindButton(run, "Click_Rate"), 1280, 720).Center;
+        input.Tap(rate);
+        run.Step(30);
+        Assert.Single(opener.Opened);
+        Assert.Equal(new[] { Torvane2.Game.Menus.MenuPages.Store }, run.Recording.Pages);
+
+        var replay = HeadlessMatch.Replay(run.Recording);
+        replay.PlayToEnd();
+        Assert.Equal(run.Digest(), replay.Digest());
+        Assert.Equal(1, replay.Engine.Store.GetInt("hasRated"));
+        Assert.Single(opener.Opened);
+    }
+
+    private static SceneObject FindButton(GameRun run, string handler)
+    {
+        foreach (var o in run.Engine.Ui.DrawOrder())
+            if (o.Ui!.OnPress?.Name == handler) return o;
+        throw new InvalidOperationException($"no {handler} shown");
+    }
+
+    [Fact]
     public void Two_runs_on_one_thread_each_read_their_own_game_state_in_their_frames()
     {
         var a = GameRun.Start(new RunOptions { Scene = LevelScene.Name, PlayerTeam = 2, AiTeam = 13 });

@@ -5,7 +5,8 @@ namespace Torvane2.Game.Match.Replays;
 
 /// <summary>
 /// A run of the game as it can be played again frame for frame: the seed of its random draws, how it
-/// was started (the scene, the two teams, watched or not), the saved progress it started from, and
+/// was started (the scene, the two teams, watched or not), the saved progress it started from, the
+/// external pages it could open (by name), and
 /// the input of each frame in which anything happened (a quiet frame, with nothing held and nothing
 /// changed, is left out). Written as a small text file: two header lines, the progress, one line a
 /// frame with input, and a closing line, so a file cut short is told from a whole one.
@@ -24,11 +25,16 @@ public sealed class MatchRecording
     /// <summary>The largest screen side a frame may give, in pixels.</summary>
     public const int MaxScreenSide = 16384;
 
+    /// <summary>The most external pages a recording may name.</summary>
+    public const int MaxPages = 64;
+
     private readonly SortedDictionary<string, int> progress = new(StringComparer.Ordinal);
+    private readonly List<string> pages = new();
 
     public MatchRecording(int seed, int playerTeam, int aiTeam, string scene = Scenes.LevelScene.Name, bool isWatched = false,
-        IEnumerable<KeyValuePair<string, int>>? progress = null)
+        IEnumerable<KeyValuePair<string, int>>? progress = null, IEnumerable<string>? pages = null)
     {
+        if (pages != null) this.pages.AddRange(pages);
         Seed = seed;
         PlayerTeam = playerTeam;
         AiTeam = aiTeam;
@@ -53,6 +59,12 @@ public sealed class MatchRecording
     /// <summary>The saved progress as it stood before the run started.</summary>
     public IReadOnlyDictionary<string, int> Progress => progress;
 
+    /// <summary>
+    /// The external pages that had an address (their names only: which buttons a screen shows, and so
+    /// where a click lands, depends on them; the addresses do not travel with a replay).
+    /// </summary>
+    public IReadOnlyList<string> Pages => pages;
+
     /// <summary>Frames stepped in all, input or not.</summary>
     public long Length { get; set; }
 
@@ -66,6 +78,7 @@ public sealed class MatchRecording
         w.WriteLine(string.Create(c, $"seed {Seed} teams {PlayerTeam} {AiTeam} frames {Length} scene {Scene} watched {(IsWatched ? 1 : 0)}"));
         w.WriteLine(string.Create(c, $"progress {progress.Count}"));
         foreach (var (k, v) in progress) w.WriteLine(string.Create(c, $"{k} {v}"));
+        w.WriteLine(string.Create(c, $"pages {pages.Count}{(pages.Count > 0 ? " " : "")}{string.Join(' ', pages)}"));
         foreach (var (frame, f) in Frames)
         {
             string touch = (f.TouchDown ? "d" : "") + (f.TouchPressed ? "p" : "") + (f.TouchReleased ? "r" : "");
@@ -117,7 +130,15 @@ public sealed class MatchRecording
             values.Add(new(p[0], Int(p[1], "progress value", int.MinValue, int.MaxValue, number)));
         }
 
-        var rec = new MatchRecording(seed, player, ai, scene, watched == 1, values) { Length = length };
+        var pageLine = (r.ReadLine() ?? "").Split(' ');
+        number++;
+        if (pageLine.Length < 2 || pageLine[0] != "pages") throw new FormatException($"line {number} of the replay should read \"pages N NAME...\"");
+        int pageCount = Int(pageLine[1], "page count", 0, MaxPages, number);
+        if (pageLine.Length != 2 + pageCount) throw new FormatException($"line {number} of the replay names {pageLine.Length - 2} pages, not {pageCount}");
+        for (int i = 2; i < pageLine.Length; i++)
+            if (!IsKey(pageLine[i])) throw new FormatException($"line {number} of the replay names a page \"{Clip(pageLine[i])}\" that cannot be one");
+
+        var rec = new MatchRecording(seed, player, ai, scene, watched == 1, values, pageLine.Skip(2)) { Length = length };
         long last = -1;
         while (true)
         {

@@ -39,15 +39,16 @@ public class ReplayTests
         Assert.Equal(played.Score, replayed.Score);
     }
 
-    private const string Head = "torvane2-replay 2\nseed 1 teams 1 2 frames 3 scene level watched 0\nprogress 0\n";
+    private const string Head = "torvane2-replay 2\nseed 1 teams 1 2 frames 3 scene level watched 0\nprogress 0\npages 0\n";
 
     [Theory]
     [InlineData("")]
     [InlineData("torvane2-replay 1\nseed 1 teams 1 2 frames 3\n0 p 1 2 1280 720 0 0 0\n")]
-    [InlineData("torvane2-replay 2\nseed x teams 1 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
-    [InlineData("torvane2-replay 2\nseed 99999999999 teams 1 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
-    [InlineData("torvane2-replay 2\nseed 1 teams 99 2 frames 3 scene level watched 0\nprogress 0\nend\n")]
+    [InlineData("torvane2-replay 2\nseed x teams 1 2 frames 3 scene level watched 0\nprogress 0\npages 0\nend\n")]
+    [InlineData("torvane2-replay 2\nseed 99999999999 teams 1 2 frames 3 scene level watched 0\nprogress 0\npages 0\nend\n")]
+    [InlineData("torvane2-replay 2\nseed 1 teams 99 2 frames 3 scene level watched 0\nprogress 0\npages 0\nend\n")]
     [InlineData(Head + "0 p 1 2 1280 720 0 0 0 0 1 0\n")]
+    [InlineData("torvane2-replay 2\nseed 1 teams 1 2 frames 3 scene level watched 0\nprogress 0\npages 2 store\nend\n")]
     [InlineData(Head + "0 p 1 2 1280 720 0 0 0 0 1 0\n0 - 1 2 1280 720 0 0 0 0 1 0\nend\n")]
     [InlineData(Head + "-1 p 1 2 1280 720 0 0 0 0 1 0\nend\n")]
     [InlineData(Head + "3 p 1 2 1280 720 0 0 0 0 1 0\nend\n")]
