@@ -169,7 +169,8 @@ internal static class Soak
 
     /// <summary>
     /// The person's way from the menu into a competition's match: the competition's tab, then PLAY,
-    /// each tapped on its button once the menu has settled. Until the match opens nothing else is done.
+    /// each tapped on its button once the menu has settled (PLAY again each second until the match
+    /// opens). Until the match opens nothing else is done.
     /// </summary>
     private sealed class MenuPath
     {
@@ -182,13 +183,14 @@ internal static class Soak
         public bool IsInMatch(HeadlessMatch m)
         {
             if (m.Engine.Scene.Name != Torvane2.Game.Scenes.GameScenes.Menu) return true;
-            if (--wait > 0 || step > 1) return false;
+            if (--wait > 0) return false;
             wait = 60;
             var button = step == 0 ? m.Autopilot.FindButton("Click_ChangeMenu", tab) : m.Autopilot.FindButton("Click_Play");
             if (button == null) return false;
             var input = m.Input;
             m.Input.Tap(Torvane2.Platform.Ui.UiSystem.RectOf(button, input.ScreenWidth, input.ScreenHeight).Center);
-            step++;
+            // PLAY again a second later if the first did not take (the panel was still sliding in).
+            step = 1;
             return false;
         }
     }
