@@ -66,6 +66,7 @@ internal static class Program
             Console.Error.WriteLine($"cannot read the replay {path}: {e.Message}");
             return 2;
         }
+        if (Torvane2.Game.Running.GameRun.BuildWarning(recording) is { } other) Console.Error.WriteLine(other);
         var m = Torvane2.Game.Running.HeadlessMatch.Replay(recording);
         m.PlayToEnd();
         var (p, a) = m.Score;
@@ -73,7 +74,9 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  seed {recording.Seed}, teams {recording.PlayerTeam} v {recording.AiTeam}, opened in {recording.Scene}, score {p} - {a}, " +
             $"{(m.IsAtResult ? "at the result" : "not at the result")}"));
-        return 0;
+        if (m.Run.ReplayDifference() is not { } difference) return 0;
+        Console.Error.WriteLine(difference);
+        return 1;
     }
 
     /// <summary>The whole-match benchmark and the soak.</summary>

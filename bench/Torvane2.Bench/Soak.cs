@@ -84,7 +84,7 @@ internal static class Soak
                 {
                     Directory.CreateDirectory(replayDir);
                     where = Path.Combine(replayDir, $"soak-{matchSeed}.replay");
-                    m.Recording.Save(where);
+                    m.Run.SaveRecording(where);
                 }
                 Console.WriteLine($"match {n} ({kind}, seed {matchSeed}): {failure}{(where.Length > 0 ? "; replay " + where : "")}");
             }

@@ -131,6 +131,7 @@ public sealed class DesktopHost
             {
                 throw new LaunchOptionException($"cannot read the replay {options.Replay}: {e.Message}");
             }
+            if (GameRun.BuildWarning(replay) is { } other) warn(other);
         }
         var dataDir = DataPaths.Resolve(options.DataDir);
         if (options.DataDir != null) CheckDataDir(dataDir);
@@ -290,7 +291,7 @@ public sealed class DesktopHost
             try
             {
                 Directory.CreateDirectory(dataDir);
-                run.Recording.Save(path);
+                run.SaveRecording(path);
                 where = $"the replay of the match so far is in {path}";
             }
             catch (Exception write) when (write is IOException or UnauthorizedAccessException)
@@ -315,6 +316,7 @@ public sealed class DesktopHost
         if (replayReported || run.Playback is not { IsDone: true }) return;
         replayReported = true;
         Console.Out.WriteLine(FormattableString.Invariant($"replayed {run.Frames} frames, digest {run.Digest():x16}"));
+        if (run.ReplayDifference() is { } difference) Warn(difference);
     }
 
     /// <summary>Writes the run so far and says in one line how many frames and which digest, for comparing with its replay.</summary>
@@ -326,7 +328,7 @@ public sealed class DesktopHost
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            run.Recording.Save(full);
+            run.SaveRecording(full);
             Console.Out.WriteLine(FormattableString.Invariant($"recorded {run.Recording.Length} frames to {full}, digest {run.Digest():x16}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

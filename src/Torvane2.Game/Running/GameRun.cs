@@ -52,6 +52,40 @@ public sealed class GameRun
     /// <summary>The fingerprint of the game now (see <see cref="MatchDigest"/>).</summary>
     public ulong Digest() => MatchDigest.Of(Engine);
 
+    /// <summary>Writes the run so far, closed with its frame count and the digest now, so its replay can be checked against it.</summary>
+    public void WriteRecording(TextWriter w)
+    {
+        Recording.Digest = Digest();
+        Recording.Write(w);
+    }
+
+    /// <summary>As <see cref="WriteRecording"/>, to a file.</summary>
+    public void SaveRecording(string path)
+    {
+        Recording.Digest = Digest();
+        Recording.Save(path);
+    }
+
+    /// <summary>
+    /// In a replay: how the replay stands against its recording, in a line (none when it agrees or
+    /// cannot tell): another build recorded it, or, once every frame is played, the digest differs.
+    /// </summary>
+    public string? ReplayDifference()
+    {
+        if (Playback is not { } p) return null;
+        var rec = p.Recording;
+        if (p.IsDone && rec.Digest != 0 && rec.Digest != Digest())
+            return FormattableString.Invariant($"the recording ended at digest {rec.Digest:x16}: this replay unfolded differently{BuildNote(rec)}");
+        return null;
+    }
+
+    /// <summary>A warning for a replay recorded by another build, or none.</summary>
+    public static string? BuildWarning(MatchRecording recording) =>
+        recording.Build == BuildInfo.Build ? null
+            : $"the replay was recorded by build {recording.Build} and this is build {BuildInfo.Build}: it may unfold differently";
+
+    private static string BuildNote(MatchRecording rec) => rec.Build == BuildInfo.Build ? "" : $" (it was recorded by build {rec.Build}, this is build {BuildInfo.Build})";
+
     /// <summary>One frame.</summary>
     public void Step() => Driver.Step();
 

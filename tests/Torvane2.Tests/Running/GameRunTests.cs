@@ -76,7 +76,7 @@ public class GameRunTests
         run.Step(60);
 
         var text = new StringWriter();
-        run.Recording.Write(text);
+        run.WriteRecording(text);
         var replay = HeadlessMatch.Replay(MatchRecording.Read(new StringReader(text.ToString())));
         replay.PlayToEnd();
         Assert.Equal(GameScenes.Startup, replay.Recording.Scene);

@@ -183,7 +183,7 @@ public class MouseReplayTests
     private static void ReplaysTo(GameRun played, List<ulong> digests)
     {
         var text = new StringWriter();
-        played.Recording.Write(text);
+        played.WriteRecording(text);
         var replay = HeadlessMatch.Replay(MatchRecording.Read(new StringReader(text.ToString())));
         int checkedAt = 0;
         while (!replay.Playback!.IsDone)

@@ -16,6 +16,9 @@ public sealed class MatchRecording
     public const string Header = "torvane2-replay 2";
     public const string End = "end";
 
+    /// <summary>The largest replay file read (a long session of input is a few megabytes).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     /// <summary>The most frames a recording may hold (about 46 hours at 60 a second): more is a damaged file.</summary>
     public const long MaxLength = 10_000_000;
 
@@ -32,8 +35,9 @@ public sealed class MatchRecording
     private readonly List<string> pages = new();
 
     public MatchRecording(int seed, int playerTeam, int aiTeam, string scene = Scenes.LevelScene.Name, bool isWatched = false,
-        IEnumerable<KeyValuePair<string, int>>? progress = null, IEnumerable<string>? pages = null)
+        IEnumerable<KeyValuePair<string, int>>? progress = null, IEnumerable<string>? pages = null, string? build = null)
     {
+        Build = build ?? Running.BuildInfo.Build;
         if (pages != null) this.pages.AddRange(pages);
         Seed = seed;
         PlayerTeam = playerTeam;
@@ -65,8 +69,14 @@ public sealed class MatchRecording
     /// </summary>
     public IReadOnlyList<string> Pages => pages;
 
+    /// <summary>The build of the game that recorded it (a later build may unfold the same input differently).</summary>
+    public string Build { get; }
+
     /// <summary>Frames stepped in all, input or not.</summary>
     public long Length { get; set; }
+
+    /// <summary>The digest of the game after the last frame recorded (0 when not known), for a replay to compare with.</summary>
+    public ulong Digest { get; set; }
 
     /// <summary>The frames with input, in order; room for a long match made at once, so recording allocates nothing as it goes.</summary>
     public List<RecordedFrame> Frames { get; } = new(8192);
@@ -75,7 +85,7 @@ public sealed class MatchRecording
     {
         var c = CultureInfo.InvariantCulture;
         w.WriteLine(Header);
-        w.WriteLine(string.Create(c, $"seed {Seed} teams {PlayerTeam} {AiTeam} frames {Length} scene {Scene} watched {(IsWatched ? 1 : 0)}"));
+        w.WriteLine(string.Create(c, $"seed {Seed} teams {PlayerTeam} {AiTeam} frames {Length} scene {Scene} watched {(IsWatched ? 1 : 0)} build {Build}"));
         w.WriteLine(string.Create(c, $"progress {progress.Count}"));
         foreach (var (k, v) in progress) w.WriteLine(string.Create(c, $"{k} {v}"));
         w.WriteLine(string.Create(c, $"pages {pages.Count}{(pages.Count > 0 ? " " : "")}{string.Join(' ', pages)}"));
@@ -85,7 +95,7 @@ public sealed class MatchRecording
             w.WriteLine(string.Create(c,
                 $"{frame} {(touch.Length == 0 ? "-" : touch)} {f.X:R} {f.Y:R} {f.ScreenWidth} {f.ScreenHeight} {f.KeysDown:x} {f.KeysPressed:x} {f.KeysReleased:x} {f.Wheel:R} {(f.HasFocus ? 1 : 0)} {f.Step:R}"));
         }
-        w.WriteLine(End);
+        w.WriteLine(string.Create(c, $"{End} {Length} {Digest:x16}"));
     }
 
     public void Save(string path)
@@ -105,15 +115,18 @@ public sealed class MatchRecording
                 ? $"the replay was made by another version of the game (\"{Clip(first)}\", this one reads \"{Header}\")"
                 : "not a replay file (its first line should be \"" + Header + "\")");
         var head = (r.ReadLine() ?? "").Split(' ');
-        if (head.Length != 11 || head[0] != "seed" || head[2] != "teams" || head[5] != "frames" || head[7] != "scene" || head[9] != "watched")
-            throw new FormatException("the replay's second line should read \"seed N teams P A frames F scene NAME watched 0|1\"");
+        if (head.Length != 13 || head[0] != "seed" || head[2] != "teams" || head[5] != "frames" || head[7] != "scene" || head[9] != "watched" || head[11] != "build")
+            throw new FormatException("the replay's second line should read \"seed N teams P A frames F scene NAME watched 0|1 build B\"");
         int seed = Int(head[1], "seed", int.MinValue, int.MaxValue, 2);
-        int player = Int(head[3], "player team", -1, TeamTable.Count - 1, 2);
-        int ai = Int(head[4], "computer team", -1, TeamTable.Count - 1, 2);
+        int player = Int(head[3], "player team", 0, TeamTable.Count - 1, 2);
+        int ai = Int(head[4], "computer team", 0, TeamTable.Count - 1, 2);
         long length = Long(head[6], "frame count", 0, MaxLength, 2);
         string scene = head[8];
-        if (scene.Length == 0 || scene.Length > 64) throw new FormatException("line 2 of the replay names no scene");
+        if (!IsKey(scene) || scene.Length > 64) throw new FormatException("line 2 of the replay names no scene");
+        if (scene == Scenes.LevelScene.Name && player == ai) throw new FormatException($"line 2 of the replay pits team {player} against itself");
         int watched = Int(head[10], "watched", 0, 1, 2);
+        string build = head[12];
+        if (!IsKey(build) || build.Length > 64) throw new FormatException("line 2 of the replay names no build");
 
         var progressHead = (r.ReadLine() ?? "").Split(' ');
         if (progressHead.Length != 2 || progressHead[0] != "progress")
@@ -138,15 +151,24 @@ public sealed class MatchRecording
         for (int i = 2; i < pageLine.Length; i++)
             if (!IsKey(pageLine[i])) throw new FormatException($"line {number} of the replay names a page \"{Clip(pageLine[i])}\" that cannot be one");
 
-        var rec = new MatchRecording(seed, player, ai, scene, watched == 1, values, pageLine.Skip(2)) { Length = length };
+        var rec = new MatchRecording(seed, player, ai, scene, watched == 1, values, pageLine.Skip(2), build) { Length = length };
         long last = -1;
         while (true)
         {
             string? line = r.ReadLine();
             number++;
-            if (line == null) throw new FormatException($"the replay is cut short after line {number - 1} (its last line should read \"{End}\")");
-            if (line == End) break;
+            if (line == null) throw new FormatException($"the replay is cut short after line {number - 1} (its last line should read \"{End} FRAMES DIGEST\")");
             var p = line.Split(' ');
+            if (p[0] == End)
+            {
+                if (p.Length != 3) throw new FormatException($"line {number} of the replay should read \"{End} FRAMES DIGEST\"");
+                if (Long(p[1], "closing frame count", 0, MaxLength, number) != length)
+                    throw new FormatException($"the replay's closing line counts {Clip(p[1])} frames where its header says {length}");
+                if (!ulong.TryParse(p[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong digest))
+                    throw new FormatException($"line {number} of the replay has a digest of \"{Clip(p[2])}\" (hexadecimal)");
+                rec.Digest = digest;
+                break;
+            }
             if (p.Length != 12) throw new FormatException($"line {number} of the replay has {p.Length} fields, not 12");
             long frame = Long(p[0], "frame number", 0, length - 1, number);
             if (frame <= last) throw new FormatException($"line {number} of the replay goes back to frame {frame} after frame {last}");
@@ -165,8 +187,15 @@ public sealed class MatchRecording
         return rec;
     }
 
+    /// <summary>Reads a recording from a file: a regular file, no larger than <see cref="MaxFileBytes"/>, and whole.</summary>
+    /// <exception cref="FormatException">The file is no replay of this format, or is damaged or cut short.</exception>
+    /// <exception cref="IOException">The path is a folder or no regular file, the file is too large or cannot be read.</exception>
     public static MatchRecording Load(string path)
     {
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a replay file");
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException($"there is no file {path}", path);
+        if (info.Length > MaxFileBytes) throw new IOException($"{path} is too large for a replay ({info.Length >> 20} MB; at most {MaxFileBytes >> 20} MB)");
         using var r = new StreamReader(path);
         return Read(r);
     }
