@@ -120,6 +120,9 @@ public sealed class DesktopHost
     /// <exception cref="LaunchOptionException">As <see cref="Boot"/>, or a replay file that cannot be read.</exception>
     public static Booted BootForWindow(HostOptions options, Action<string> warn)
     {
+        // Files the run will write are checked now, not found unwritable after a whole run.
+        if (options.Screenshot != null) CheckWritable(options.Screenshot, "--screenshot");
+        if (options.Record != null) CheckWritable(options.Record, "--record");
         MatchRecording? replay = null;
         if (options.Replay != null)
         {
@@ -156,6 +159,34 @@ public sealed class DesktopHost
             BeforeBoot = engine => LinksFile.Load(dataDir, engine.Pages, warn),
         });
         return new Booted(run, input, dataDir);
+    }
+
+    /// <summary>A file the run is to write: not a folder, in a folder that exists (or can be made) and takes a new file.</summary>
+    /// <exception cref="LaunchOptionException">It cannot be written, said in one line.</exception>
+    public static void CheckWritable(string path, string option)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchOptionException($"{option} {HostOptions.Shown(path)} is no path a file can have ({e.Message})");
+        }
+        if (Directory.Exists(full)) throw new LaunchOptionException($"{option} {HostOptions.Shown(path)} is a folder, not a file");
+        var dir = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(dir)) return;
+        var probe = Path.Combine(dir, $".torvane2-write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchOptionException($"{option} {HostOptions.Shown(path)} cannot be written: {e.Message}");
+        }
     }
 
     /// <summary>A folder asked for by name must be a folder, or not exist yet beneath one: a file there (or above it) could never hold progress.</summary>

@@ -108,12 +108,12 @@ public sealed record HostOptions
             {
                 if (inline != null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return Fail($"{arg} needs a value", out error);
-                if (value.Length == 0) return Fail($"{arg} needs a value", out error);
+                else return Fail($"{Shown(arg)} needs a value", out error);
+                if (value.Length == 0) return Fail($"{Shown(arg)} needs a value", out error);
             }
             else if (inline != null && arg is not ("--pose-demo" or "--lineout-demo"))
             {
-                return Fail($"{arg} takes no value", out error);
+                return Fail($"{Shown(arg)} takes no value", out error);
             }
 
             switch (arg)
@@ -132,7 +132,7 @@ public sealed record HostOptions
                     break;
                 case "--skill":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0 && skill <= 1))
-                        return Fail($"--skill needs a number from 0 to 1, not \"{value}\"", out error);
+                        return Fail($"--skill needs a number from 0 to 1, not \"{Shown(value)}\"", out error);
                     options = options with { Skill = skill };
                     break;
                 case "--record":
@@ -155,17 +155,17 @@ public sealed record HostOptions
                     break;
                 case "--frames":
                     if (!TryInt(value, out int frames) || frames < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\"", out error);
+                        return Fail($"--frames needs a whole number of at least 1, not \"{Shown(value)}\"", out error);
                     options = options with { Frames = frames };
                     break;
                 case "--seed":
                     if (!TryInt(value, out int seed))
-                        return Fail($"--seed needs a whole number, not \"{value}\"", out error);
+                        return Fail($"--seed needs a whole number, not \"{Shown(value)}\"", out error);
                     options = options with { Seed = seed };
                     break;
                 case "--panel":
                     if (!TryInt(value, out int panel) || !Rendering.PanelDemo.IsPanel(panel))
-                        return Fail($"--panel needs a panel number from 0 to 19, not \"{value}\"", out error);
+                        return Fail($"--panel needs a panel number from 0 to 19, not \"{Shown(value)}\"", out error);
                     options = options with { Panel = panel };
                     break;
                 case "--pose-demo":
@@ -182,22 +182,24 @@ public sealed record HostOptions
                     break;
                 case "--set-piece":
                     if (!SetPieceDemo.IsView(value))
-                        return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{value}\"", out error);
+                        return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{Shown(value)}\"", out error);
                     options = options with { SetPiece = value };
                     break;
                 case "--set-move":
                     if (!Torvane2.Desktop.SetMoveDemo.TryParse(value, out int move, out bool play))
-                        return Fail($"--set-move needs a move 0-8, optionally followed by \",play\", not \"{value}\"", out error);
+                        return Fail($"--set-move needs a move 0-8, optionally followed by \",play\", not \"{Shown(value)}\"", out error);
                     options = options with { SetMove = move, IsSetMovePlay = play };
                     break;
                 case "--teams":
                     var parts = value.Split(',');
                     if (parts.Length != 2 || !TryInt(parts[0], out int p) || !TryInt(parts[1], out int a) || p < 0 || a < 0)
-                        return Fail($"--teams needs two team numbers like 2,13, not \"{value}\"", out error);
+                        return Fail($"--teams needs two team numbers like 2,13, not \"{Shown(value)}\"", out error);
+                    // The menu never pits a team against itself, and neither does a start from here.
+                    if (p == a) return Fail($"--teams needs two different teams, not {p} against itself", out error);
                     options = options with { PlayerTeam = p, AiTeam = a };
                     break;
                 default:
-                    return Fail($"unknown option \"{args[i]}\" (try --help)", out error);
+                    return Fail($"unknown option \"{Shown(args[i])}\" (try --help)", out error);
             }
         }
         if (options.Replay != null && (options.Watch || options.Record != null))
@@ -210,6 +212,9 @@ public sealed record HostOptions
 
     private static bool TryInt(string s, out int v) =>
         int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
+
+    /// <summary>A value as a message quotes it: a line's worth at most.</summary>
+    public static string Shown(string value) => value.Length <= 200 ? value : value[..200] + "…";
 
     private static bool Fail(string message, out string error)
     {

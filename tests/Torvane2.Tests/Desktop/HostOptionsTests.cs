@@ -62,6 +62,7 @@ public class HostOptionsTests
     [InlineData("--teams", "--teams", "2,x")]
     [InlineData("--teams", "--teams", "2,13,4")]
     [InlineData("--teams", "--teams", "-1,3")]
+    [InlineData("two different teams", "--teams", "5,5")]
     [InlineData("--scene", "--scene", "--mute")]
     [InlineData("--mute", "--mute=yes")]
     [InlineData("--ball-demo", "--ball-demo=kick")]
@@ -72,5 +73,12 @@ public class HostOptionsTests
         Assert.False(HostOptions.TryParse(args, out _, out var error));
         Assert.Contains(named, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void A_bad_value_is_quoted_only_as_far_as_a_line_holds_it()
+    {
+        Assert.False(HostOptions.TryParse(new[] { "--seed", new string('7', 100_000) + "x" }, out _, out var error));
+        Assert.InRange(error.Length, 30, 300);
     }
 }

@@ -18,12 +18,24 @@ public sealed class HostStartTests : IDisposable
         return file;
     }
 
+    private string Damaged()
+    {
+        string file = Path.Combine(dir, "cut.replay");
+        File.WriteAllText(file, "torvane2-replay 2\nseed 1 teams 1 2 frames 3 scene level watched 0 build b\nprogress 0\npages 0\n");
+        return file;
+    }
+
     public static TheoryData<string, string> Mistakes() => new()
     {
         { "scene", "no scene named \"nowhere\"" },
         { "team", "the computer team must be a team number from 0 to 25, not 26" },
         { "data-dir file", "is a file, not a folder" },
         { "data-dir under a file", "is a file, not a folder" },
+        { "screenshot under a file", "--screenshot" },
+        { "screenshot a folder", "is a folder, not a file" },
+        { "record under a file", "--record" },
+        { "replay a folder", "is a folder, not a replay file" },
+        { "replay damaged", "cannot read the replay" },
     };
 
     [Theory]
@@ -36,7 +48,12 @@ public sealed class HostStartTests : IDisposable
             "scene" => options with { Scene = "nowhere" },
             "team" => options with { PlayerTeam = 2, AiTeam = 26 },
             "data-dir file" => options with { DataDir = AFile() },
-            _ => options with { DataDir = Path.Combine(AFile(), "deeper") },
+            "data-dir under a file" => options with { DataDir = Path.Combine(AFile(), "deeper") },
+            "screenshot under a file" => options with { Screenshot = Path.Combine(AFile(), "shot.png") },
+            "screenshot a folder" => options with { Screenshot = dir },
+            "record under a file" => options with { Scene = null, Record = Path.Combine(AFile(), "m.replay") },
+            "replay a folder" => options with { Scene = null, Replay = dir },
+            _ => options with { Scene = null, Replay = Damaged() },
         };
         var errors = new StringWriter();
         bool askedForDisplay = false;
