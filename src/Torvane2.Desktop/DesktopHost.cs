@@ -208,12 +208,7 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames is null && engine.Display.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("torvane2: could not open a window (is the display reachable?)");
-            return 2;
-        }
+        if (!WindowOpening.Open(StartWidth, StartHeight, Title, Warn)) return 2;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause), not to closing the window
         Raylib.SetWindowMinSize(480, 270);
         WindowIcon.Apply();
