@@ -43,7 +43,7 @@ public sealed class DesktopHost
     private UiRenderer uiRenderer = null!;
     private readonly SwipeLine swipe = new();
     private readonly string dataDir;
-    private bool recordWritten, replayReported;
+    private bool recordWritten, recordFailed, replayReported;
 
     private DesktopHost(HostOptions options, Booted booted)
     {
@@ -284,11 +284,12 @@ public sealed class DesktopHost
             {
                 if (options.Record != null && !recordWritten) WriteRecord(options.Record);
                 if (options.FrameCost) ReportFrameCost(cost, frames - 1);
-                return code;
+                return recordFailed ? 1 : code;
             }
         }
 
         if (options.Record != null && !recordWritten) WriteRecord(options.Record);
+        if (recordFailed) code = 1;
         // The last frame of a session closed by hand: drawn once more and saved.
         if (options.Screenshot != null)
         {
@@ -360,6 +361,7 @@ public sealed class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"could not write the replay to {path} ({e.Message})");
+            recordFailed = true;
         }
     }
 
