@@ -13,15 +13,26 @@ namespace Torvane2.Bench;
 /// </summary>
 internal static class WholeMatchBench
 {
+    /// <summary>Warm-up matches played after the first before the steady state is measured, and matches measured.</summary>
+    private const int WarmUps = 4, Measured = 3;
+
     public static int Run(int seed, float skill)
     {
-        // A first match warms the code up; the second is measured.
-        Play(seed, skill, out _);
-        var r = Play(seed, skill, out var m);
+        // The first match runs while .NET is still compiling the game's code: it is reported apart.
+        var first = Play(seed, skill, out var m);
+        for (int i = 0; i < WarmUps; i++) Play(seed, skill, out _);
+        var runs = new Result[Measured];
+        for (int i = 0; i < Measured; i++) runs[i] = Play(seed, skill, out m);
+        Array.Sort(runs, (a, b) => a.Seconds.CompareTo(b.Seconds));
+        var r = runs[Measured / 2];
         var (p, a) = m.Score;
         double gameSeconds = m.Frames * HeadlessMatch.Frame;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"match: team 2 v team 13, seed {seed}, autopilot skill {skill:0.##}: {(m.Autopilot.IsAtResult ? "finished" : "UNFINISHED")}, score {p} - {a}, digest {m.Digest():x16}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  first match (code still compiling): wall seconds {first.Seconds:F3}, {first.Seconds * 1e6 / m.Frames:F1} us per frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  steady state (median of {Measured} after {WarmUps + 1} warm-up matches; fastest {runs[0].Seconds * 1e6 / m.Frames:F1}, slowest {runs[Measured - 1].Seconds * 1e6 / m.Frames:F1} us per frame):"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game seconds {gameSeconds:F0}, frames {m.Frames}, wall seconds {r.Seconds:F3}, speed-up {gameSeconds / r.Seconds:F0}x real time"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
