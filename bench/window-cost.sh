@@ -52,6 +52,16 @@ EOF
 if [ -n "$threads" ]; then export LP_NUM_THREADS="$threads"; fi
 xvfb-run -a -s "-screen 0 1280x720x24" bash "$inner" >"$out/runs.txt"
 
+# A run that printed no figure (it failed, or its line changed) would leave a median of the others:
+# the whole measurement fails instead.
+for kind in game play bare; do
+  got="$(awk -v k="$kind" '$1 == k' "$out/runs.txt" | wc -l)"
+  if [ "$got" != "$runs" ]; then
+    echo "window-cost: $got of $runs runs of '$kind' printed a figure; see $out/runs.txt" >&2
+    exit 1
+  fi
+done
+
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 of() { awk -v k="$1" '$1 == k { print $2 }' "$out/runs.txt"; }
 game="$(of game | median)"
