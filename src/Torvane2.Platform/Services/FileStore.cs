@@ -22,7 +22,7 @@ public sealed class FileStore : IKeyValueStore
 
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Action<string> warn;
-    private readonly Func<string, string> readAllText;
+    private readonly Func<string, string>? readAllText;
     private bool dirty;
     private int retryCountdown;
     private bool failing;
@@ -31,12 +31,12 @@ public sealed class FileStore : IKeyValueStore
     private bool keepOldFile;
 
     public FileStore(string directory, Action<string>? warn = null)
-        : this(directory, warn, static path => File.ReadAllText(path, Encoding.UTF8))
+        : this(directory, warn, null)
     {
     }
 
     /// <summary>Opens the store with <paramref name="readAllText"/> in place of reading the file (a test's read failure).</summary>
-    internal FileStore(string directory, Action<string>? warn, Func<string, string> readAllText)
+    internal FileStore(string directory, Action<string>? warn, Func<string, string>? readAllText)
     {
         Directory = directory;
         Path = System.IO.Path.Combine(directory, FileName);
@@ -139,10 +139,11 @@ public sealed class FileStore : IKeyValueStore
         string text;
         try
         {
-            if (System.IO.Directory.Exists(Path))
-                throw new IOException("it is a folder, not a file");
-            if (!File.Exists(Path)) return;
-            text = readAllText(Path);
+            var read = SmallTextFile.Read(Path, readAllText);
+            if (read.State == TextFileState.Missing) return;
+            // A folder, a pipe or an outsize file in its place is kept aside as a damaged file is: renaming one opens nothing.
+            if (!read.WasRead) throw new IOException(read.Reason);
+            text = read.Text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -61,4 +61,44 @@ public class LinksFileTests
             Directory.Delete(dir, recursive: true);
         }
     }
+    [Fact]
+    public void OutsizeFileIsRefusedWithOneWarning_NoPageOpens()
+    {
+        var dir = Directory.CreateTempSubdirectory("torvane2-links-").FullName;
+        try
+        {
+            using (var f = File.Create(Path.Combine(dir, LinksFile.FileName)))
+            {
+                f.Write("privacy = https://example.org/privacy\n"u8);
+                f.SetLength(SmallTextFile.MaxBytes + 1);
+            }
+            Assert.Equal(0, LinksFile.Load(dir, pages, warnings.Add));
+            Assert.False(pages.HasAddress("privacy"));
+            Assert.Contains("too large", Assert.Single(warnings));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Torvane2.Tests.Platform.FifoFact]
+    public void PipeInTheFilesPlaceIsNeverOpened_OneWarning()
+    {
+        var dir = Directory.CreateTempSubdirectory("torvane2-links-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, LinksFile.FileName);
+            Torvane2.Tests.Platform.Fifos.Make(path);
+            Assert.Equal(0, LinksFile.Load(dir, pages, warnings.Add)); // opening it would wait for ever
+            var warning = Assert.Single(warnings);
+            Assert.Contains(path, warning);
+            Assert.Contains("pipe", warning);
+            Assert.Equal(FileKind.Other, FileKinds.Of(path)); // left where it is: the game never writes links
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -332,4 +332,47 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(2, warnings.Count); // the unreadable progress, then the failed save
         Assert.Contains(BackupPath, warnings[1]);
     }
+    [FifoFact]
+    public void PipeInTheFilesPlaceIsNeverOpened_OneWarning_DefaultsAndTheSaveGoesThrough()
+    {
+        Directory.CreateDirectory(dir);
+        Fifos.Make(FilePath);
+        var s = Open(); // opening the pipe would wait here for ever
+        Assert.False(s.HasKey("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains("pipe", warning);
+
+        s.SetInt("winTotal", 5);
+        s.Flush();
+        Assert.False(s.IsDirty);
+        Assert.Equal(FileKind.File, FileKinds.Of(FilePath));
+        Assert.Equal(FileKind.Other, FileKinds.Of(BackupPath)); // kept aside by a rename, never opened
+        Assert.Equal(5, Open().GetInt("winTotal"));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData(SmallTextFile.MaxBytes + 1)]
+    [InlineData(100 * 1024 * 1024)]
+    public void OutsizeFileIsTooLarge_KeptAsTheBackup_DefaultsUsed(int size)
+    {
+        Directory.CreateDirectory(dir);
+        using (var f = File.Create(FilePath))
+        {
+            var line = Encoding.UTF8.GetBytes("winTotal = 9\n");
+            f.Write(line);
+            f.SetLength(size); // the rest sparse
+        }
+        var s = Open();
+        Assert.False(s.HasKey("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("too large", warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.SetInt("winTotal", 1);
+        s.Flush();
+        Assert.Equal(size, new FileInfo(BackupPath).Length);
+        Assert.Equal(1, Open().GetInt("winTotal"));
+    }
 }
