@@ -375,4 +375,135 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(size, new FileInfo(BackupPath).Length);
         Assert.Equal(1, Open().GetInt("winTotal"));
     }
+    /// <summary>Thrown from a save's step hook: the save stops there with nothing cleaned up, as a crash would stop it.</summary>
+    private sealed class Crash : Exception;
+
+    private static readonly (string Key, int Value)[] OldProgress = [("winTotal", 3), ("playerNumber", 4)];
+    private static readonly (string Key, int Value)[] NewProgress = [("winTotal", 4), ("playerNumber", 4), ("hasWonWC", 1)];
+
+    private static string Lines((string Key, int Value)[] progress) => string.Concat(progress.Select(p => $"{p.Key} = {p.Value}\n"));
+
+    private void AssertHolds(IKeyValueStore s, (string Key, int Value)[] progress)
+    {
+        foreach (var (k, v) in progress) Assert.Equal(v, s.GetInt(k));
+        Assert.Equal(progress.Length, s.Entries.Count());
+    }
+
+    public static TheoryData<string, string, string, int> CrashesMidSave() => new()
+    {
+        // before: "none" (a first save), "sound" (an ordinary save), "damaged" (the first save over a damaged file)
+        { "none", nameof(SaveStep.TemporaryWritten), "new", 1 },
+        { "none", nameof(SaveStep.Renamed), "new", 0 },
+        { "none", nameof(SaveStep.FolderFlushed), "new", 0 },
+        { "sound", nameof(SaveStep.TemporaryWritten), "old", 0 },
+        { "sound", nameof(SaveStep.Renamed), "new", 0 },
+        { "sound", nameof(SaveStep.FolderFlushed), "new", 0 },
+        { "damaged", nameof(SaveStep.TemporaryWritten), "old", 1 },
+        { "damaged", nameof(SaveStep.OldFileKept), "new", 1 },
+        { "damaged", nameof(SaveStep.Renamed), "new", 0 },
+        { "damaged", nameof(SaveStep.FolderFlushed), "new", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrashesMidSave))]
+    public void SaveStoppedAfterAnyStepLeavesProgressToStartFrom_NeverAFirstRun(string before, string crashAfter, string expected, int startWarnings)
+    {
+        const string damagedLine = "a line the game never wrote\n";
+        if (before != "none") WriteFile(Encoding.UTF8.GetBytes(Lines(OldProgress) + (before == "damaged" ? damagedLine : "")));
+        var original = before == "none" ? null : File.ReadAllBytes(FilePath);
+
+        var s = Open();
+        warnings.Clear();
+        var stopAt = Enum.Parse<SaveStep>(crashAfter);
+        s.AfterSaveStep = step => { if (step == stopAt) throw new Crash(); };
+        foreach (var (k, v) in NewProgress) s.SetInt(k, v);
+        Assert.IsType<Crash>(Record.Exception(s.Flush));
+
+        var next = Open();
+        AssertHolds(next, expected == "new" ? NewProgress : OldProgress);
+        Assert.Equal(startWarnings, warnings.Count);
+        if (warnings.Count == 1 && expected == "new") Assert.Contains(TemporaryPath, warnings[0]);
+        Assert.DoesNotContain(warnings, w => w.Contains('\n'));
+
+        // The next save goes through, the damaged file is still kept whole, and no temporary file is left.
+        next.SetInt("winTotal", 5);
+        next.Flush();
+        Assert.Equal(5, Open().GetInt("winTotal"));
+        Assert.False(File.Exists(TemporaryPath));
+        if (before == "damaged") Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        else Assert.False(File.Exists(BackupPath));
+    }
+
+    [Fact]
+    public void MissingFileBesideAWholeTemporaryFile_TheTemporaryIsReadAndPutInPlace_TheBackupUntouched()
+    {
+        Directory.CreateDirectory(dir);
+        var backup = Encoding.UTF8.GetBytes("winTotal = 1\ngarbage\n");
+        File.WriteAllBytes(BackupPath, backup);
+        File.WriteAllText(TemporaryPath, "# Torvane 2 progress\n" + Lines(NewProgress));
+
+        var s = Open();
+        AssertHolds(s, NewProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains(TemporaryPath, warning);
+        Assert.False(File.Exists(TemporaryPath));
+        AssertHolds(new FileStore(dir), NewProgress); // in its place before any save
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("winTotal = 4\nhasWonWC = 1")]          // its last line cut short
+    [InlineData("winTotal = 4\nhasWonW\nplayerNumber = 4\n")] // a line that cannot be read
+    [InlineData("")]
+    [InlineData("# Torvane 2 progress: one \"key = value\" a line, whole numbers only.\n")]
+    public void MissingFileBesideATemporaryFileNotWhole_TheBackupIsRead(string temporary)
+    {
+        Directory.CreateDirectory(dir);
+        var backup = Encoding.UTF8.GetBytes(Lines(OldProgress));
+        File.WriteAllBytes(BackupPath, backup);
+        File.WriteAllText(TemporaryPath, temporary);
+
+        var s = Open();
+        AssertHolds(s, OldProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(BackupPath, warning);
+        Assert.False(File.Exists(TemporaryPath));
+
+        s.Flush(); // the progress goes back into its own file; the backup stays as it was
+        AssertHolds(new FileStore(dir), OldProgress);
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("unreadable")]
+    [InlineData("nothing readable")]
+    [InlineData("folder")]
+    public void FileThatGivesNoProgressBesideAReadableBackup_TheBackupIsRead(string state)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(BackupPath, Lines(OldProgress) + "one damaged line\n");
+        switch (state)
+        {
+            case "empty": WriteFile([]); break;
+            case "unreadable": WriteFile(Encoding.UTF8.GetBytes("winTotal = 50\n")); break;
+            case "nothing readable": WriteFile(Encoding.UTF8.GetBytes("???\nwinTot")); break;
+            case "folder": Directory.CreateDirectory(FilePath); break;
+        }
+        var s = new FileStore(dir, warnings.Add, p => p == FilePath ? throw new IOException("disk read error") : File.ReadAllText(p));
+        AssertHolds(s, OldProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.Flush();
+        AssertHolds(Open(), OldProgress);
+        // What stood in the file's place, if anything worth keeping, is now the backup; the backup's progress is in the file.
+        if (state is "unreadable" or "nothing readable") Assert.NotEqual(Lines(OldProgress) + "one damaged line\n", File.ReadAllText(BackupPath));
+        if (state == "folder") Assert.True(Directory.Exists(BackupPath));
+    }
 }
