@@ -11,8 +11,10 @@ namespace Torvane2.Platform.Services;
 /// (the next start reads it and puts it in place). A missing file, with no copy beside it, is a
 /// first run. A file that could not be read, or had lines that could not be read, is never lost:
 /// before the first save over it, it is kept as <see cref="BackupName"/> (replacing an older one),
-/// and the one warning about it names that file. When the file gives no progress at all (missing,
-/// empty or unreadable) while a readable backup lies beside it, the backup is read instead.
+/// and the one warning about it names that file. So is one with a key written twice (the last line
+/// counts), or with values the game cannot use (when a check of values is given: those read as the
+/// game's defaults, and the next save writes the defaults). When the file gives no progress at all
+/// (missing, empty or unreadable) while a readable backup lies beside it, the backup is read instead.
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
@@ -26,6 +28,7 @@ public sealed class FileStore : IKeyValueStore
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Action<string> warn;
     private readonly Func<string, string>? readAllText;
+    private readonly Func<string, int, int>? soundValue;
     private bool dirty;
     private int retryCountdown;
     private bool failing;
@@ -37,12 +40,27 @@ public sealed class FileStore : IKeyValueStore
     internal Action<SaveStep>? AfterSaveStep { get; set; }
 
     public FileStore(string directory, Action<string>? warn = null)
-        : this(directory, warn, null)
+        : this(directory, warn, null, null)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store with a check of the values read: <paramref name="soundValue"/> gives, for a
+    /// key and its stored value, the value the game reads in its place (the stored value itself when
+    /// the game can use it).
+    /// </summary>
+    public FileStore(string directory, Action<string>? warn, Func<string, int, int> soundValue)
+        : this(directory, warn, soundValue, null)
     {
     }
 
     /// <summary>Opens the store with <paramref name="readAllText"/> in place of reading the file (a test's read failure).</summary>
     internal FileStore(string directory, Action<string>? warn, Func<string, string>? readAllText)
+        : this(directory, warn, null, readAllText)
+    {
+    }
+
+    private FileStore(string directory, Action<string>? warn, Func<string, int, int>? soundValue, Func<string, string>? readAllText)
     {
         Directory = directory;
         Path = System.IO.Path.Combine(directory, FileName);
@@ -50,6 +68,7 @@ public sealed class FileStore : IKeyValueStore
         TemporaryPath = System.IO.Path.Combine(directory, TemporaryName);
         this.warn = warn ?? (_ => { });
         this.readAllText = readAllText;
+        this.soundValue = soundValue;
         Load();
     }
 
@@ -159,7 +178,7 @@ public sealed class FileStore : IKeyValueStore
         {
             var read = SmallTextFile.Read(Path, readAllText);
             // A folder, a pipe or an outsize file in its place is kept aside as a damaged file is: renaming one opens nothing.
-            if (read.WasRead) found = Contents.Parse(read.Text);
+            if (read.WasRead) found = Contents.Parse(read.Text, soundValue);
             else if (read.State != TextFileState.Missing) unreadable = read.Reason;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -184,14 +203,14 @@ public sealed class FileStore : IKeyValueStore
         string what = unreadable != null ? $"could not read progress from {Path} ({unreadable})"
             : found == null ? $"{Path} is missing"
             : found.Blank ? $"{Path} is empty"
-            : $"nothing in {Path} could be read ({found.BadLines} unreadable line{(found.BadLines == 1 ? "" : "s")})";
+            : $"nothing in {Path} could be read, {found.BadLines} unreadable line{(found.BadLines == 1 ? "" : "s")}";
         // An empty file was cut short, with nothing in it to keep; anything else in the file's place is kept.
         if (unreadable != null || found is { Blank: false }) keepOldFile = true;
 
         if (TryReadCopy(TemporaryPath, whole: true) is { } cutSave)
         {
             Take(cutSave);
-            warn($"{what}; progress read from {TemporaryPath}, a save that was cut short, {FinishCutSave()}");
+            warn($"{what}; progress read from {TemporaryPath}{cutSave.CopyProblems()}, a save that was cut short, {FinishCutSave(cutSave)}");
             return;
         }
         RemoveLeftoverTemporary();
@@ -221,13 +240,20 @@ public sealed class FileStore : IKeyValueStore
     /// Does what a save cut short after writing its temporary file had left to do: the file found in
     /// its place kept aside, the temporary file renamed in. Says how that went, for the warning.
     /// </summary>
-    private string FinishCutSave()
+    private string FinishCutSave(Contents cutSave)
     {
         try
         {
             if (keepOldFile) KeepOldFile();
             File.Move(TemporaryPath, Path, overwrite: true);
             DirectorySync.Flush(Directory);
+            if (cutSave.HasProblems)
+            {
+                // Values it held that the game cannot use: the file as it came is kept before the sound ones are saved.
+                keepOldFile = true;
+                dirty = true;
+                return $"and put in the place of {Path}; that file will be kept as {BackupPath} when progress is next saved";
+            }
             return $"and put in the place of {Path}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -244,7 +270,7 @@ public sealed class FileStore : IKeyValueStore
         {
             var read = SmallTextFile.Read(path, readAllText);
             if (!read.WasRead) return null;
-            var copy = Contents.Parse(read.Text);
+            var copy = Contents.Parse(read.Text, soundValue);
             return copy.Values.Count > 0 && (copy.IsWhole || !whole) ? copy : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -258,26 +284,39 @@ public sealed class FileStore : IKeyValueStore
         foreach (var (k, v) in contents.Values) values[k] = v;
     }
 
-    /// <summary>What one file held: the values it gave, and what could not be read.</summary>
+    /// <summary>What one file held: the values it gave, and what in it could not be used.</summary>
     private sealed class Contents
     {
         public readonly SortedDictionary<string, int> Values = new(StringComparer.Ordinal);
         public bool Blank;
         public int BadLines;
 
-        public bool HasProblems => BadLines > 0;
+        /// <summary>Keys written on more than one line, in the order their second line came.</summary>
+        public readonly List<string> Duplicates = new();
+        private readonly HashSet<string> duplicated = new(StringComparer.Ordinal);
 
-        /// <summary>A file as a save writes it: not blank, every line read, the last one ended by its line end.</summary>
-        public bool IsWhole => !Blank && !HasProblems;
+        /// <summary>Keys whose stored values the game cannot use, read as its defaults instead.</summary>
+        public readonly List<string> OutOfRange = new();
 
-        public string Problems(string path) =>
-            $"{BadLines} unreadable line{(BadLines == 1 ? "" : "s")} in {path} skipped; those values start from defaults";
+        public bool HasProblems => BadLines > 0 || Duplicates.Count > 0 || OutOfRange.Count > 0;
 
-        /// <summary>The problems of a copy read in the file's place, as an aside: " (2 unreadable lines skipped)".</summary>
-        public string CopyProblems() =>
-            BadLines == 0 ? "" : $" ({BadLines} unreadable line{(BadLines == 1 ? "" : "s")} skipped)";
+        /// <summary>A file as a save writes it: not blank, every line read, the last one ended by its line end, no key twice.</summary>
+        public bool IsWhole => !Blank && BadLines == 0 && Duplicates.Count == 0;
 
-        public static Contents Parse(string text)
+        /// <summary>"progress.txt: 2 unreadable lines skipped, ...; written twice, the last line read: winTotal"</summary>
+        public string Problems(string path) => $"{path}: {string.Join("; ", Clauses())}";
+
+        /// <summary>The problems of a copy read in the file's place, as an aside: " (in it: 2 unreadable lines skipped, ...)".</summary>
+        public string CopyProblems() => HasProblems ? $" (in it: {string.Join("; ", Clauses())})" : "";
+
+        private IEnumerable<string> Clauses()
+        {
+            if (BadLines > 0) yield return $"{BadLines} unreadable line{(BadLines == 1 ? "" : "s")} skipped, those values starting from defaults";
+            if (Duplicates.Count > 0) yield return $"written twice, the last line read: {WarningText.Names(Duplicates)}";
+            if (OutOfRange.Count > 0) yield return $"out of range, read as defaults: {WarningText.Names(OutOfRange)}";
+        }
+
+        public static Contents Parse(string text, Func<string, int, int>? soundValue)
         {
             var c = new Contents();
             if (string.IsNullOrWhiteSpace(text))
@@ -296,6 +335,16 @@ public sealed class FileStore : IKeyValueStore
                 if (cutShort || !c.TryRead(line))
                     c.BadLines++;
             }
+            if (soundValue != null)
+            {
+                foreach (var (key, stored) in c.Values.ToArray())
+                {
+                    int sound = soundValue(key, stored);
+                    if (sound == stored) continue;
+                    c.Values[key] = sound;
+                    c.OutOfRange.Add(key);
+                }
+            }
             return c;
         }
 
@@ -309,6 +358,8 @@ public sealed class FileStore : IKeyValueStore
             var num = line[(eq + 1)..].Trim();
             if (!IsValidKey(key) || !int.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
                 return false;
+            // The last line of a key counts, as it did before; the file is kept as it was, so the others are not lost.
+            if (Values.ContainsKey(key) && duplicated.Add(key)) Duplicates.Add(key);
             Values[key] = v;
             return true;
         }

@@ -26,7 +26,7 @@ public readonly record struct TextFileRead(TextFileState State, string Text, lon
     {
         TextFileState.Folder => "it is a folder, not a file",
         TextFileState.NotAFile => "it is not an ordinary file but a pipe, a device or a socket",
-        TextFileState.TooLarge => $"it is too large ({Size} bytes; the game reads at most {SmallTextFile.MaxBytes / 1024} KiB)",
+        TextFileState.TooLarge => $"it is too large, {Size} bytes where the game reads at most {SmallTextFile.MaxBytes / 1024} KiB",
         TextFileState.Missing => "it is missing",
         _ => "",
     };

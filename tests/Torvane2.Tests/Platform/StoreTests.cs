@@ -506,4 +506,98 @@ public sealed class StoreTests : IDisposable
         if (state is "unreadable" or "nothing readable") Assert.NotEqual(Lines(OldProgress) + "one damaged line\n", File.ReadAllText(BackupPath));
         if (state == "folder") Assert.True(Directory.Exists(BackupPath));
     }
+    [Fact]
+    public void KeyWrittenTwiceIsNamed_TheLastLineCounts_AndTheFileIsKeptBeforeTheNextSave()
+    {
+        var original = Encoding.UTF8.GetBytes("winTotal = 3\nhasWonWC = 1\nwinTotal = 5\nhasWonWC = 1\nplayerNumber = 2\n");
+        WriteFile(original);
+        var s = Open();
+        Assert.Equal(5, s.GetInt("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("twice", warning);
+        Assert.Contains("winTotal, hasWonWC", warning);
+        Assert.DoesNotContain("playerNumber", warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.Flush();
+        Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        var again = Open();
+        Assert.Equal((5, 1, 2), (again.GetInt("winTotal"), again.GetInt("hasWonWC"), again.GetInt("playerNumber")));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void ManyKeysWrittenTwiceMakeOneShortWarning()
+    {
+        var text = new StringBuilder();
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < 500; i++) text.Append("key").Append(i).Append(" = ").Append(round).Append('\n');
+        WriteFile(Encoding.UTF8.GetBytes(text.ToString()));
+        var s = Open();
+        Assert.Equal(1, s.GetInt("key499"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("key0, key1", warning);
+        Assert.Contains("more", warning);
+        Assert.True(warning.Length < 400 + 2 * dir.Length, warning);
+    }
+
+    /// <summary>A check of values as the game gives one: a team number from 0 to 25, a count from 0 up; anything else reads as 0.</summary>
+    private static int TeamsAndCounts(string key, int stored) => key switch
+    {
+        "team" => stored is >= 0 and <= 25 ? stored : 0,
+        "wins" => stored >= 0 ? stored : 0,
+        _ => stored,
+    };
+
+    [Theory]
+    [InlineData("team = 99\n", "team", 0)]
+    [InlineData("team = -1\n", "team", 0)]
+    [InlineData("wins = -5\n", "wins", 0)]
+    [InlineData("team = 25\n", null, 25)]
+    [InlineData("wins = 2147483647\n", null, 2147483647)]
+    public void ValueTheGameCannotUseReadsAsItsDefault_IsNamed_AndTheNextSaveWritesTheDefault(string line, string? named, int read)
+    {
+        var original = Encoding.UTF8.GetBytes("level = -2\n" + line);
+        WriteFile(original);
+        var s = new FileStore(dir, warnings.Add, TeamsAndCounts);
+        string key = line[..line.IndexOf(' ')];
+        Assert.Equal(read, s.GetInt(key));
+        Assert.Equal(-2, s.GetInt("level")); // a key with no range is read as it stands
+        if (named == null)
+        {
+            Assert.Empty(warnings);
+            Assert.False(s.IsDirty);
+            return;
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Contains("out of range", warning);
+        Assert.Contains(named, warning);
+        Assert.DoesNotContain("level", warning);
+
+        s.Flush();
+        Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains($"{key} = {read}\n", written);
+        Assert.Contains("level = -2\n", written);
+        new FileStore(dir, warnings.Add, TeamsAndCounts);
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void ValueTheGameCannotUseInACutSaveIsMendedToo_AndThatFileKept()
+    {
+        Directory.CreateDirectory(dir);
+        var cutSave = Encoding.UTF8.GetBytes("# Torvane 2 progress\nteam = 40\nwins = 6\n");
+        File.WriteAllBytes(TemporaryPath, cutSave);
+        var s = new FileStore(dir, warnings.Add, TeamsAndCounts);
+        Assert.Equal((0, 6), (s.GetInt("team"), s.GetInt("wins")));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(TemporaryPath, warning);
+        Assert.Contains("team", warning);
+
+        s.Flush();
+        Assert.Equal(cutSave, File.ReadAllBytes(BackupPath));
+        Assert.Contains("team = 0\n", File.ReadAllText(FilePath));
+        Assert.False(File.Exists(TemporaryPath));
+    }
 }
