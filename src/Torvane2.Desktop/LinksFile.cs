@@ -40,6 +40,7 @@ public static class LinksFile
     public static int Apply(string text, ExternalPages pages, string source, Action<string> warn)
     {
         int set = 0, bad = 0;
+        string? firstBad = null;
         foreach (var raw in text.Split('\n'))
         {
             var line = raw.Trim();
@@ -48,10 +49,11 @@ public static class LinksFile
             var name = eq > 0 ? line[..eq].Trim() : "";
             var address = eq > 0 ? line[(eq + 1)..].Trim() : "";
             if (name.Length > 0 && pages.SetAddress(name, address)) set++;
-            else bad++;
+            else if (bad++ == 0) firstBad = line;
         }
+        // The line is quoted clipped: a bad one may be an address of megabytes.
         if (bad > 0)
-            warn($"{bad} line{(bad == 1 ? "" : "s")} of {source} skipped: each line should be \"name = http(s) address\"");
+            warn($"{bad} line{(bad == 1 ? "" : "s")} of {source} skipped, the first \"{WarningText.Clip(firstBad!)}\": each line should be \"name = http(s) address\"");
         return set;
     }
 }

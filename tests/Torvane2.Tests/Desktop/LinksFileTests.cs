@@ -101,4 +101,19 @@ public class LinksFileTests
             Directory.Delete(dir, recursive: true);
         }
     }
+    [Theory]
+    [InlineData("privacy = ftp://example.org/", 2 * 1024 * 1024)]
+    [InlineData("privacy = file:///", 50_000)]
+    [InlineData("", 300_000)]                                       // no name, no equals sign
+    public void ABadLineIsQuotedClippedInTheWarning(string start, int length)
+    {
+        string line = start + new string('x', length - start.Length);
+        int set = LinksFile.Apply("store = https://example.org/store\n" + line + "\n", pages, "links.txt", warnings.Add);
+        Assert.Equal(1, set);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("1 line", warning);
+        Assert.Contains(WarningText.Clip(line) + "\"", warning);
+        Assert.Contains("…", warning);
+        Assert.True(warning.Length < WarningText.MaxQuoted + 150, $"{warning.Length} characters");
+    }
 }
