@@ -120,6 +120,8 @@ public sealed class FileStore : IKeyValueStore
             sb.Append(k).Append(" = ").Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
         try
         {
+            // Opening a pipe to write waits for a reader that never comes: one at the temporary name is removed, not opened.
+            if (FileKinds.Of(TemporaryPath) == FileKind.Other) File.Delete(TemporaryPath);
             using (var fs = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var bytes = Encoding.UTF8.GetBytes(sb.ToString());

@@ -600,4 +600,20 @@ public sealed class StoreTests : IDisposable
         Assert.Contains("team = 0\n", File.ReadAllText(FilePath));
         Assert.False(File.Exists(TemporaryPath));
     }
+    [FifoFact]
+    public void PipeAtTheTemporaryNameIsRemoved_NeverOpenedBySaveOrStart()
+    {
+        Directory.CreateDirectory(dir);
+        var s = Open();
+        s.SetInt("winTotal", 2);
+        Fifos.Make(TemporaryPath); // after the start: the save meets it
+        s.Flush(); // opening the pipe to write would wait here for ever
+        Assert.False(s.IsDirty);
+        Assert.Equal(2, Open().GetInt("winTotal"));
+
+        Fifos.Make(TemporaryPath); // and the next start meets one
+        Assert.Equal(2, Open().GetInt("winTotal"));
+        Assert.False(File.Exists(TemporaryPath));
+        Assert.Empty(warnings);
+    }
 }
