@@ -40,7 +40,7 @@ internal static class Soak
             string? failure = null;
             try
             {
-                var store = new FileStore(dir);
+                var store = new FileStore(dir, null, ProgressRules.SoundValue);
                 var (player, ai, setUp) = Choose(kind, r);
                 float skill = r.Value;
                 // A player past the first start, the sides and the competition saved as the menu leaves
@@ -214,7 +214,7 @@ internal static class Soak
         string path = Path.Combine(dir, FileStore.FileName);
         if (!File.Exists(path)) return true;
         var before = Values(path);
-        var run = GameRun.Start(new RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Pitch, Mute = true, Store = new FileStore(dir) });
+        var run = GameRun.Start(new RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Pitch, Mute = true, Store = new FileStore(dir, null, ProgressRules.SoundValue) });
         run.Team!.Torvane2Save();
         run.Engine.Store.Flush();
         var after = Values(path);

@@ -139,7 +139,7 @@ public sealed class DesktopHost
         var dataDir = DataPaths.Resolve(options.DataDir);
         if (options.DataDir != null) CheckDataDir(dataDir);
         // A replay keeps its own progress in memory: the person's file is neither read nor written.
-        IKeyValueStore? store = replay == null ? new FileStore(dataDir, warn) : null;
+        IKeyValueStore? store = replay == null ? new FileStore(dataDir, warn, ProgressRules.SoundValue) : null;
         var input = new WindowInput();
         var run = GameRun.Start(new RunOptions
         {

@@ -11,8 +11,19 @@ namespace Torvane2.Desktop;
 public sealed class DesktopOpener : IExternalOpener
 {
     private readonly Action<string> warn;
+    private readonly Action<Uri> launch;
 
-    public DesktopOpener(Action<string> warn) => this.warn = warn;
+    public DesktopOpener(Action<string> warn)
+        : this(warn, Launch)
+    {
+    }
+
+    /// <summary>An opener that starts <paramref name="launch"/> in place of the desktop's program (a test's failed start).</summary>
+    internal DesktopOpener(Action<string> warn, Action<Uri> launch)
+    {
+        this.warn = warn;
+        this.launch = launch;
+    }
 
     /// <summary>The program that opens addresses on this system.</summary>
     public static string OpenerProgram =>
@@ -36,19 +47,25 @@ public sealed class DesktopOpener : IExternalOpener
     {
         try
         {
-            var p = new Process { StartInfo = StartInfo(address), EnableRaisingEvents = true };
-            // The opener's chatter is read and dropped, so it can neither block on a full pipe nor reach the terminal.
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.Exited += (_, _) => p.Dispose();
-            p.Start();
-            p.StandardInput.Close();
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
+            launch(address);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            warn($"could not open {address.AbsoluteUri} ({OpenerProgram}: {e.Message})");
+            // An address may run to tens of thousands of characters: the warning quotes its start.
+            warn($"could not open {WarningText.Clip(address.AbsoluteUri)} ({OpenerProgram}: {e.Message})");
         }
+    }
+
+    private static void Launch(Uri address)
+    {
+        var p = new Process { StartInfo = StartInfo(address), EnableRaisingEvents = true };
+        // The opener's chatter is read and dropped, so it can neither block on a full pipe nor reach the terminal.
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.Exited += (_, _) => p.Dispose();
+        p.Start();
+        p.StandardInput.Close();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
     }
 }

@@ -4,39 +4,36 @@ namespace Torvane2.Game.GameState;
 // kept inverted, so that a key never written (read as 0) means "first run" and "sound on".
 public sealed partial class teamScript
 {
-    /// <summary>Team numbers of the championship index arrays by team number; those hold 14 entries.</summary>
-    private const int SixNationsTableSize = 14;
-
     /// <summary>The two sides of a first run, before anything is saved.</summary>
-    private const int FirstRunPlayerNumber = 0, FirstRunAiNumber = 14;
+    private const int FirstRunPlayerNumber = ProgressRules.FirstRunPlayerNumber, FirstRunAiNumber = ProgressRules.FirstRunAiNumber;
 
     /// <summary>
     /// Reads the saved progress, once, as the game-state object is created. An app start with
     /// progress already saved counts itself in "timesOpened" at once.
     /// </summary>
     /// <remarks>
-    /// A stored team or match number that would index past the team table or a competition array
-    /// (a hand-edited or damaged file) is read as its first-run value instead, so the menu and the
-    /// match never meet it; so is a side whose key is missing, so a file without "aiNumber" does not
-    /// pit team 0 against team 0.
+    /// A stored team or match number that would index past the team table or a competition array,
+    /// or a count below zero (a hand-edited or damaged file), is read as its first-run value instead
+    /// (<see cref="ProgressRules"/>), so the menu and the match never meet it; so is a side whose key
+    /// is missing, so a file without "aiNumber" does not pit team 0 against team 0.
     /// </remarks>
     public void Torvane2Load()
     {
         var s = Store;
-        winTotal = s.GetInt("winTotal");
+        winTotal = ProgressRules.Read(s, "winTotal");
         hasWonWC = s.GetInt("hasWonWC") != 0;
 
         if (s.GetInt("isFirstTime") != 0)
         {
             isFirstTime = false;
-            playerNumber = TeamOr(SavedOr(s, "playerNumber", FirstRunPlayerNumber), TeamTable.Count, FirstRunPlayerNumber);
-            aiNumber = TeamOr(SavedOr(s, "aiNumber", FirstRunAiNumber), TeamTable.Count, FirstRunAiNumber);
-            matchNumber = InRangeOr(s.GetInt("matchNumber"), 0, 6, 0);
+            playerNumber = ProgressRules.Read(s, "playerNumber");
+            aiNumber = ProgressRules.Read(s, "aiNumber");
+            matchNumber = ProgressRules.Read(s, "matchNumber");
             // The sides chosen before a training match saved over them; a training side is none of them.
-            prevPlayerNumber = ChosenSideOr(s.GetInt("prevPlayerNumber"));
-            prevAiNumber = ChosenSideOr(s.GetInt("prevAiNumber"));
+            prevPlayerNumber = ProgressRules.Read(s, "prevPlayerNumber");
+            prevAiNumber = ProgressRules.Read(s, "prevAiNumber");
             // Counts app starts; at its largest value it stays there rather than turning negative.
-            int opened = s.GetInt("timesOpened");
+            int opened = ProgressRules.Read(s, "timesOpened");
             int t = opened == int.MaxValue ? opened : opened + 1;
             timesOpened = t;
             s.SetInt("timesOpened", t);
@@ -60,20 +57,20 @@ public sealed partial class teamScript
         }
 
         poolTeams.Clear();
-        for (int m = 0; m < 4; m++) poolTeams.Add(TeamOr(s.GetInt(ProgressKeys.PoolTeams[m]), TeamTable.Count, 0));
+        for (int m = 0; m < 4; m++) poolTeams.Add(ProgressRules.Read(s, ProgressKeys.PoolTeams[m]));
         if (matchNumber > 4)
-            for (int m = 0; m < 3; m++) poolTeams.Add(TeamOr(s.GetInt(ProgressKeys.KnockOutTeams[m]), TeamTable.Count, 0));
+            for (int m = 0; m < 3; m++) poolTeams.Add(ProgressRules.Read(s, ProgressKeys.KnockOutTeams[m]));
 
-        playerNumberWC = TeamOr(s.GetInt("playerNumberWC"), TeamTable.Count, 0);
-        playerNumber6Nat = TeamOr(s.GetInt("playerNumber6Nat"), SixNationsTableSize, 0);
-        matchNumber6Nat = InRangeOr(s.GetInt("matchNumber6Nat"), 0, 5, 0);
+        playerNumberWC = ProgressRules.Read(s, "playerNumberWC");
+        playerNumber6Nat = ProgressRules.Read(s, "playerNumber6Nat");
+        matchNumber6Nat = ProgressRules.Read(s, "matchNumber6Nat");
         is6Nations = s.GetInt("is6Nations") == 1;
         for (int i = 0; i < 5; i++) isHome6Nat[i] = s.GetInt(ProgressKeys.IsHome[i]) == 1;
 
         for (int r = 1; r <= 5; r++)
         {
             int[] schedule = Schedule(r);
-            for (int k = 0; k < 6; k++) schedule[k] = TeamOr(s.GetInt(ProgressKeys.Schedule[r - 1][k]), SixNationsTableSize, 0);
+            for (int k = 0; k < 6; k++) schedule[k] = ProgressRules.Read(s, ProgressKeys.Schedule[r - 1][k]);
         }
         for (int r = 1; r <= 5; r++)
         {
@@ -139,16 +136,4 @@ public sealed partial class teamScript
         s.SetInt("prevPlayerNumber", prevPlayerNumber);
         s.SetInt("prevAiNumber", prevAiNumber);
     }
-
-    /// <summary>A saved chosen side: a team of the table other than the two training sides, else 0 (none saved).</summary>
-    private static int ChosenSideOr(int saved) =>
-        saved is >= 0 and < TeamTable.Count and not Teams.TrainingPlayer and not Teams.TrainingAi ? saved : 0;
-
-    /// <summary>The stored value of <paramref name="key"/>, or <paramref name="fallback"/> where the key was never written.</summary>
-    private static int SavedOr(IKeyValueStore store, string key, int fallback) => store.HasKey(key) ? store.GetInt(key) : fallback;
-
-    /// <summary>A team number that indexes an array of <paramref name="size"/> entries, else <paramref name="fallback"/>.</summary>
-    private static int TeamOr(int team, int size, int fallback) => InRangeOr(team, 0, size - 1, fallback);
-
-    private static int InRangeOr(int value, int min, int max, int fallback) => value < min || value > max ? fallback : value;
 }

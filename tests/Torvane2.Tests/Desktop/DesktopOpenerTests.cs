@@ -1,4 +1,5 @@
 using Torvane2.Desktop;
+using Torvane2.Platform.Services;
 
 namespace Torvane2.Tests.Desktop;
 
@@ -24,5 +25,19 @@ public class DesktopOpenerTests
     {
         string expected = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         Assert.Equal(expected, DesktopOpener.OpenerProgram);
+    }
+
+    [Fact]
+    public void AnAddressThatCouldNotBeOpenedIsQuotedClipped()
+    {
+        // Taken as an address from links.txt, but too long for the system to pass to the opener.
+        var address = new Uri("https://example.org/" + new string('p', 2 * 1024 * 1024));
+        var warnings = new List<string>();
+        var opener = new DesktopOpener(warnings.Add, _ => throw new System.ComponentModel.Win32Exception(7, "Argument list too long"));
+        opener.Open(address);
+        var warning = Assert.Single(warnings);
+        Assert.StartsWith("could not open https://example.org/ppp", warning);
+        Assert.Contains("Argument list too long", warning);
+        Assert.True(warning.Length < WarningText.MaxQuoted + 100, $"{warning.Length} characters");
     }
 }

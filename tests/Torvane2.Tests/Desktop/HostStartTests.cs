@@ -86,4 +86,18 @@ public sealed class HostStartTests : IDisposable
         var engine = DesktopHost.Boot(new HostOptions { DataDir = Path.Combine(dir, "new", "folder"), Scene = "menu_new" }, _ => { });
         Assert.Equal("menu_new", engine.Scene.Name);
     }
+    [Fact]
+    public void The_progress_file_is_opened_with_the_games_ranges_a_value_out_of_range_named_in_the_one_warning()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, FileStore.FileName), "isFirstTime = 1\nplayerNumber = 99\naiNumber = 3\n");
+        var warnings = new List<string>();
+        var engine = DesktopHost.Boot(new HostOptions { DataDir = data, Scene = "menu_new" }, warnings.Add);
+        Assert.Equal(0, engine.Store.GetInt("playerNumber"));
+        Assert.Equal(3, engine.Store.GetInt("aiNumber"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("playerNumber", warning);
+        Assert.DoesNotContain("aiNumber", warning);
+    }
 }

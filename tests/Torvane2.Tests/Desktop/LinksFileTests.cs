@@ -61,4 +61,59 @@ public class LinksFileTests
             Directory.Delete(dir, recursive: true);
         }
     }
+    [Fact]
+    public void OutsizeFileIsRefusedWithOneWarning_NoPageOpens()
+    {
+        var dir = Directory.CreateTempSubdirectory("torvane2-links-").FullName;
+        try
+        {
+            using (var f = File.Create(Path.Combine(dir, LinksFile.FileName)))
+            {
+                f.Write("privacy = https://example.org/privacy\n"u8);
+                f.SetLength(SmallTextFile.MaxBytes + 1);
+            }
+            Assert.Equal(0, LinksFile.Load(dir, pages, warnings.Add));
+            Assert.False(pages.HasAddress("privacy"));
+            Assert.Contains("too large", Assert.Single(warnings));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Torvane2.Tests.Platform.FifoFact]
+    public void PipeInTheFilesPlaceIsNeverOpened_OneWarning()
+    {
+        var dir = Directory.CreateTempSubdirectory("torvane2-links-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, LinksFile.FileName);
+            Torvane2.Tests.Platform.Fifos.Make(path);
+            Assert.Equal(0, LinksFile.Load(dir, pages, warnings.Add)); // opening it would wait for ever
+            var warning = Assert.Single(warnings);
+            Assert.Contains(path, warning);
+            Assert.Contains("pipe", warning);
+            Assert.Equal(FileKind.Other, FileKinds.Of(path)); // left where it is: the game never writes links
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+    [Theory]
+    [InlineData("privacy = ftp://example.org/", 2 * 1024 * 1024)]
+    [InlineData("privacy = file:///", 50_000)]
+    [InlineData("", 300_000)]                                       // no name, no equals sign
+    public void ABadLineIsQuotedClippedInTheWarning(string start, int length)
+    {
+        string line = start + new string('x', length - start.Length);
+        int set = LinksFile.Apply("store = https://example.org/store\n" + line + "\n", pages, "links.txt", warnings.Add);
+        Assert.Equal(1, set);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("1 line", warning);
+        Assert.Contains(WarningText.Clip(line) + "\"", warning);
+        Assert.Contains("…", warning);
+        Assert.True(warning.Length < WarningText.MaxQuoted + 150, $"{warning.Length} characters");
+    }
 }

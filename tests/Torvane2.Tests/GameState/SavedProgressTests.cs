@@ -188,6 +188,11 @@ public class SavedProgressTests
     [InlineData("poolTeams_f", 19, 19)]
     [InlineData("schedule6NatR3_4", 14, 0)]
     [InlineData("schedule6NatR3_4", 13, 13)]
+    [InlineData("winTotal", -5, 0)]
+    [InlineData("winTotal", 12, 12)]
+    [InlineData("prevPlayerNumber", 21, 0)]
+    [InlineData("prevAiNumber", 26, 0)]
+    [InlineData("timesOpened", -7, 1)]
     public void A_stored_number_that_would_index_past_its_table_reads_as_its_first_run_value(string key, int stored, int expected)
     {
         var ts = Start(TestGame.Saved(("matchNumber", key == "matchNumber" ? stored : 6), (key, stored))).State;
@@ -202,6 +207,10 @@ public class SavedProgressTests
             "poolTeams_3" => ts.poolTeams[2],
             "poolTeams_f" => ts.poolTeams[6],
             "schedule6NatR3_4" => ts.schedule6NatR3[4],
+            "winTotal" => ts.winTotal,
+            "prevPlayerNumber" => ts.prevPlayerNumber,
+            "prevAiNumber" => ts.prevAiNumber,
+            "timesOpened" => ts.timesOpened,
             _ => throw new ArgumentException(key),
         };
         Assert.Equal(expected, read);
@@ -269,6 +278,111 @@ public class SavedProgressTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+    /// <summary>The game started on the menu from a progress file in a folder of its own, as the desktop opens it; its first frame saves the count of starts.</summary>
+    private static (string Dir, List<string> Warnings, teamScript State) StartFromFile(string progress)
+    {
+        string dir = Directory.CreateTempSubdirectory("torvane2-progress-").FullName;
+        File.WriteAllText(Path.Combine(dir, FileStore.FileName), progress);
+        var warnings = new List<string>();
+        var store = new FileStore(dir, warnings.Add, ProgressRules.SoundValue);
+        var run = Torvane2.Game.Running.GameRun.Start(new Torvane2.Game.Running.RunOptions { Scene = Torvane2.Game.Scenes.GameScenes.Menu, Store = store });
+        return (dir, warnings, run.Team!);
+    }
+
+    private static Dictionary<string, int> SavedValues(string dir)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (var line in File.ReadAllLines(Path.Combine(dir, FileStore.FileName)))
+        {
+            if (line.StartsWith('#')) continue;
+            var parts = line.Split(" = ");
+            Assert.False(values.ContainsKey(parts[0]), $"{parts[0]} written twice");
+            values[parts[0]] = int.Parse(parts[1]);
+        }
+        return values;
+    }
+
+    [Theory]
+    [InlineData("playerNumber", 99, 0)]
+    [InlineData("aiNumber", -3, 14)]
+    [InlineData("matchNumber", 99, 0)]
+    [InlineData("winTotal", -5, 0)]
+    [InlineData("timesOpened", -7, 1)]
+    [InlineData("poolTeams_qf", 99, 0)]      // the save leaves the knock-out teams alone before the quarter-final
+    [InlineData("schedule6NatR2_3", 14, 0)]
+    [InlineData("prevAiNumber", 20, 0)]
+    [InlineData("matchNumber6Nat", 6, 0)]
+    public void A_stored_value_out_of_range_is_named_once_and_the_file_holds_a_sound_one_from_the_first_save(string key, int stored, int saved)
+    {
+        var lines = new Dictionary<string, int> { ["isFirstTime"] = 1, ["playerNumber"] = 4, ["aiNumber"] = 9, ["winTotal"] = 3, ["someLaterKey"] = 12 };
+        lines[key] = stored;
+        string original = string.Concat(lines.Select(l => $"{l.Key} = {l.Value}\n"));
+        var (dir, warnings, ts) = StartFromFile(original);
+        try
+        {
+            var warning = Assert.Single(warnings);
+            Assert.Contains("out of range", warning);
+            Assert.Contains(key, warning);
+            Assert.Contains(FileStore.BackupName, warning);
+
+            var values = SavedValues(dir);
+            Assert.Equal(saved, values[key]);
+            Assert.Equal(12, values["someLaterKey"]); // a key the game does not know is kept as it stands
+            Assert.Equal(original, File.ReadAllText(Path.Combine(dir, FileStore.BackupName)));
+
+            // A match's save writes sound values too (the menu may have moved them on), and the next start finds nothing to say.
+            ts.Torvane2Save();
+            ts.Store.Flush();
+            int later = SavedValues(dir)[key];
+            Assert.Equal(later, ProgressRules.SoundValue(key, later));
+            warnings.Clear();
+            _ = new FileStore(dir, warnings.Add, ProgressRules.SoundValue);
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_file_of_bad_values_and_twice_written_keys_gives_one_warning_naming_them_all()
+    {
+        const string original = "isFirstTime = 1\nplayerNumber = 99\naiNumber = -3\nmatchNumber = 99\nwinTotal = 7\nwinTotal = -5\nhasWonWC = 1\n";
+        var (dir, warnings, ts) = StartFromFile(original);
+        try
+        {
+            Assert.Equal((0, 14, 0, 0), (ts.playerNumber, ts.aiNumber, ts.matchNumber, ts.winTotal));
+            Assert.True(ts.hasWonWC);
+            var warning = Assert.Single(warnings);
+            Assert.DoesNotContain('\n', warning);
+            Assert.Contains("twice", warning);
+            foreach (var key in new[] { "playerNumber", "aiNumber", "matchNumber", "winTotal" }) Assert.Contains(key, warning);
+            Assert.DoesNotContain("hasWonWC", warning);
+
+            var values = SavedValues(dir);
+            Assert.Equal((0, 14, 0, 0, 1), (values["playerNumber"], values["aiNumber"], values["matchNumber"], values["winTotal"], values["hasWonWC"]));
+            Assert.Equal(original, File.ReadAllText(Path.Combine(dir, FileStore.BackupName)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_ranged_key_is_one_the_game_saves_and_its_default_is_sound()
+    {
+        var game = Start();
+        Played(game).Torvane2Save();
+        foreach (var key in ProgressRules.Keys.Where(k => k != "timesOpened"))
+            Assert.True(game.Store.HasKey(key), $"{key} has a range but is never saved");
+        foreach (var key in ProgressRules.Keys)
+        {
+            int fallback = ProgressRules.SoundValue(key, int.MinValue);
+            Assert.Equal(fallback, ProgressRules.SoundValue(key, fallback));
         }
     }
 }

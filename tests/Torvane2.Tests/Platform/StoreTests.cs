@@ -332,4 +332,288 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(2, warnings.Count); // the unreadable progress, then the failed save
         Assert.Contains(BackupPath, warnings[1]);
     }
+    [FifoFact]
+    public void PipeInTheFilesPlaceIsNeverOpened_OneWarning_DefaultsAndTheSaveGoesThrough()
+    {
+        Directory.CreateDirectory(dir);
+        Fifos.Make(FilePath);
+        var s = Open(); // opening the pipe would wait here for ever
+        Assert.False(s.HasKey("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains("pipe", warning);
+
+        s.SetInt("winTotal", 5);
+        s.Flush();
+        Assert.False(s.IsDirty);
+        Assert.Equal(FileKind.File, FileKinds.Of(FilePath));
+        Assert.Equal(FileKind.Other, FileKinds.Of(BackupPath)); // kept aside by a rename, never opened
+        Assert.Equal(5, Open().GetInt("winTotal"));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData(SmallTextFile.MaxBytes + 1)]
+    [InlineData(100 * 1024 * 1024)]
+    public void OutsizeFileIsTooLarge_KeptAsTheBackup_DefaultsUsed(int size)
+    {
+        Directory.CreateDirectory(dir);
+        using (var f = File.Create(FilePath))
+        {
+            var line = Encoding.UTF8.GetBytes("winTotal = 9\n");
+            f.Write(line);
+            f.SetLength(size); // the rest sparse
+        }
+        var s = Open();
+        Assert.False(s.HasKey("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("too large", warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.SetInt("winTotal", 1);
+        s.Flush();
+        Assert.Equal(size, new FileInfo(BackupPath).Length);
+        Assert.Equal(1, Open().GetInt("winTotal"));
+    }
+    /// <summary>Thrown from a save's step hook: the save stops there with nothing cleaned up, as a crash would stop it.</summary>
+    private sealed class Crash : Exception;
+
+    private static readonly (string Key, int Value)[] OldProgress = [("winTotal", 3), ("playerNumber", 4)];
+    private static readonly (string Key, int Value)[] NewProgress = [("winTotal", 4), ("playerNumber", 4), ("hasWonWC", 1)];
+
+    private static string Lines((string Key, int Value)[] progress) => string.Concat(progress.Select(p => $"{p.Key} = {p.Value}\n"));
+
+    private void AssertHolds(IKeyValueStore s, (string Key, int Value)[] progress)
+    {
+        foreach (var (k, v) in progress) Assert.Equal(v, s.GetInt(k));
+        Assert.Equal(progress.Length, s.Entries.Count());
+    }
+
+    public static TheoryData<string, string, string, int> CrashesMidSave() => new()
+    {
+        // before: "none" (a first save), "sound" (an ordinary save), "damaged" (the first save over a damaged file)
+        { "none", nameof(SaveStep.TemporaryWritten), "new", 1 },
+        { "none", nameof(SaveStep.Renamed), "new", 0 },
+        { "none", nameof(SaveStep.FolderFlushed), "new", 0 },
+        { "sound", nameof(SaveStep.TemporaryWritten), "old", 0 },
+        { "sound", nameof(SaveStep.Renamed), "new", 0 },
+        { "sound", nameof(SaveStep.FolderFlushed), "new", 0 },
+        { "damaged", nameof(SaveStep.TemporaryWritten), "old", 1 },
+        { "damaged", nameof(SaveStep.OldFileKept), "new", 1 },
+        { "damaged", nameof(SaveStep.Renamed), "new", 0 },
+        { "damaged", nameof(SaveStep.FolderFlushed), "new", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrashesMidSave))]
+    public void SaveStoppedAfterAnyStepLeavesProgressToStartFrom_NeverAFirstRun(string before, string crashAfter, string expected, int startWarnings)
+    {
+        const string damagedLine = "a line the game never wrote\n";
+        if (before != "none") WriteFile(Encoding.UTF8.GetBytes(Lines(OldProgress) + (before == "damaged" ? damagedLine : "")));
+        var original = before == "none" ? null : File.ReadAllBytes(FilePath);
+
+        var s = Open();
+        warnings.Clear();
+        var stopAt = Enum.Parse<SaveStep>(crashAfter);
+        s.AfterSaveStep = step => { if (step == stopAt) throw new Crash(); };
+        foreach (var (k, v) in NewProgress) s.SetInt(k, v);
+        Assert.IsType<Crash>(Record.Exception(s.Flush));
+
+        var next = Open();
+        AssertHolds(next, expected == "new" ? NewProgress : OldProgress);
+        Assert.Equal(startWarnings, warnings.Count);
+        if (warnings.Count == 1 && expected == "new") Assert.Contains(TemporaryPath, warnings[0]);
+        Assert.DoesNotContain(warnings, w => w.Contains('\n'));
+
+        // The next save goes through, the damaged file is still kept whole, and no temporary file is left.
+        next.SetInt("winTotal", 5);
+        next.Flush();
+        Assert.Equal(5, Open().GetInt("winTotal"));
+        Assert.False(File.Exists(TemporaryPath));
+        if (before == "damaged") Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        else Assert.False(File.Exists(BackupPath));
+    }
+
+    [Fact]
+    public void MissingFileBesideAWholeTemporaryFile_TheTemporaryIsReadAndPutInPlace_TheBackupUntouched()
+    {
+        Directory.CreateDirectory(dir);
+        var backup = Encoding.UTF8.GetBytes("winTotal = 1\ngarbage\n");
+        File.WriteAllBytes(BackupPath, backup);
+        File.WriteAllText(TemporaryPath, "# Torvane 2 progress\n" + Lines(NewProgress));
+
+        var s = Open();
+        AssertHolds(s, NewProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains(TemporaryPath, warning);
+        Assert.False(File.Exists(TemporaryPath));
+        AssertHolds(new FileStore(dir), NewProgress); // in its place before any save
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("winTotal = 4\nhasWonWC = 1")]          // its last line cut short
+    [InlineData("winTotal = 4\nhasWonW\nplayerNumber = 4\n")] // a line that cannot be read
+    [InlineData("")]
+    [InlineData("# Torvane 2 progress: one \"key = value\" a line, whole numbers only.\n")]
+    public void MissingFileBesideATemporaryFileNotWhole_TheBackupIsRead(string temporary)
+    {
+        Directory.CreateDirectory(dir);
+        var backup = Encoding.UTF8.GetBytes(Lines(OldProgress));
+        File.WriteAllBytes(BackupPath, backup);
+        File.WriteAllText(TemporaryPath, temporary);
+
+        var s = Open();
+        AssertHolds(s, OldProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(BackupPath, warning);
+        Assert.False(File.Exists(TemporaryPath));
+
+        s.Flush(); // the progress goes back into its own file; the backup stays as it was
+        AssertHolds(new FileStore(dir), OldProgress);
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("unreadable")]
+    [InlineData("nothing readable")]
+    [InlineData("folder")]
+    public void FileThatGivesNoProgressBesideAReadableBackup_TheBackupIsRead(string state)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(BackupPath, Lines(OldProgress) + "one damaged line\n");
+        switch (state)
+        {
+            case "empty": WriteFile([]); break;
+            case "unreadable": WriteFile(Encoding.UTF8.GetBytes("winTotal = 50\n")); break;
+            case "nothing readable": WriteFile(Encoding.UTF8.GetBytes("???\nwinTot")); break;
+            case "folder": Directory.CreateDirectory(FilePath); break;
+        }
+        var s = new FileStore(dir, warnings.Add, p => p == FilePath ? throw new IOException("disk read error") : File.ReadAllText(p));
+        AssertHolds(s, OldProgress);
+        var warning = Assert.Single(warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.Flush();
+        AssertHolds(Open(), OldProgress);
+        // What stood in the file's place, if anything worth keeping, is now the backup; the backup's progress is in the file.
+        if (state is "unreadable" or "nothing readable") Assert.NotEqual(Lines(OldProgress) + "one damaged line\n", File.ReadAllText(BackupPath));
+        if (state == "folder") Assert.True(Directory.Exists(BackupPath));
+    }
+    [Fact]
+    public void KeyWrittenTwiceIsNamed_TheLastLineCounts_AndTheFileIsKeptBeforeTheNextSave()
+    {
+        var original = Encoding.UTF8.GetBytes("winTotal = 3\nhasWonWC = 1\nwinTotal = 5\nhasWonWC = 1\nplayerNumber = 2\n");
+        WriteFile(original);
+        var s = Open();
+        Assert.Equal(5, s.GetInt("winTotal"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("twice", warning);
+        Assert.Contains("winTotal, hasWonWC", warning);
+        Assert.DoesNotContain("playerNumber", warning);
+        Assert.Contains(BackupPath, warning);
+
+        s.Flush();
+        Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        var again = Open();
+        Assert.Equal((5, 1, 2), (again.GetInt("winTotal"), again.GetInt("hasWonWC"), again.GetInt("playerNumber")));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void ManyKeysWrittenTwiceMakeOneShortWarning()
+    {
+        var text = new StringBuilder();
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < 500; i++) text.Append("key").Append(i).Append(" = ").Append(round).Append('\n');
+        WriteFile(Encoding.UTF8.GetBytes(text.ToString()));
+        var s = Open();
+        Assert.Equal(1, s.GetInt("key499"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("key0, key1", warning);
+        Assert.Contains("more", warning);
+        Assert.True(warning.Length < 400 + 2 * dir.Length, warning);
+    }
+
+    /// <summary>A check of values as the game gives one: a team number from 0 to 25, a count from 0 up; anything else reads as 0.</summary>
+    private static int TeamsAndCounts(string key, int stored) => key switch
+    {
+        "team" => stored is >= 0 and <= 25 ? stored : 0,
+        "wins" => stored >= 0 ? stored : 0,
+        _ => stored,
+    };
+
+    [Theory]
+    [InlineData("team = 99\n", "team", 0)]
+    [InlineData("team = -1\n", "team", 0)]
+    [InlineData("wins = -5\n", "wins", 0)]
+    [InlineData("team = 25\n", null, 25)]
+    [InlineData("wins = 2147483647\n", null, 2147483647)]
+    public void ValueTheGameCannotUseReadsAsItsDefault_IsNamed_AndTheNextSaveWritesTheDefault(string line, string? named, int read)
+    {
+        var original = Encoding.UTF8.GetBytes("level = -2\n" + line);
+        WriteFile(original);
+        var s = new FileStore(dir, warnings.Add, TeamsAndCounts);
+        string key = line[..line.IndexOf(' ')];
+        Assert.Equal(read, s.GetInt(key));
+        Assert.Equal(-2, s.GetInt("level")); // a key with no range is read as it stands
+        if (named == null)
+        {
+            Assert.Empty(warnings);
+            Assert.False(s.IsDirty);
+            return;
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Contains("out of range", warning);
+        Assert.Contains(named, warning);
+        Assert.DoesNotContain("level", warning);
+
+        s.Flush();
+        Assert.Equal(original, File.ReadAllBytes(BackupPath));
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains($"{key} = {read}\n", written);
+        Assert.Contains("level = -2\n", written);
+        new FileStore(dir, warnings.Add, TeamsAndCounts);
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void ValueTheGameCannotUseInACutSaveIsMendedToo_AndThatFileKept()
+    {
+        Directory.CreateDirectory(dir);
+        var cutSave = Encoding.UTF8.GetBytes("# Torvane 2 progress\nteam = 40\nwins = 6\n");
+        File.WriteAllBytes(TemporaryPath, cutSave);
+        var s = new FileStore(dir, warnings.Add, TeamsAndCounts);
+        Assert.Equal((0, 6), (s.GetInt("team"), s.GetInt("wins")));
+        var warning = Assert.Single(warnings);
+        Assert.Contains(TemporaryPath, warning);
+        Assert.Contains("team", warning);
+
+        s.Flush();
+        Assert.Equal(cutSave, File.ReadAllBytes(BackupPath));
+        Assert.Contains("team = 0\n", File.ReadAllText(FilePath));
+        Assert.False(File.Exists(TemporaryPath));
+    }
+    [FifoFact]
+    public void PipeAtTheTemporaryNameIsRemoved_NeverOpenedBySaveOrStart()
+    {
+        Directory.CreateDirectory(dir);
+        var s = Open();
+        s.SetInt("winTotal", 2);
+        Fifos.Make(TemporaryPath); // after the start: the save meets it
+        s.Flush(); // opening the pipe to write would wait here for ever
+        Assert.False(s.IsDirty);
+        Assert.Equal(2, Open().GetInt("winTotal"));
+
+        Fifos.Make(TemporaryPath); // and the next start meets one
+        Assert.Equal(2, Open().GetInt("winTotal"));
+        Assert.False(File.Exists(TemporaryPath));
+        Assert.Empty(warnings);
+    }
 }
