@@ -192,9 +192,14 @@ public sealed class MatchRecording
     /// <exception cref="IOException">The path is a folder or no regular file, the file is too large or cannot be read.</exception>
     public static MatchRecording Load(string path)
     {
-        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a replay file");
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Folder: throw new IOException($"{path} is a folder, not a replay file");
+            case FileKind.Missing: throw new FileNotFoundException($"there is no file {path}", path);
+            // A pipe would hold the start until something writes to it: never opened.
+            case FileKind.Other: throw new IOException($"{path} is not an ordinary file but a pipe, a device or a socket");
+        }
         var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"there is no file {path}", path);
         if (info.Length > MaxFileBytes) throw new IOException($"{path} is too large for a replay ({info.Length >> 20} MB; at most {MaxFileBytes >> 20} MB)");
         using var r = new StreamReader(path);
         return Read(r);

@@ -68,13 +68,19 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_folder_or_a_missing_file_given_as_the_replay_is_told_as_such()
+    public void A_folder_a_pipe_or_a_missing_file_given_as_the_replay_is_told_as_such()
     {
         var dir = Directory.CreateTempSubdirectory("torvane2-replay-").FullName;
         try
         {
             Assert.Contains("is a folder", Assert.Throws<IOException>(() => MatchRecording.Load(dir)).Message);
             Assert.Contains("no file", Assert.ThrowsAny<IOException>(() => MatchRecording.Load(Path.Combine(dir, "none.replay"))).Message);
+            if (Torvane2.Tests.Platform.Fifos.CanMake)
+            {
+                var pipe = Path.Combine(dir, "pipe.replay");
+                Torvane2.Tests.Platform.Fifos.Make(pipe);
+                Assert.Contains("not an ordinary file", Assert.Throws<IOException>(() => MatchRecording.Load(pipe)).Message);
+            }
         }
         finally
         {
