@@ -51,6 +51,7 @@ public sealed partial class teamScript
         }
 
         isSoundOn = s.GetInt("isSoundOn") == 0;
+        LoadSettings();
 
         isCup = s.GetInt("isCup") != 0;
         for (int m = 0; m < 4; m++)
@@ -138,6 +139,7 @@ public sealed partial class teamScript
         // ones) still brings the chosen sides back.
         s.SetInt("prevPlayerNumber", prevPlayerNumber);
         s.SetInt("prevAiNumber", prevAiNumber);
+        SaveSettings();
     }
 
     /// <summary>A saved chosen side: a team of the table other than the two training sides, else 0 (none saved).</summary>
