@@ -22,7 +22,7 @@ public static class CoverCards
     {
         var shade = Shade(scene, parent, name, sortOrder);
         var card = LevelScene.UiObject(scene, name + " Card", shade,
-            new UiElement(UiKind.Panel, new Vector2(560, 250)) { Colour = MatchFlowScreens.Navy.WithAlpha(0.97f), CornerRadius = 20 }, Mid, Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(560, 250)) { Colour = MatchFlowScreens.Navy, CornerRadius = 20 }, Mid, Vector2.Zero);
         LevelScene.UiObject(scene, name + " Question", card, UiElement.Label(question, 32, Color4.White, new Vector2(500, 110)), Top, new Vector2(0, -80));
         LevelScene.UiObject(scene, name + " Yes", card,
             Keys(MatchFlowScreens.Button(Yes, new Vector2(200, 64), MatchFlowScreens.ButtonBlue, Color4.White, yes), keyed, GameKey.Enter),
@@ -39,7 +39,7 @@ public static class CoverCards
     {
         var shade = Shade(scene, parent, name, sortOrder);
         var card = LevelScene.UiObject(scene, name + " Card", shade,
-            new UiElement(UiKind.Panel, new Vector2(1220, 690)) { Colour = MatchFlowScreens.Navy.WithAlpha(0.97f), CornerRadius = 20 }, Mid, Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(1220, 690)) { Colour = MatchFlowScreens.Navy, CornerRadius = 20 }, Mid, Vector2.Zero);
         LevelScene.UiObject(scene, name + " Title", card, UiElement.Label(ControlsTable.Title, 36, MatchFlowScreens.Gold, new Vector2(600, 46)), Top, new Vector2(0, -32));
         var left = new Vector2(0, 1);
         Row(scene, card, name + " Heading", -74, "", "MOUSE", "KEYBOARD", MatchFlowScreens.Gold, left);
@@ -58,10 +58,10 @@ public static class CoverCards
     {
         var shade = Shade(scene, parent, name, sortOrder);
         var card = LevelScene.UiObject(scene, name + " Card", shade,
-            new UiElement(UiKind.Panel, new Vector2(900, 520)) { Colour = MatchFlowScreens.Navy.WithAlpha(0.97f), CornerRadius = 20 }, Mid, Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(900, 520)) { Colour = MatchFlowScreens.Navy, CornerRadius = 20 }, Mid, Vector2.Zero);
         LevelScene.UiObject(scene, name + " Title", card, UiElement.Label("CREDITS", 40, MatchFlowScreens.Gold, new Vector2(600, 50)), Top, new Vector2(0, -46));
         LevelScene.UiObject(scene, name + " Game", card,
-            UiElement.Label("TORVANE 2\nEverything you see and hear is made by the game's own code as it starts.", 24, Color4.White, new Vector2(820, 80)),
+            UiElement.Label("TORVANE 2\nEverything you see and hear is made by the game's own code.", 24, Color4.White, new Vector2(820, 80)),
             Top, new Vector2(0, -130));
         LevelScene.UiObject(scene, name + " Font Heading", card, UiElement.Label("FONT", 22, MatchFlowScreens.Gold, new Vector2(820, 30)), Top, new Vector2(0, -210));
         LevelScene.UiObject(scene, name + " Font", card, UiElement.Label(FontCredit, 20, MatchFlowScreens.Pale, new Vector2(820, 170)), Top, new Vector2(0, -310));
