@@ -135,4 +135,40 @@ public class PauseConfirmTests
         Assert.False(m.In.confirmRestart!.ActiveSelf);
         Assert.True(m.Engine.Ui.IsShown("Click_AskRestart"));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    public void The_pause_panel_and_its_question_fit_the_window_with_their_buttons_apart(int w, int h)
+    {
+        var m = Paused();
+        AssertReachableApart(m, w, h, "Click_AskRestart");
+        m.Tap("Click_AskRestart");
+        AssertReachableApart(m, w, h, "Click_Reload");
+    }
+
+    /// <summary>The buttons a click can reach are on screen and overlap none of the others; one carries <paramref name="expected"/>.</summary>
+    private static void AssertReachableApart(MatchHarness m, int w, int h, string expected)
+    {
+        var reachable = new List<SceneObject>();
+        foreach (var o in m.Engine.Ui.DrawOrder())
+        {
+            if (o.Ui!.Kind != Torvane2.Platform.Ui.UiKind.Button || o.Ui.OnPress == null) continue;
+            var r = Torvane2.Platform.Ui.UiSystem.RectOf(o, w, h);
+            if (ReferenceEquals(m.Engine.Ui.ButtonAt(r.Center, w, h), o)) reachable.Add(o);
+        }
+        Assert.Contains(reachable, b => b.Ui!.OnPress!.Name == expected);
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            var r = Torvane2.Platform.Ui.UiSystem.RectOf(reachable[i], w, h);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= w && r.Y + r.Height <= h, $"{reachable[i].Name} off a {w}x{h} screen");
+            for (int j = i + 1; j < reachable.Count; j++)
+            {
+                var q = Torvane2.Platform.Ui.UiSystem.RectOf(reachable[j], w, h);
+                Assert.False(r.X < q.X + q.Width && q.X < r.X + r.Width && r.Y < q.Y + q.Height && q.Y < r.Y + r.Height,
+                    $"{reachable[i].Name} overlaps {reachable[j].Name} on {w}x{h}");
+            }
+        }
+    }
 }
