@@ -26,10 +26,13 @@ public static class CoverCards
         LevelScene.UiObject(scene, name + " Question", card, UiElement.Label(question, 32, Color4.White, new Vector2(500, 110)), Top, new Vector2(0, -80));
         LevelScene.UiObject(scene, name + " Yes", card,
             Keys(MatchFlowScreens.Button(Yes, new Vector2(200, 64), MatchFlowScreens.ButtonBlue, Color4.White, yes), keyed, GameKey.Enter),
-            Bottom, new Vector2(-120, 60));
+            Bottom, new Vector2(-120, keyed ? 60 : 72));
         LevelScene.UiObject(scene, name + " No", card,
             Keys(MatchFlowScreens.Button(No, new Vector2(200, 64), MatchFlowScreens.Gold, MatchFlowScreens.Navy, no(shade)), keyed, GameKey.Escape),
-            Bottom, new Vector2(120, 60));
+            Bottom, new Vector2(120, keyed ? 60 : 72));
+        // Without the keys written on its buttons the card says them.
+        if (!keyed)
+            LevelScene.UiObject(scene, name + " Keys", card, UiElement.Label("ENTER  YES     ESC  NO", 16, MatchFlowScreens.Pale, new Vector2(500, 22)), Bottom, new Vector2(0, 20));
         shade.SetActive(false);
         return shade;
     }
