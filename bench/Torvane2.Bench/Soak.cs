@@ -185,7 +185,9 @@ internal static class Soak
             if (m.Engine.Scene.Name != Torvane2.Game.Scenes.GameScenes.Menu) return true;
             if (--wait > 0) return false;
             wait = 60;
-            var button = step == 0 ? m.Autopilot.FindButton("Click_ChangeMenu", tab) : m.Autopilot.FindButton("Click_Play");
+            // A notice a mashed key opened (the question whether to quit, the welcome) is closed first.
+            var button = m.Autopilot.FindButton("Click_Close")
+                ?? (step == 0 ? m.Autopilot.FindButton("Click_ChangeMenu", tab) : m.Autopilot.FindButton("Click_Play"));
             if (button == null) return false;
             var input = m.Input;
             m.Input.Tap(Torvane2.Platform.Ui.UiSystem.RectOf(button, input.ScreenWidth, input.ScreenHeight).Center);

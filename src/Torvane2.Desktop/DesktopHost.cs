@@ -43,6 +43,7 @@ public sealed class DesktopHost
     private UiRenderer uiRenderer = null!;
     private readonly SwipeLine swipe = new();
     private readonly string dataDir;
+    private readonly DiagnosticFile diagnostics;
     private bool recordWritten, recordFailed, replayReported;
 
     private DesktopHost(HostOptions options, Booted booted)
@@ -55,8 +56,10 @@ public sealed class DesktopHost
         if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
         if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
         if (options.BallDemo) ballDemo = new BallDemo();
-        // The game's diagnostic lines ("LOOSE BALL", ...) go to the error stream.
-        engine.Log.Sink = Console.Error.WriteLine;
+        // The game's diagnostic lines ("LOOSE BALL", ...) go to a small file beside the progress;
+        // to the console as well only when asked for.
+        diagnostics = new DiagnosticFile(dataDir, options.Verbose ? Console.Error : null, Warn);
+        engine.Log.Sink = diagnostics.Sink;
         if (options.LineoutDemo != null) lineoutDemo = new LineoutDemo(options.LineoutDemo);
         if (options.SetPiece != null) setPieceDemo = new SetPieceDemo(options.SetPiece);
         if (options.SetMove is { } move) setMoveDemo = new SetMoveDemo(move, options.IsSetMovePlay);
@@ -86,12 +89,14 @@ public sealed class DesktopHost
             return 2;
         }
 
+        var host = new DesktopHost(options, booted);
         try
         {
-            return new DesktopHost(options, booted).RunWindow();
+            return host.RunWindow();
         }
         finally
         {
+            host.diagnostics.Dispose();
             booted.Engine.Store.Flush();
         }
     }
@@ -208,10 +213,13 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames is null && engine.Display.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        if (!WindowOpening.Open(StartWidth, StartHeight, Title, Warn)) return 2;
+        var display = engine.Display;
+        var (openW, openH) = WindowPlacement.Opening(display.WindowWidth, display.WindowHeight);
+        if (!WindowOpening.Open(openW, openH, Title, Warn)) return 2;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause), not to closing the window
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
         WindowIcon.Apply();
+        PlaceWindow(openW, openH, display.IsFullscreen);
 
         fonts = new Fonts(engine.Fonts, Warn);
         pictures = new PictureTextures(engine.Pictures);
@@ -228,6 +236,9 @@ public sealed class DesktopHost
         }
         finally
         {
+            // The window as it is left, kept with the settings so the next start opens it alike.
+            RememberWindow();
+            run.Team?.SaveSettings();
             audio.Dispose();
             sceneRenderer.Dispose();
             pictures.Dispose();
@@ -246,6 +257,7 @@ public sealed class DesktopHost
             ApplyDisplaySettings();
             person.Poll();
             if (person.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+            RememberWindow();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             float step = engine.Display.FrameTime;
@@ -274,6 +286,7 @@ public sealed class DesktopHost
             setPieceDemo?.Apply(engine);
             setMoveDemo?.Apply(engine);
             audio.Update();
+            diagnostics.Flush();
 
             frames++;
             bool last = options.Frames is { } n && frames >= n;
@@ -417,6 +430,31 @@ public sealed class DesktopHost
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// The remembered window on this screen: no larger than the monitor's work area allows, centred
+    /// when it was made smaller, and filling the screen if it was left so.
+    /// </summary>
+    private static void PlaceWindow(int width, int height, bool fullscreen)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = WindowPlacement.Fit(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (w != width || h != height)
+        {
+            Raylib.SetWindowSize(w, h);
+            var at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+        }
+        if (fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Tells the game the window's size (while it does not fill the screen) and whether it fills the screen.</summary>
+    private void RememberWindow()
+    {
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (fullscreen) engine.Display.RememberWindow(0, 0, true);
+        else engine.Display.RememberWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     /// <summary>Follows the frame-rate setting: 60 or 30 frames a second, vertical sync on or off.</summary>

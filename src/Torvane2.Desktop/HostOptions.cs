@@ -16,6 +16,8 @@ public sealed record HostOptions
           --data-dir DIR      keep saved progress (and links.txt) in DIR
           --mute              play no sound
           --seed N            fix the random draws
+          --verbose           also print the game's diagnostic lines (kept in torvane2.log
+                              beside the progress) on the console
           --pose-demo[=VIEW]  debugging: line up some runners of the match scene in every pose and
                               motion of their figures; VIEW is group (the default), near (faces),
                               back (shirt numbers), motions (the triggered motions from the side)
@@ -56,6 +58,9 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>The game's diagnostic lines are printed on the console as well as kept in the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The view of the figure pose demo (a debugging aid), or none.</summary>
     public string? PoseDemo { get; init; }
@@ -123,6 +128,9 @@ public sealed record HostOptions
                     break;
                 case "--mute":
                     options = options with { Mute = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--ball-demo":
                     options = options with { BallDemo = true };

@@ -8,7 +8,7 @@ namespace Torvane2.Desktop.Audio;
 /// <summary>
 /// Plays what the game's audio sources ask for. Clips are made on a background thread at start and
 /// become playable as they are ready. Looping sources (crowd, music) are followed every frame, so
-/// their volume fades are heard; one-shots get a few voices each so they can overlap. Without a
+/// their volume fades are heard, each at the person's music or effects volume; one-shots get a few voices each so they can overlap. Without a
 /// sound device, or muted, nothing is set up and nothing plays.
 /// </summary>
 public sealed unsafe class AudioPlayer : IDisposable
@@ -80,7 +80,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         switch (e.Kind)
         {
             case AudioEventKind.OneShot:
-                PlayVoice(e.Clip, src.Volume);
+                PlayVoice(e.Clip, system.HeardVolume(src));
                 break;
             case AudioEventKind.Play when src.Loop:
                 // Playing a loop again starts it from the top; the next update picks it up.
@@ -88,7 +88,7 @@ public sealed unsafe class AudioPlayer : IDisposable
                 break;
             case AudioEventKind.Play:
                 StopTracked(src);
-                if (PlayVoice(e.Clip, src.Volume) is { } voice) playing[src] = voice;
+                if (PlayVoice(e.Clip, system.HeardVolume(src)) is { } voice) playing[src] = voice;
                 break;
             case AudioEventKind.Stop:
                 StopLoop(src);
@@ -102,7 +102,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         if (!clips.TryGetValue(clip, out var c)) return null;
         var voice = c.Voices[c.Next];
         c.Next = (c.Next + 1) % c.Voices.Length;
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice, volume);
         Raylib.PlaySound(voice);
         return voice;
     }
@@ -145,7 +145,7 @@ public sealed unsafe class AudioPlayer : IDisposable
                 EndLoop(i);
                 continue;
             }
-            Raylib.SetMusicVolume(l.Music, Math.Clamp(l.Source.Volume, 0f, 1f));
+            Raylib.SetMusicVolume(l.Music, system.HeardVolume(l.Source));
             Raylib.UpdateMusicStream(l.Music);
         }
 
@@ -153,7 +153,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         foreach (var (src, voice) in playing)
         {
             if (!Raylib.IsSoundPlaying(voice)) finished.Add(src);
-            else Raylib.SetSoundVolume(voice, Math.Clamp(src.Volume, 0f, 1f));
+            else Raylib.SetSoundVolume(voice, system.HeardVolume(src));
         }
         for (int i = 0; i < finished.Count; i++) playing.Remove(finished[i]);
     }
@@ -173,7 +173,7 @@ public sealed unsafe class AudioPlayer : IDisposable
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, c.Wav, c.WavLength);
         if (!Raylib.IsMusicValid(music)) return;
         music.Looping = true;
-        Raylib.SetMusicVolume(music, Math.Clamp(s.Volume, 0f, 1f));
+        Raylib.SetMusicVolume(music, system.HeardVolume(s));
         Raylib.PlayMusicStream(music);
         loops.Add(new LoopVoice { Source = s, Clip = s.Clip, Music = music });
     }

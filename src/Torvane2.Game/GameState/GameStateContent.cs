@@ -88,6 +88,6 @@ public static class GameStateContent
         for (int clip = 0; clip < SoundClip.BankSize; clip++)
             ts.sounds[clip] = scene.Create("Sound_" + clip, bank).AddAudio(new AudioSource { Clip = clip });
         ts.crowdSource = scene.Create("Crowd", bank).AddAudio(new AudioSource { Clip = SoundClip.Crowd, Loop = true });
-        ts.musicSource = scene.Create("Music", bank).AddAudio(new AudioSource { Clip = SoundClip.FirstMenuMusic, Loop = true });
+        ts.musicSource = scene.Create("Music", bank).AddAudio(new AudioSource { Clip = SoundClip.FirstMenuMusic, Loop = true, IsMusic = true });
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class teamScript
         }
 
         isSoundOn = s.GetInt("isSoundOn") == 0;
+        LoadSettings();
 
         isCup = s.GetInt("isCup") != 0;
         for (int m = 0; m < 4; m++)
@@ -135,5 +136,6 @@ public sealed partial class teamScript
         // ones) still brings the chosen sides back.
         s.SetInt("prevPlayerNumber", prevPlayerNumber);
         s.SetInt("prevAiNumber", prevAiNumber);
+        SaveSettings();
     }
 }

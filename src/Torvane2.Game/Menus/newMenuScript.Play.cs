@@ -146,6 +146,53 @@ public sealed partial class newMenuScript
         }
     }
 
+    /// <summary>The music volume one step down (-1) or up (+1); heard at once and kept.</summary>
+    public void Click_MusicVolume(int step)
+    {
+        if (isMoving) return;
+        _team.StepMusicVolume(step);
+        SetText(musicVolumeText, teamScript.VolumeText(_team.musicVolume));
+        _team.PlaySound(Sound.ButtonClick);
+    }
+
+    /// <summary>The effects volume one step down (-1) or up (+1); the click that follows is heard at the new volume.</summary>
+    public void Click_EffectsVolume(int step)
+    {
+        if (isMoving) return;
+        _team.StepEffectsVolume(step);
+        SetText(effectsVolumeText, teamScript.VolumeText(_team.effectsVolume));
+        _team.PlaySound(Sound.ButtonClick);
+    }
+
+    /// <summary>The texts that show the two volumes.</summary>
+    public SceneObject? musicVolumeText, effectsVolumeText;
+
+    /// <summary>QUIT, or Esc on the first screen: asks whether to quit the game.</summary>
+    public void Click_AskQuit() => ShowNotice(QuitNotice);
+
+    /// <summary>The controls, from the settings.</summary>
+    public void Click_Controls() => ShowNotice(ControlsNotice);
+
+    /// <summary>The credits, from the settings.</summary>
+    public void Click_Credits() => ShowNotice(CreditsNotice);
+
+    /// <summary>YES to quitting: what is chosen is saved, and the game asks its window to close.</summary>
+    public void Click_Quit()
+    {
+        if (isMoving) return;
+        _team.PlaySound(Sound.ButtonClick);
+        Hide(popUpScreens[QuitNotice]);
+        _team.Torvane2Save();
+        Engine.Quit();
+    }
+
+    private void ShowNotice(int notice)
+    {
+        if (isMoving || isSelectable) return;
+        _team.PlaySound(Sound.ButtonClick);
+        Show(popUpScreens[notice]);
+    }
+
     /// <summary>Opens the game's store page to rate it; the request is not made again.</summary>
     public void Click_Rate()
     {

@@ -14,7 +14,7 @@ public sealed partial class newMenuScript : Behaviour
     public const int Friendly = 0, WorldCup = 1, Tutorials = 2, Settings = 3, WorldCupNotice = 4, SixNations = 5, SixNationsChooser = 6;
 
     /// <summary>Notices by index of <see cref="popUpScreens"/>.</summary>
-    public const int WelcomeNotice = 0, RatingNotice = 2, SixNationsNotice = 11, SameTeamNotice = 12;
+    public const int WelcomeNotice = 0, RatingNotice = 2, SixNationsNotice = 11, SameTeamNotice = 12, QuitNotice = 13, ControlsNotice = 14, CreditsNotice = 15;
 
     /// <summary>How far the tab bar and the picker bar drop out of sight.</summary>
     public const float BarDrop = 600f;
@@ -43,8 +43,8 @@ public sealed partial class newMenuScript : Behaviour
     /// <summary>Panels of the match screen: 0 friendly, 1 World Cup pool, 2 knock-out, 3 banner, 4 no-draw notice, 5 banner title, 6 banner message.</summary>
     public SceneObject?[] tournGui = new SceneObject?[7];
 
-    /// <summary>Notices: 0 welcome, 2 rating request, 11 Six Nations notice, 12 a friendly of a team against itself.</summary>
-    public SceneObject?[] popUpScreens = new SceneObject?[13];
+    /// <summary>Notices: 0 welcome, 2 rating request, 11 Six Nations notice, 12 a friendly of a team against itself, 13 quit the game?, 14 the controls, 15 the credits.</summary>
+    public SceneObject?[] popUpScreens = new SceneObject?[16];
 
     public SceneObject? teamFlag, teamText, aiFlag, aiTeamText;
 
@@ -167,6 +167,8 @@ public sealed partial class newMenuScript : Behaviour
         ts.LiftLoadScreen();
         if (bottomButtons.Length > 0) Tweens.MoveLocal(bottomButtons[0], BarRest(bottomButtons[0]), screenMoveTime, Ease.SineOut);
         SetText(fpsText, Store.GetInt("FPS") != 0 ? FrameRate60Label : FrameRate30Label);
+        SetText(musicVolumeText, teamScript.VolumeText(ts.musicVolume));
+        SetText(effectsVolumeText, teamScript.VolumeText(ts.effectsVolume));
         PlaceBadges();
     }
 
@@ -192,7 +194,9 @@ public sealed partial class newMenuScript : Behaviour
 
         if (TopNotice() is { } notice)
         {
-            if (keys.WasPressed(GameKey.Escape) || keys.WasPressed(GameKey.Enter)) Click_Close(notice);
+            // Asked whether to quit, Enter says yes and Esc no; every other notice goes with either.
+            if (notice == popUpScreens[QuitNotice] && keys.WasPressed(GameKey.Enter)) Click_Quit();
+            else if (keys.WasPressed(GameKey.Escape) || keys.WasPressed(GameKey.Enter)) Click_Close(notice);
             return;
         }
 
@@ -226,7 +230,9 @@ public sealed partial class newMenuScript : Behaviour
         }
         else if (keys.WasPressed(GameKey.Escape))
         {
+            // Esc goes back to the first screen, and from there asks whether to quit the game.
             if (currentMenu != Friendly) Click_ChangeMenu(Friendly);
+            else Click_AskQuit();
         }
     }
 

@@ -32,6 +32,10 @@ public static class MatchFlowScreens
     internal static readonly Vector2 WideButton = new(400, 62);
     internal static readonly Vector2 EndButton = new(300, 70);
 
+    /// <summary>The pause panel's buttons, a little lower than the wide ones so seven rows fit the card.</summary>
+    private static readonly Vector2 PauseButton = new(400, 56);
+    private const float PauseGap = 66;
+
     public static void Build(Scene scene, inputControl input, teamScript team)
     {
         BuildFirstHalfChoice(scene, input.guiOptions[Panel.FirstHalf], input);
@@ -171,17 +175,16 @@ public static class MatchFlowScreens
         Add(scene, "Pause Shade", panel, new UiElement(UiKind.Image, Vector2.Zero) { Stretch = true, Colour = Dim, BlocksTouches = true }, mid, Vector2.Zero);
         // Only where the links file names the page: a button that opens nothing is no button.
         bool hasMoreGames = input.Engine.Pages.HasAddress(StorePages.OtherGame(0, team.isAmazon));
-        var card = Add(scene, "Pause Card", panel, new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 560 : 500)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
+        var card = Add(scene, "Pause Card", panel, new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 580 : 520)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
         Add(scene, "Paused", card, UiElement.Label("PAUSED", 44, Gold, new Vector2(400, 56)), new Vector2(0.5f, 1), new Vector2(0, -48));
         // The score just above the card, drawn over the shade with it.
         Place(input.scoreTexts, 9, Add(scene, "Compact Score", card, UiElement.Label("0 - 0", 40, Color4.White, new Vector2(400, 60)), new Vector2(0.5f, 1), new Vector2(0, 40)));
 
         var top = new Vector2(0.5f, 1);
-        float y = -124;
-        const float Gap = 74;
-        Add(scene, "Resume", card, Keyed(Button("RESUME", WideButton, Gold, Navy, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape, GameKey.Enter), top, new Vector2(0, y));
+        float y = -120;
+        Add(scene, "Resume", card, Keyed(Button("RESUME", PauseButton, Gold, Navy, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape, GameKey.Enter), top, new Vector2(0, y));
 
-        var sound = Add(scene, "Sound", card, Button("SOUND", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Sound", input.Click_Sound)), top, new Vector2(0, y -= Gap));
+        var sound = Add(scene, "Sound", card, Button("SOUND", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_Sound", input.Click_Sound)), top, new Vector2(0, y -= PauseGap));
         var right = new Vector2(1, 0.5f);
         // The "ON" pill covers the "OFF" beneath it; hiding the pill shows the sound is off.
         Add(scene, "Sound Off", sound, UiElement.Label("OFF", 22, Pale, new Vector2(70, 34)), right, new Vector2(-52, 0));
@@ -192,17 +195,27 @@ public static class MatchFlowScreens
 
         bool at30 = input.Engine.Display.TargetFrameRate <= 30;
         input.fpsText = Add(scene, "Frame Rate", card,
-            Button(at30 ? inputControl.FrameRateTo60 : inputControl.FrameRateTo30, WideButton, ButtonBlue, Color4.White, new UiHandler("Click_ChangeFramerate", input.Click_ChangeFramerate)),
-            top, new Vector2(0, y -= Gap));
+            Button(at30 ? inputControl.FrameRateTo60 : inputControl.FrameRateTo30, PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_ChangeFramerate", input.Click_ChangeFramerate)),
+            top, new Vector2(0, y -= PauseGap));
         input.fpsText.Ui!.FontSize = 20;
 
-        Add(scene, "Restart Match", card, Button("RESTART MATCH", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Reload", input.Click_Reload)), top, new Vector2(0, y -= Gap));
-        Add(scene, "Quit", card, Button("QUIT TO MENU", WideButton, ButtonBlue, Color4.White, new UiHandler("Click_Reset", input.Click_Reset)), top, new Vector2(0, y -= Gap));
+        Add(scene, "Controls", card, Button(ControlsTable.Title, PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_Controls", input.Click_Controls)), top, new Vector2(0, y -= PauseGap));
+        // Leaving throws the match away: each asks once more, and a stray press only asks.
+        Add(scene, "Restart Match", card, Button("RESTART MATCH", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_AskRestart", input.Click_AskRestart)), top, new Vector2(0, y -= PauseGap));
+        Add(scene, "Quit", card, Button("QUIT TO MENU", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_AskQuit", input.Click_AskQuit)), top, new Vector2(0, y -= PauseGap));
 
-        var more = Add(scene, "More Games", card, Button("MORE GAMES", new Vector2(260, 44), Navy, Gold, new UiHandler("Click_Game", () => input.Click_Game(0), 0)), top, new Vector2(0, y - Gap + 8));
+        var more = Add(scene, "More Games", card, Button("MORE GAMES", new Vector2(260, 44), Navy, Gold, new UiHandler("Click_Game", () => input.Click_Game(0), 0)), top, new Vector2(0, y - PauseGap));
         more.Ui!.FontSize = 20;
         more.SetActive(hasMoreGames);
+
+        UiHandler close(SceneObject card) => new("Click_Close", () => input.Click_Close(card), card);
+        input.controlsScreen = CoverCards.Controls(scene, panel, "Match Controls", close);
+        input.confirmRestart = CoverCards.Confirm(scene, panel, "Confirm Restart", RestartQuestion, new UiHandler("Click_Reload", input.Click_Reload), close);
+        input.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler("Click_Reset", input.Click_Reset), close);
     }
+
+    public const string RestartQuestion = "RESTART THE MATCH?\nThe score so far is lost.";
+    public const string QuitQuestion = "QUIT TO THE MENU?\nThis match will not count.";
 
     /// <summary>A notice over the result screen: a heading, a text and an OK button that closes it.</summary>
     private static SceneObject Notice(Scene scene, string name, string heading, inputControl input, out SceneObject text)

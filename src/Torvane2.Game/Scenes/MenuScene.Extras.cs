@@ -94,34 +94,46 @@ public static partial class MenuScene
         return screen;
     }
 
+    /// <summary>Columns of the settings screen: what the game sounds and runs like on the left, help and leaving on the right.</summary>
+    private const float SettingsLeft = -300, SettingsRight = 300;
+
     private static SceneObject BuildSettings(Scene scene, newMenuScript menu)
     {
         var screen = Screen(scene, "SettingsScreen", 1);
         Title(scene, screen, "SETTINGS");
-        var sound = Button(scene, "Sound", screen, "SOUND", new UiHandler("Click_Sound", menu.Click_Sound), 0, 160, 420, 70);
-        Label(scene, "SoundOff", sound, "OFF", 24, Pale, 150, 0, 80);
-        var on = Panel(scene, "SoundOn", sound, 150, 0, 80, 44, Color4.FromHex("#3FA34D"), 10);
+        var sound = Button(scene, "Sound", screen, "SOUND", new UiHandler("Click_Sound", menu.Click_Sound), SettingsLeft, 165, 520, 64);
+        Label(scene, "SoundOff", sound, "OFF", 24, Pale, 190, 0, 80);
+        var on = Panel(scene, "SoundOn", sound, 190, 0, 80, 44, Color4.FromHex("#3FA34D"), 10);
         Label(scene, "SoundOnText", on, "ON", 24, Color4.White, 0, 0, 80);
         menu.soundOn = on;
-        menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler("Click_ChangeFramerate", menu.Click_ChangeFramerate), 0, 75, 560, 70, null, 26);
+        menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler("Click_ChangeFramerate", menu.Click_ChangeFramerate), SettingsLeft, 90, 520, 64, null, 24);
+        menu.musicVolumeText = VolumeRow(scene, screen, "Music", "MUSIC", 15, step => new UiHandler("Click_MusicVolume", () => menu.Click_MusicVolume(step), step));
+        menu.effectsVolumeText = VolumeRow(scene, screen, "Effects", "EFFECTS", -60, step => new UiHandler("Click_EffectsVolume", () => menu.Click_EffectsVolume(step), step));
+
+        Button(scene, "Controls", screen, "CONTROLS", new UiHandler("Click_Controls", menu.Click_Controls), SettingsRight, 165, 420, 64);
+        Button(scene, "Credits", screen, "CREDITS", new UiHandler("Click_Credits", menu.Click_Credits), SettingsRight, 90, 420, 64);
+        Button(scene, "Quit", screen, "QUIT", new UiHandler("Click_AskQuit", menu.Click_AskQuit), SettingsRight, 15, 420, 64);
 
         // Pages with no address set open nothing, so their buttons are left out.
         var pages = scene.Engine.Pages;
-        float y = -15;
+        float y = -60;
         bool store = pages.HasAddress(MenuPages.StoreFor(teamScript.teamInstance?.isAmazon ?? false));
-        if (store) Button(scene, "Rate", screen, "RATE TORVANE 2", new UiHandler("Click_Rate", menu.Click_Rate), 0, y, 420, 64, null, 26);
-        if (store) y -= 80;
+        if (store)
+        {
+            Button(scene, "Rate", screen, "RATE TORVANE 2", new UiHandler("Click_Rate", menu.Click_Rate), SettingsRight, y, 420, 60, null, 26);
+            y -= 72;
+        }
         if (pages.HasAddress(MenuPages.PrivacyPolicy))
         {
-            Button(scene, "Privacy", screen, "PRIVACY POLICY", new UiHandler("Click_PrivacyPolicy", menu.Click_PrivacyPolicy), 0, y, 420, 64, null, 26);
-            y -= 80;
+            Button(scene, "Privacy", screen, "PRIVACY POLICY", new UiHandler("Click_PrivacyPolicy", menu.Click_PrivacyPolicy), SettingsRight, y, 420, 60, null, 26);
+            y -= 72;
         }
         bool social = pages.HasAddress(MenuPages.Social) || pages.HasAddress(MenuPages.SocialApp);
         bool photos = pages.HasAddress(MenuPages.Photos);
-        if (social) Button(scene, "Social", screen, "FACEBOOK", new UiHandler("Click_FB", menu.Click_FB), photos ? -110 : 0, y, 200, 64, null, 24);
-        if (photos) Button(scene, "Photos", screen, "INSTAGRAM", new UiHandler("Click_Instagram", menu.Click_Instagram), social ? 110 : 0, y, 200, 64, null, 24);
-        if (social || photos) y -= 80;
+        if (social) Button(scene, "Social", screen, "FACEBOOK", new UiHandler("Click_FB", menu.Click_FB), SettingsRight + (photos ? -110 : 0), y, 200, 60, null, 24);
+        if (photos) Button(scene, "Photos", screen, "INSTAGRAM", new UiHandler("Click_Instagram", menu.Click_Instagram), SettingsRight + (social ? 110 : 0), y, 200, 60, null, 24);
 
+        // The maker's other games in one row along the bottom of the screen.
         bool amazon = teamScript.teamInstance?.isAmazon ?? false;
         int games = 0;
         for (int g = 0; g < MenuPages.OtherGames; g++)
@@ -131,10 +143,21 @@ public static partial class MenuScene
         {
             if (!pages.HasAddress(MenuPages.GameFor(g, amazon)!)) continue;
             int choice = g;
-            Button(scene, "Game" + g, screen, "GAME " + (g + 1), new UiHandler("Click_Game", () => menu.Click_Game(choice), choice), x, y, 140, 56, null, 22);
+            Button(scene, "Game" + g, screen, "GAME " + (g + 1), new UiHandler("Click_Game", () => menu.Click_Game(choice), choice), x, -278, 140, 50, null, 22);
             x += 150;
         }
         return screen;
+    }
+
+    /// <summary>A volume: its name, a minus button, the per cent it stands at and a plus button. Returns the per-cent text.</summary>
+    private static SceneObject VolumeRow(Scene scene, SceneObject screen, string name, string label, float y, Func<int, UiHandler> step)
+    {
+        var row = Panel(scene, name + "Volume", screen, SettingsLeft, y, 520, 64, Card, 12);
+        Label(scene, name + "VolumeLabel", row, label, 28, Color4.White, -150, 0, 200, 0, TextAlign.Left);
+        Button(scene, name + "VolumeDown", row, "−", step(-1), 40, 0, 64, 52, null, 34);
+        var text = Label(scene, name + "VolumeText", row, teamScript.VolumeText(100), 28, Gold, 135, 0, 110);
+        Button(scene, name + "VolumeUp", row, "+", step(1), 225, 0, 64, 52, null, 34);
+        return text;
     }
 
     private static void BuildNotices(Scene scene, newMenuScript menu)
@@ -159,6 +182,14 @@ public static partial class MenuScene
             "A team cannot play a friendly against itself. Change your team or the opponent.");
         menu.popUpScreens[newMenuScript.SameTeamNotice] = same;
         NoticeButton(scene, same, "OK", new UiHandler("Click_Close", () => menu.Click_Close(same), same), 0, Gold, Navy);
+
+        var quit = CoverCards.Confirm(scene, null, "QuitNotice", "QUIT TORVANE 2?", new UiHandler("Click_Quit", menu.Click_Quit),
+            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
+        menu.popUpScreens[newMenuScript.QuitNotice] = quit;
+        menu.popUpScreens[newMenuScript.ControlsNotice] = CoverCards.Controls(scene, null, "ControlsNotice",
+            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
+        menu.popUpScreens[newMenuScript.CreditsNotice] = CoverCards.Credits(scene, null, "CreditsNotice",
+            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
 
         var cup = Notice(scene, menu, "WorldCupNotice", "WORLD CUP",
             "Your team stays the same once a World Cup is under way. Start a new World Cup?");

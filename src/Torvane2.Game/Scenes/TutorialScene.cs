@@ -315,6 +315,8 @@ public static class TutorialScene
         picker.SetActive(false);
     }
 
+    public const string QuitQuestion = "QUIT TO THE MENU?\nThis lesson ends here.";
+
     private static void BuildPausePanel(Scene scene, tutNewControl tut, teamScript team)
     {
         var panel = scene.Create("Pause Panel");
@@ -322,7 +324,7 @@ public static class TutorialScene
         tut.pauseScreen = panel;
         bool hasMoreGames = scene.Engine.Pages.HasAddress(StorePages.OtherGame(0, team.isAmazon));
         var card = LevelScene.UiObject(scene, "Pause Card", panel,
-            new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 490 : 430)) { Colour = MatchFlowScreens.Card, CornerRadius = 20 }, Mid, Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(480, hasMoreGames ? 564 : 504)) { Colour = MatchFlowScreens.Card, CornerRadius = 20 }, Mid, Vector2.Zero);
         var top = new Vector2(0.5f, 1);
         LevelScene.UiObject(scene, "Paused", card, UiElement.Label("PAUSED", 44, MatchFlowScreens.Gold, new Vector2(400, 56)), top, new Vector2(0, -48));
         float y = -124;
@@ -342,13 +344,19 @@ public static class TutorialScene
             MatchFlowScreens.Button(tutNewControl.FrameRateTo30, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_ChangeFramerate", tut.Click_ChangeFramerate)),
             top, new Vector2(0, y -= Gap));
         tut.fpsText.Ui!.FontSize = 20;
+        LevelScene.UiObject(scene, "Controls", card,
+            MatchFlowScreens.Button(ControlsTable.Title, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Controls", tut.Click_Controls)), top, new Vector2(0, y -= Gap));
+        // Leaving ends the lesson: asked once more, so a stray press only asks.
         LevelScene.UiObject(scene, "Exit", card,
-            MatchFlowScreens.Button("QUIT TO MENU", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Exit", tut.Click_Exit)), top, new Vector2(0, y -= Gap));
+            MatchFlowScreens.Button("QUIT TO MENU", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_AskQuit", tut.Click_AskQuit)), top, new Vector2(0, y -= Gap));
         var more = LevelScene.UiObject(scene, "More Games", card,
             MatchFlowScreens.Button("MORE GAMES", new Vector2(260, 44), MatchFlowScreens.Navy, MatchFlowScreens.Gold, new UiHandler("Click_Game", () => tut.Click_Game(0), 0)),
             top, new Vector2(0, y - Gap + 8));
         more.Ui!.FontSize = 20;
         more.SetActive(hasMoreGames);
+        UiHandler close(SceneObject c) => new("Click_Close", () => tut.Click_Close(c), c);
+        tut.controlsScreen = CoverCards.Controls(scene, panel, "Lesson Controls", close);
+        tut.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler("Click_Exit", tut.Click_Exit), close);
         panel.SetActive(false);
     }
 }

@@ -162,8 +162,33 @@ public sealed partial class tutNewControl
         if (isLeaving) return;
         _team.PlaySound(Sound.ButtonClick);
         bool open = !pauseScreen.ActiveSelf;
+        // A question or the controls left open would greet the next pause.
+        confirmQuit?.SetActive(false);
+        controlsScreen?.SetActive(false);
         pauseScreen.SetActive(open);
         Time.TimeScale = open ? 0f : 1f;
+    }
+
+    /// <summary>The cards over the pause panel: quitting the lesson asked once more, and the controls.</summary>
+    public SceneObject? confirmQuit, controlsScreen;
+
+    /// <summary>QUIT TO MENU: asks before the lesson is left; YES leaves (<see cref="Click_Exit"/>).</summary>
+    public void Click_AskQuit() => Ask(confirmQuit);
+
+    public void Click_Controls() => Ask(controlsScreen);
+
+    /// <summary>NO or BACK: hides the card and leaves the pause panel as it was.</summary>
+    public void Click_Close(SceneObject card)
+    {
+        _team.PlaySound(Sound.ButtonClick);
+        card.SetActive(false);
+    }
+
+    private void Ask(SceneObject? card)
+    {
+        if (card == null || isLeaving || !pauseScreen.ActiveSelf) return;
+        _team.PlaySound(Sound.ButtonClick);
+        card.SetActive(true);
     }
 
     /// <summary>A window left mid-lesson comes back to the pause panel; left under the loading screen, once it has lifted and if still away.</summary>

@@ -11,6 +11,9 @@ public sealed class AudioSource
     public int Clip { get; set; } = -1;
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+
+    /// <summary>Heard at the music volume (the menu tracks); every other source is an effect.</summary>
+    public bool IsMusic { get; init; }
     public bool IsPlaying { get; private set; }
 
     public void Play() => Play(Clip);

@@ -15,6 +15,22 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    /// <summary>The person's music volume, 0 to 1: the host scales every music source by it.</summary>
+    public float MusicVolume { get; private set; } = 1f;
+
+    /// <summary>The person's effects volume, 0 to 1: the game's sounds and the crowd.</summary>
+    public float EffectsVolume { get; private set; } = 1f;
+
+    public void SetVolumes(float music, float effects)
+    {
+        MusicVolume = Math.Clamp(float.IsFinite(music) ? music : 1f, 0f, 1f);
+        EffectsVolume = Math.Clamp(float.IsFinite(effects) ? effects : 1f, 0f, 1f);
+    }
+
+    /// <summary>How loud a source is heard: its own volume times its channel's.</summary>
+    public float HeardVolume(AudioSource source) =>
+        Math.Clamp(source.Volume, 0f, 1f) * (source.IsMusic ? MusicVolume : EffectsVolume);
+
     /// <summary>The host's player; none when headless.</summary>
     public Action<AudioEvent>? Sink { get; set; }
 

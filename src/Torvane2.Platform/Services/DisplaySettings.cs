@@ -10,6 +10,30 @@ public sealed class DisplaySettings
 
     public float FrameTime => 1f / TargetFrameRate;
 
+    /// <summary>The smallest window the host opens or lets the person make.</summary>
+    public const int MinWindowWidth = 480, MinWindowHeight = 270;
+
+    /// <summary>The window's size the last time it was not fullscreen, in pixels; 0 until the host has told one.</summary>
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+
+    /// <summary>The window filled the screen when it was last seen.</summary>
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>
+    /// Where the host keeps the window it shows, so the next start opens it alike. A size below the
+    /// smallest window is raised to it; a size of nothing (0 or less) leaves the remembered one.
+    /// </summary>
+    public void RememberWindow(int width, int height, bool fullscreen)
+    {
+        if (width > 0 && height > 0)
+        {
+            WindowWidth = Math.Max(width, MinWindowWidth);
+            WindowHeight = Math.Max(height, MinWindowHeight);
+        }
+        IsFullscreen = fullscreen;
+    }
+
     public void Set(int framesPerSecond, int vSyncCount)
     {
         TargetFrameRate = framesPerSecond <= 30 ? 30 : 60;

@@ -10,7 +10,7 @@ public class HostOptionsTests
         string[] args =
         {
             "--scene", "level", "--teams", "2,13", "--frames", "90", "--screenshot", "/tmp/a b.png",
-            "--data-dir", "dir", "--mute", "--seed", "-7", "--ball-demo",
+            "--data-dir", "dir", "--mute", "--seed", "-7", "--ball-demo", "--verbose",
         };
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("level", o.Scene);
@@ -22,6 +22,7 @@ public class HostOptionsTests
         Assert.True(o.Mute);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.BallDemo);
+        Assert.True(o.Verbose);
         Assert.False(o.Help);
     }
 
@@ -30,6 +31,7 @@ public class HostOptionsTests
     {
         Assert.True(HostOptions.TryParse(Array.Empty<string>(), out var o, out _));
         Assert.Equal(new HostOptions(), o);
+        Assert.False(o.Verbose);
     }
 
     [Theory]

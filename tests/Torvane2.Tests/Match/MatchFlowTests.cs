@@ -163,9 +163,9 @@ public class MatchFlowTests
     }
 
     [Theory]
-    [InlineData("Click_Reset", GameScenes.Menu)]
-    [InlineData("Click_Reload", LevelScene.Name)]
-    public void Leaving_from_the_pause_panel_runs_time_again_and_records_nothing(string handler, string scene)
+    [InlineData("Click_AskQuit", "Click_Reset", GameScenes.Menu)]
+    [InlineData("Click_AskRestart", "Click_Reload", LevelScene.Name)]
+    public void Leaving_from_the_pause_panel_runs_time_again_and_records_nothing(string ask, string handler, string scene)
     {
         var m = MatchHarness.Start(beforeStart: t =>
         {
@@ -177,6 +177,7 @@ public class MatchFlowTests
         m.ChooseKickOff();
         m.In.playerScore = 21;
         m.Tap("Click_Pause");
+        m.Tap(ask);
 
         m.Tap(handler);
 

@@ -41,6 +41,7 @@ public class FocusDuringLoadTests
                 game.Seconds(1.2);
                 game.Engine.Ui.Press("Click_Pause");
                 game.Frames(1);
+                game.Engine.Ui.Press("Click_AskQuit");
                 game.Engine.Ui.Press("Click_Reset");
                 break;
             case Change.MenuToTutorial:

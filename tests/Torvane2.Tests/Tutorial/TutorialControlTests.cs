@@ -2,6 +2,7 @@ using System.Numerics;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Tutorial;
 using Torvane2.Platform.Core;
+using Torvane2.Platform.Services;
 
 namespace Torvane2.Tests.Tutorial;
 
@@ -117,8 +118,47 @@ public class TutorialControlTests
     {
         var t = AttackTrackTests.ToTheRun();
         t.Press("Click_Pause");
+        t.Press("Click_AskQuit");
         t.Press("Click_Exit");
         Assert.Equal(1f, t.Engine.Time.TimeScale);
+        t.Game.UntilSceneChange(2);
+        Assert.Equal("menu_new", t.SceneName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_a_lesson_asks_once_more_and_no_or_Esc_keeps_it(bool byEscape)
+    {
+        var t = AttackTrackTests.ToTheRun();
+        int step = t.Tut.tutNum;
+        t.Press("Click_Pause");
+
+        t.Press("Click_AskQuit");
+        t.Seconds(2);
+        Assert.True(t.Tut.confirmQuit!.ActiveSelf);
+        Assert.Null(t.Engine.LoadingScene);
+
+        if (byEscape) t.Key(GameKey.Escape);
+        else t.Press("Click_Close", t.Tut.confirmQuit);
+        t.Seconds(2);
+
+        Assert.False(t.Tut.confirmQuit.ActiveSelf);
+        Assert.True(t.Tut.pauseScreen.ActiveSelf);
+        Assert.Equal("tut_new", t.SceneName);
+        Assert.Equal(step, t.Tut.tutNum);
+        Assert.Equal(0f, t.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Enter_on_the_question_leaves_the_lesson()
+    {
+        var t = AttackTrackTests.ToTheRun();
+        t.Press("Click_Pause");
+        t.Press("Click_AskQuit");
+
+        t.Key(GameKey.Enter);
+
         t.Game.UntilSceneChange(2);
         Assert.Equal("menu_new", t.SceneName);
     }

@@ -54,6 +54,10 @@ public sealed partial class inputControl
 
     private void SetPaused(bool open)
     {
+        // A question or the controls left open would greet the next pause.
+        Show(confirmRestart, false);
+        Show(confirmQuit, false);
+        Show(controlsScreen, false);
         guiOptions[Panel.Pause].SetActive(open);
         Time.TimeScale = open ? 0f : 1f;
     }
@@ -92,6 +96,25 @@ public sealed partial class inputControl
             if (label != null) label.Text = FrameRateTo60;
             Store.SetInt("FPS", 1);
         }
+    }
+
+    /// <summary>The cards over the pause panel: restart asked once more, quit asked once more, and the controls.</summary>
+    public SceneObject? confirmRestart, confirmQuit, controlsScreen;
+
+    /// <summary>RESTART MATCH: asks before the match is thrown away; YES restarts (<see cref="Click_Reload"/>).</summary>
+    public void Click_AskRestart() => Ask(confirmRestart);
+
+    /// <summary>QUIT TO MENU: asks before the match is left; YES leaves (<see cref="Click_Reset"/>).</summary>
+    public void Click_AskQuit() => Ask(confirmQuit);
+
+    /// <summary>Shows the controls over the pause panel.</summary>
+    public void Click_Controls() => Ask(controlsScreen);
+
+    private void Ask(SceneObject? card)
+    {
+        if (card == null || isLeaving || !guiOptions[Panel.Pause].ActiveSelf) return;
+        _team.PlaySound(Sound.ButtonClick);
+        card.SetActive(true);
     }
 
     /// <summary>Hides a notice.</summary>

@@ -64,6 +64,7 @@ public class AutopilotTests
         m.Tap("Click_FirstHalf", true);
         m.RunFor(3f);
         m.Tap("Click_Pause");
+        m.Tap("Click_AskRestart");
         m.Tap("Click_Reload");
         var old = m.Scene;
         Assert.True(m.RunUntil(() => m.Engine.Scene != old, 10f));
