@@ -14,6 +14,8 @@ public sealed partial class teamScript
     /// <summary>Music and effects volume in per cent, 0..100 in steps of <see cref="VolumeStep"/>.</summary>
     public int musicVolume = 100, effectsVolume = 100;
 
+    private static int SavedOr(IKeyValueStore store, string key, int fallback) => store.HasKey(key) ? store.GetInt(key) : fallback;
+
     /// <summary>Reads the volumes and the window, and hands them to the host's side of the engine.</summary>
     private void LoadSettings()
     {
