@@ -1,3 +1,5 @@
+using System.Numerics;
+using Torvane2.Game.Scenes;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Tutorial;
 using Torvane2.Platform.Services;
@@ -51,6 +53,24 @@ public class FirstTackleTests
         t.UntilPrompt(35, RuckPrompt, 4);
         t.Key(GameKey.Space);
         t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+    }
+
+    /// <summary>
+    /// One tap of D, then the held key the prompt names, until the tackle; a slow newcomer reads the
+    /// prompt while the carrier runs on to where he stops, deep in the 22, close to the near posts.
+    /// </summary>
+    internal static TutorialHarness TackleAsANewcomer(bool isSlow = false)
+    {
+        var t = ToTheFirstPromptByKeys();
+        t.Key(GameKey.D);
+        t.Until(() => t.Tut.isTackleHintShown, 8, "the prompt to run into the carrier");
+        if (isSlow) t.Until(() => t.Runner(11).Z <= -35f, 8, "the carrier at a standstill");
+        var hold = t.Tut.KeyHintText == TutorialKeys.HoldRight ? GameKey.D : GameKey.A;
+        t.Game.Input.SetKey(hold, true);
+        t.Until(() => t.Tut.tutNum != 33, 4, "the tackle");
+        t.Game.Input.SetKey(hold, false);
+        t.UntilPrompt(35, RuckPrompt, 4);
+        return t;
     }
 
     [Fact]
@@ -121,5 +141,60 @@ public class FirstTackleTests
         Assert.Equal(t.Runner(runner).X, mark.RingAt.X, 3);
         Assert.Equal(t.Runner(runner).Z, mark.RingAt.Z, 3);
         Assert.True(mark.RingAt.Y < 0.1f && mark.RingAt.Y > 0f);
+    }
+}
+
+public class DefenceViewTests
+{
+    /// <summary>How far apart on the 1280 x 720 screen (pixels) the near uprights and the ruck stay.</summary>
+    private const float ClearOfPosts = 60f;
+
+    [Fact]
+    public void The_tackle_and_the_ruck_are_seen_in_the_view_and_clear_of_the_near_posts()
+    {
+        var t = FirstTackleTests.TackleAsANewcomer(isSlow: true);
+        t.Seconds(1);
+
+        var camera = t.Engine.Scene.MainCamera!;
+        const float w = 1280, h = 720;
+        var ball = t.Tut._trans.Transform.Position;
+        for (float up = 0f; up <= 1.8f; up += 0.6f)
+        {
+            var ruck = camera.WorldToScreen(new Vector3(ball.X, up, ball.Z), w, h);
+            Assert.InRange(ruck.X, 0.15f * w, 0.85f * w);
+            Assert.InRange(ruck.Y, 0.15f * h, 0.85f * h);
+            foreach (float postX in new[] { -PitchGeometry.PostGap / 2f, PitchGeometry.PostGap / 2f })
+                for (float y = 0f; y <= PitchGeometry.UprightHeight; y += 0.5f)
+                {
+                    var post = camera.WorldToScreen(new Vector3(postX, y, -PitchGeometry.TryLineZ), w, h);
+                    bool near = MathF.Abs(post.X - ruck.X) < ClearOfPosts && MathF.Abs(post.Y - ruck.Y) < ClearOfPosts;
+                    Assert.False(near, $"the near upright at x {postX}, {y} m up, stands on the ruck on the screen");
+                }
+        }
+    }
+
+    [Fact]
+    public void The_quick_lineouts_runner_stays_in_the_view_all_through_his_run()
+    {
+        var t = FirstTackleTests.TackleAsANewcomer();
+        t.Key(GameKey.Space);
+        t.UntilPrompt(38, "From your own 22 you can make a clearance kick", 6);
+        t.Key(GameKey.K);
+        t.UntilPrompt(41, "TAP a button to guess where your opponent will throw", 6);
+        t.Key(GameKey.Digit2);
+        t.UntilPrompt(43, "For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", 5);
+        var start = t.Runner(7);
+        t.Key(GameKey.Space);
+
+        var camera = t.Engine.Scene.MainCamera!;
+        const float w = 1280, h = 720;
+        for (int i = 0; i < 60 * 4 && t.Tut.tutNum != 40; i++)
+        {
+            var at = camera.WorldToScreen(t.Runner(7), w, h);
+            Assert.InRange(at.X, 0.05f * w, 0.95f * w);
+            Assert.InRange(at.Y, 0.1f * h, 0.9f * h);
+            t.Frames(1);
+        }
+        Assert.True(Vector3.Distance(start, t.Runner(7)) > 10f); // a run, not a step
     }
 }

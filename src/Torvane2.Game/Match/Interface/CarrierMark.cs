@@ -7,7 +7,7 @@ namespace Torvane2.Game.Match.Interface;
 /// </summary>
 public sealed class CarrierMark
 {
-    public const float RingRadius = 1.05f;
+    public const float RingRadius = 1.1f;
     public const int RingDashes = 14;
 
     /// <summary>Just above the grass and the steered runner's disc, so neither flickers through the other.</summary>
@@ -17,7 +17,7 @@ public sealed class CarrierMark
     public const float ShortestLine = 0.6f;
 
     public static readonly Color4 Colour = new(0.95f, 0.22f, 0.16f);
-    public static readonly Color4 LineColour = new(0.95f, 0.22f, 0.16f, 0.55f);
+    public static readonly Color4 LineColour = new(0.95f, 0.22f, 0.16f, 0.7f);
 
     public CarrierMark(SceneObject ring, SceneObject line)
     {
@@ -45,12 +45,12 @@ public sealed class CarrierMark
             var piece = scene.Create("Carrier Ring Dash", ring);
             piece.Transform.LocalRotation = Rot.Yaw(yaw);
             piece.Transform.LocalPosition = Vector3.Transform(new Vector3(RingRadius, 0, 0), Rot.Yaw(yaw));
-            piece.Visual = Visual.Box(new Vector3(0.16f, 0.03f, dash), ringMaterial);
+            piece.Visual = Visual.Box(new Vector3(0.24f, 0.03f, dash), ringMaterial);
         }
         ring.SetActive(false);
 
         var line = scene.Create("Carrier Line");
-        line.Visual = new Visual(VisualShape.Plane, new Vector3(0.22f, 0, 1f), new Material("carrierLine", LineColour) { Lit = false })
+        line.Visual = new Visual(VisualShape.Plane, new Vector3(0.34f, 0, 1f), new Material("carrierLine", LineColour) { Lit = false })
         {
             Offset = new Vector3(0, 0, 0.5f),
         };
