@@ -135,4 +135,23 @@ public class CarrierMarkerTests
         Assert.True(Marker(m).mark.IsShown);
         Assert.False(Marker(m).mark.IsLineShown);
     }
+
+    [Fact]
+    public void Marking_the_carrier_every_frame_allocates_nothing()
+    {
+        var m = MatchHarness.Start();
+        m.RunFor(2f);
+        m.ClearThePitch();
+        var carrier = m.Bring(false, 4, 10, 20, state: RunnerState.Controlled);
+        m.Bring(true, 6, -10, 0, state: RunnerState.Controlled);
+        m.GiveBall(carrier);
+        m.Ball.playState = PlayState.AiCarry;
+        m.Step();
+        Assert.True(Marker(m).mark.IsLineShown);
+
+        long bytes = Allocations.Fewest(3, () => m.Step(40));
+
+        Assert.Equal(0, bytes);
+        Assert.True(Marker(m).mark.IsLineShown);
+    }
 }

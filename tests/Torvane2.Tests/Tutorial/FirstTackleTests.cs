@@ -74,6 +74,21 @@ public class FirstTackleTests
     }
 
     [Fact]
+    public void Defending_beside_the_carrier_with_the_prompt_and_the_ring_allocates_nothing_a_frame()
+    {
+        var t = ToTheFirstPromptByKeys();
+        t.Key(GameKey.D);
+        t.Until(() => t.Tut.isTackleHintShown, 8, "the prompt to run into the carrier");
+        t.Seconds(0.5);
+
+        long bytes = Allocations.Fewest(3, () => t.Frames(30));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(33, t.Tut.tutNum);
+        Assert.True(t.Tut.carrierMark.IsShown);
+    }
+
+    [Fact]
     public void The_first_prompt_stays_from_the_first_tap_until_the_tackle()
     {
         var t = ToTheFirstPromptByKeys();
