@@ -17,7 +17,7 @@ public sealed partial class tutNewControl
     public static readonly Vector3 OverheadView = new(0, 140, -75);
     public const float OverheadPitch = 60f;
 
-    /// <summary>The lens of the attack lessons and the overhead set-move view (vertical field of view, degrees).</summary>
+    /// <summary>The camera's own lens (vertical field of view, degrees), which the attack lessons keep, as does the overhead set-move view.</summary>
     public const float WideLens = 60f;
 
     /// <summary>The defence lessons' longer lens: the tackle, the ruck and the lineouts fill the view as in a match.</summary>

@@ -227,7 +227,7 @@ public sealed partial class tutNewControl : Behaviour
         else if (tutNum == 33)
         {
             forward = Math.Clamp(ball.Z - at.Z, -1f, 0.4f);
-            var carrier = tutPlayers[11].Transform;
+            var carrier = tutPlayers[DefenceCarrier].Transform;
             if (carrier.Position.Z > -35f) carrier.Position += new Vector3(0, 0, -4f * dt);
             WatchForTackle(at, carrier.Position, dt);
         }
@@ -388,6 +388,7 @@ public sealed partial class tutNewControl : Behaviour
     {
         if (ballCarrier >= 0) tutAnims[ballCarrier].SetBool(AnimParam.HasBall, false);
         ballCarrier = -1;
+        passReceiver = -1;
         _trans.Transform.SetParent(null, keepWorld: true);
     }
 
