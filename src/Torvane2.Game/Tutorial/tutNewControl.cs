@@ -268,11 +268,14 @@ public sealed partial class tutNewControl : Behaviour
     private void WatchForTackle(Vector3 defender, Vector3 carrier, float dt)
     {
         float across = carrier.X - defender.X;
-        string way = across >= 0f ? TutorialKeys.HoldRight : TutorialKeys.HoldLeft;
+        bool isRight = across >= 0f;
+        string way = isRight ? TutorialKeys.HoldRight : TutorialKeys.HoldLeft;
         if (isTackleHintShown)
         {
-            // He may overrun the carrier: the key follows the side the carrier is on.
+            // He may overrun the carrier: the key, and the one MOVE button lit, follow the side the carrier is on.
             if (KeyHintText != way) ShowKeyHint(way);
+            tutGui[9].SetActive(!isRight);
+            tutGui[10].SetActive(isRight);
             return;
         }
         bool closing = across > 0f ? isMoveRight && !isMoveLeft : isMoveLeft && !isMoveRight;

@@ -24,7 +24,7 @@ public class CarrierMarkerTests
         Assert.True(ring.Y < 0.1f);
     }
 
-    /// <summary>The strip starts at the steered defender's feet and points at the carrier, ending at the ring.</summary>
+    /// <summary>The strip starts at the steered defender's feet and points at the carrier, ending just short of him.</summary>
     private static void AssertLineFrom(MatchHarness m, Runner defender, Runner carrier)
     {
         var line = Marker(m).mark.Line.Transform;
@@ -35,7 +35,7 @@ public class CarrierMarkerTests
         Assert.Equal(from.Z, line.Position.Z, 3);
         var end = line.TransformPoint(new Vector3(0, 0, 1f));
         float gap = new Vector2(to.X - end.X, to.Z - end.Z).Length();
-        Assert.Equal(CarrierMark.RingRadius, gap, 2);
+        Assert.Equal(CarrierMark.LineStopsShort, gap, 2);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class CarrierMarkerTests
         Assert.IsType<aiMovement>(carrier);
         AssertRingUnder(m, carrier);
         var defender = m.Form.controlPlayer!;
-        if ((defender.Pos() - carrier.Pos()).Length() > CarrierMark.RingRadius + 1f) AssertLineFrom(m, defender, carrier);
+        if ((defender.Pos() - carrier.Pos()).Length() > 1f) AssertLineFrom(m, defender, carrier);
 
         // He runs on, the ring with him, until he is brought down and the ruck stops play.
         m.RunFor(0.5f);
@@ -119,7 +119,7 @@ public class CarrierMarkerTests
     }
 
     [Fact]
-    public void Without_a_steered_defender_or_right_beside_the_carrier_only_the_ring_shows()
+    public void Without_a_steered_defender_or_with_him_on_the_carrier_only_the_ring_shows_and_beside_him_the_strip_still_points()
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
@@ -130,7 +130,12 @@ public class CarrierMarkerTests
         Assert.True(Marker(m).mark.IsShown);
         Assert.False(Marker(m).mark.IsLineShown);
 
-        m.Bring(true, 6, 3.8f, 9.5f, state: RunnerState.Controlled);
+        // Side by side, the rings touching, but out of reach of the ball.
+        var defender = m.Bring(true, 6, 4.9f, 10f, state: RunnerState.Controlled);
+        m.Step();
+        AssertLineFrom(m, defender, carrier);
+
+        MatchHarness.Place(defender, 3.3f, 10.2f);
         m.Step();
         Assert.True(Marker(m).mark.IsShown);
         Assert.False(Marker(m).mark.IsLineShown);

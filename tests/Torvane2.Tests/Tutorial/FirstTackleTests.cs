@@ -42,6 +42,10 @@ public class FirstTackleTests
         // The key beside the prompt points the way to the carrier; held, it takes him there.
         bool isRight = t.Runner(11).X > t.Tut._playerTrans.Transform.Position.X;
         Assert.Equal(isRight ? TutorialKeys.HoldRight : TutorialKeys.HoldLeft, t.Tut.KeyHintText);
+        t.Frames(1);
+        // With the mouse: only the MOVE button that steers towards him stays lit.
+        Assert.Equal(isRight, t.Tut.tutGui[10].ActiveSelf);
+        Assert.Equal(!isRight, t.Tut.tutGui[9].ActiveSelf);
         var hold = isRight ? right : left;
         t.Game.Input.SetKey(hold, true);
         t.Until(() => t.Tut.tutNum != 33 || !t.Tut.IsPromptShown, 4, "the tackle");
@@ -86,6 +90,26 @@ public class FirstTackleTests
         Assert.Equal(0, bytes);
         Assert.Equal(33, t.Tut.tutNum);
         Assert.True(t.Tut.carrierMark.IsShown);
+    }
+
+    [Fact]
+    public void With_the_mouse_the_lit_MOVE_button_held_takes_the_newcomer_to_the_tackle()
+    {
+        var t = TutorialHarness.Open(firstRun: true, trackADone: true);
+        t.Press("Click_Start");
+        t.UntilPrompt(32, MovePrompt);
+        t.Press("Click_MoveLeft");
+        t.Release("ClickUp_Move");
+        t.Until(() => t.Tut.isTackleHintShown, 8, "the prompt to run into the carrier");
+        t.Frames(1);
+
+        bool isRight = t.Tut.tutGui[10].ActiveSelf;
+        Assert.NotEqual(isRight, t.Tut.tutGui[9].ActiveSelf);
+        t.Press(isRight ? "Click_MoveRight" : "Click_MoveLeft");
+        t.Until(() => t.Tut.tutNum != 33, 4, "the tackle");
+        t.Release("ClickUp_Move");
+        Assert.True(t.Tut.tutAnims[tutNewControl.DefenceCarrier].GetBool(AnimParam.IsTackled));
+        t.UntilPrompt(35, RuckPrompt, 4);
     }
 
     [Fact]

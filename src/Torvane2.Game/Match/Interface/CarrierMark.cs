@@ -13,8 +13,14 @@ public sealed class CarrierMark
     /// <summary>Just above the grass and the steered runner's disc, so neither flickers through the other.</summary>
     public const float GroundHeight = 0.035f;
 
-    /// <summary>The strip stops this short of the carrier's centre, at the ring, and is not drawn shorter than this.</summary>
-    public const float ShortestLine = 0.6f;
+    /// <summary>
+    /// The strip runs into the ring and stops this short of the carrier's centre (m): side by side with
+    /// him, rings touching, a defender is still out of reach, and the strip still says which way to go.
+    /// </summary>
+    public const float LineStopsShort = 0.45f;
+
+    /// <summary>Shorter than this (m) the strip is not drawn: the defender is on him.</summary>
+    public const float ShortestLine = 0.4f;
 
     public static readonly Color4 Colour = new(0.95f, 0.22f, 0.16f);
     public static readonly Color4 LineColour = new(0.95f, 0.22f, 0.16f, 0.7f);
@@ -70,7 +76,7 @@ public sealed class CarrierMark
             return;
         }
         var along = new Vector2(feet.X - from.X, feet.Z - from.Z);
-        float length = along.Length() - RingRadius;
+        float length = along.Length() - LineStopsShort;
         if (length < ShortestLine)
         {
             Line.SetActive(false);
