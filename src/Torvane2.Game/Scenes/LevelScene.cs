@@ -86,6 +86,8 @@ public static class LevelScene
         input._ball = ball;
 
         BuildRunners(scene, form, input, ball);
+        var marker = scene.Create("Carrier Marker");
+        marker.AddBehaviour(new carrierMarker { _ball = ball, _form = form, mark = CarrierMark.Build(scene) });
         BuildPitchVolumes(scene);
         BuildCamera(scene, form, input, ball);
         form._crowd = crowd;

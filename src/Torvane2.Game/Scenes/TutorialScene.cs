@@ -54,6 +54,7 @@ public static class TutorialScene
         var tut = new tutNewControl { _trans = ball, _team = team, kickInd = LevelScene.KickTarget(scene) };
 
         BuildRunners(scene, tut, team);
+        tut.carrierMark = CarrierMark.Build(scene);
         ball.Transform.Position = StartPositions[3] + tut.ballPositionInHand;
 
         tut.tutBarrier = scene.Create("Tutorial Barrier", tag: "TUT");

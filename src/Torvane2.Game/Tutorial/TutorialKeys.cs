@@ -31,6 +31,9 @@ public static class TutorialKeys
     public static readonly string Pass = "KEY " + Label(PassLeft);
     public static readonly string Move = "KEYS " + Label(MoveLeft[0]) + " / " + Label(MoveRight[0]);
     public static readonly string Sprint = "KEYS " + Label(MoveLeft[0]) + " + " + Label(MoveRight[0]);
+    /// <summary>The one MOVE key that steers towards the carrier.</summary>
+    public static readonly string HoldLeft = "HOLD " + Label(MoveLeft[0]);
+    public static readonly string HoldRight = "HOLD " + Label(MoveRight[0]);
     public static readonly string Loop = "KEY " + Label(LoopRight);
     public static readonly string Kick = "KEY " + Label(KickKeys);
     public static readonly string Ruck = "KEY " + Label(Contest);

@@ -292,7 +292,7 @@ public sealed partial class tutNewControl
             case "Player" when tutNum == 14 && ballCarrier < 0:
                 ChangeTut();
                 break;
-            case "Player" when tutNum == 33 && ballCarrier == 11:
+            case "Player" when tutNum == 33 && ballCarrier == DefenceCarrier:
                 ChangeTut();
                 break;
         }

@@ -17,6 +17,18 @@ public sealed partial class tutNewControl
     public static readonly Vector3 OverheadView = new(0, 140, -75);
     public const float OverheadPitch = 60f;
 
+    /// <summary>The camera's own lens (vertical field of view, degrees), which the attack lessons keep, as does the overhead set-move view.</summary>
+    public const float WideLens = 60f;
+
+    /// <summary>The defence lessons' longer lens: the tackle, the ruck and the lineouts fill the view as in a match.</summary>
+    public const float DefenceLens = 34f;
+
+    /// <summary>
+    /// Both lines of the first defence lesson stand this far to the left of the middle, so the tackle and
+    /// the ruck are seen beside the near posts rather than behind them.
+    /// </summary>
+    public const float DefenceShiftX = -10f;
+
     public IEnumerator<Wait> NewWaitForTut()
     {
         switch (tutNum)
@@ -201,15 +213,25 @@ public sealed partial class tutNewControl
         ReleaseBall();
         for (int i = 0; i < FirstOpponent; i++)
         {
-            Place(i, new Vector3(21f - i * 7f, 0, -29f), 0f);
-            Place(FirstOpponent + i, new Vector3(20f - i * 50f / 7f, 0, -20f + i * 25f / 7f), 180f);
+            Place(i, new Vector3(21f - i * 7f + DefenceShiftX, 0, -29f), 0f);
+            Place(FirstOpponent + i, new Vector3(20f - i * 50f / 7f + DefenceShiftX, 0, -20f + i * 25f / 7f), 180f);
         }
         GiveBall(10);
         Steer(4);
         ShowMarker(4);
         tutBarrier.SetActive(false);
         Slide(tutGui[0], pausePos, SlideTime, Ease.SineOut);
+        Zoom(DefenceLens, 0.6f);
     }
+
+    /// <summary>The camera's lens moves to <paramref name="lens"/> degrees with the view.</summary>
+    private void Zoom(float lens, float time)
+    {
+        if (_rotTrans.Camera is not { } camera || camera.FieldOfView == lens) return;
+        Tweens.Value(_rotTrans, camera.FieldOfView, lens, time, setLens ??= v => _rotTrans.Camera!.FieldOfView = v);
+    }
+
+    private Action<float>? setLens;
 
     private void Place(int i, Vector3 at, float yaw)
     {
@@ -337,7 +359,8 @@ public sealed partial class tutNewControl
         tutAnims[jumper].SetTrigger(AnimParam.PassL);
         yield return Wait.Run(PassBall(7, 1f));
         ShowMarker(7);
-        yield return Wait.For(MoveRunner(7, Pos(7) + new Vector3(-4f, 0, 8f), 1.5f, Ease.Linear));
+        // A run long enough to be seen for what it is: the ball away from the lineout at once.
+        yield return Wait.For(MoveRunner(7, Pos(7) + new Vector3(-6f, 0, 12f), 2f, Ease.Linear));
         isFirstLineout = true;
         tutNum = 39;
         // The jumpers' keys are named once their buttons are up (step 40), not while the lineout forms.
@@ -520,6 +543,7 @@ public sealed partial class tutNewControl
         isCamFollow = false;
         Tweens.MoveLocal(_rotTrans, OverheadView, 0.5f);
         Tweens.Rotate(_rotTrans, Rot.Pitch(OverheadPitch), 0.5f);
+        Zoom(WideLens, 0.5f);
         tutGui[17].SetActive(true);
         tutGui[18].SetActive(true);
         previewRoutine = StartRoutine(PreviewMarkers());
@@ -549,6 +573,7 @@ public sealed partial class tutNewControl
         Tweens.StopAll(tutGui[20]);
         Tweens.MoveLocal(_rotTrans, FollowView, 0.6f);
         Tweens.Rotate(_rotTrans, Rot.Pitch(FollowPitch), 0.6f);
+        Zoom(DefenceLens, 0.6f);
         isCamFollow = true;
         ShowMarker(-1);
         tutAnims[7].SetTrigger(AnimParam.PassR);

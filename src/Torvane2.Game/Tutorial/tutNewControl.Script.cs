@@ -133,12 +133,14 @@ public sealed partial class tutNewControl
                 SetTutText("The MOVE buttons control the player with\nthe green circle", TutorialKeys.Move);
                 break;
             case 32:
-                HideTutText();
-                Highlights(9, false);
+                // The prompt and the highlights stay until the tackle: a newcomer may tap once and wait.
+                besideTime = 0f;
+                isTackleHintShown = false;
                 runDirection = Vector3.Zero;
                 canMove = true;
                 break;
             case 33:
+                HideTutText();
                 StopRunning();
                 tutGui[8].SetActive(false);
                 Highlights(9, false);
@@ -396,6 +398,7 @@ public sealed partial class tutNewControl
     private IEnumerator<Wait> PassBall(int receiver, float lead)
     {
         ReleaseBall();
+        passReceiver = receiver;
         var r = Pos(receiver);
         var to = new Vector3(r.X, 1, r.Z + lead);
         float time = Math.Max(0.05f, Vector3.Distance(_trans.Transform.Position, to) / PassSpeed);

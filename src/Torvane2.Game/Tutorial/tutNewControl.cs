@@ -110,6 +110,18 @@ public sealed partial class tutNewControl : Behaviour
     /// <summary>The runner holding the ball, or -1 while it is loose or in the air.</summary>
     public int ballCarrier = -1;
 
+    /// <summary>The runner a pass in the air is thrown to, or -1.</summary>
+    public int passReceiver = -1;
+
+    /// <summary>The ring on the man with the ball and the strip to him from the steered defender, while the person defends.</summary>
+    public CarrierMark carrierMark = null!;
+
+    /// <summary>How long the steered defender has run level with the carrier without closing on him (s).</summary>
+    public float besideTime;
+
+    /// <summary>The prompt now tells him to run into the carrier.</summary>
+    public bool isTackleHintShown;
+
     public teamScript _team = null!;
 
     private bool isLeaving;
@@ -186,6 +198,7 @@ public sealed partial class tutNewControl : Behaviour
 
     protected override void LateUpdate()
     {
+        MarkCarrier();
         var ball = _trans.Transform.Position;
         if (isCamFollow)
         {
@@ -214,8 +227,9 @@ public sealed partial class tutNewControl : Behaviour
         else if (tutNum == 33)
         {
             forward = Math.Clamp(ball.Z - at.Z, -1f, 0.4f);
-            var carrier = tutPlayers[11].Transform;
+            var carrier = tutPlayers[DefenceCarrier].Transform;
             if (carrier.Position.Z > -35f) carrier.Position += new Vector3(0, 0, -4f * dt);
+            WatchForTackle(at, carrier.Position, dt);
         }
 
         var target = new Vector3(side, 0, forward) * playerSpeed;
@@ -234,6 +248,54 @@ public sealed partial class tutNewControl : Behaviour
             canMove = false;
             ChangeTut();
         }
+    }
+
+    /// <summary>The lesson's carrier, who runs at the person's defender.</summary>
+    public const int DefenceCarrier = 11;
+
+    /// <summary>Level with the carrier (m along the pitch) and not closing on him for this long (s), the defender is told to run into him.</summary>
+    public const float LevelDepth = 5f, BesideWait = 1f;
+
+    /// <summary>Farther across than this (m) the defender cannot reach the ball without steering.</summary>
+    public const float ReachAcross = 0.9f;
+
+    public const string TacklePrompt = "Run into the player with the red circle\nto tackle him";
+
+    /// <summary>
+    /// A newcomer who taps MOVE once runs level with the carrier and never meets him: once he has run
+    /// beside him for a moment without closing, the prompt says what to do, and its key the way to go.
+    /// </summary>
+    private void WatchForTackle(Vector3 defender, Vector3 carrier, float dt)
+    {
+        float across = carrier.X - defender.X;
+        bool isRight = across >= 0f;
+        string way = isRight ? TutorialKeys.HoldRight : TutorialKeys.HoldLeft;
+        if (isTackleHintShown)
+        {
+            // He may overrun the carrier: the key, and the one MOVE button lit, follow the side the carrier is on.
+            if (KeyHintText != way) ShowKeyHint(way);
+            tutGui[9].SetActive(!isRight);
+            tutGui[10].SetActive(isRight);
+            return;
+        }
+        bool closing = across > 0f ? isMoveRight && !isMoveLeft : isMoveLeft && !isMoveRight;
+        bool beside = MathF.Abs(across) > ReachAcross && MathF.Abs(carrier.Z - defender.Z) < LevelDepth && !closing;
+        besideTime = beside ? besideTime + dt : 0f;
+        if (besideTime < BesideWait) return;
+        isTackleHintShown = true;
+        SetTutText(TacklePrompt, way);
+    }
+
+    /// <summary>While the person defends, the man with the ball, or the one a pass flies to, is ringed, with the strip to him from the steered defender.</summary>
+    private void MarkCarrier()
+    {
+        int man = ballCarrier >= 0 ? ballCarrier : passReceiver;
+        if (tutNum < 31 || tutNum > 33 || man < FirstOpponent)
+        {
+            carrierMark.Hide();
+            return;
+        }
+        carrierMark.Show(Pos(man), _playerTrans.Transform.Position);
     }
 
     /// <summary>A swipe longer than a quarter of the screen height kicks; a shorter one does nothing.</summary>
@@ -316,6 +378,7 @@ public sealed partial class tutNewControl : Behaviour
     public void GiveBall(int i)
     {
         Tweens.StopAll(_trans);
+        passReceiver = -1;
         if (ballCarrier >= 0) tutAnims[ballCarrier].SetBool(AnimParam.HasBall, false);
         ballCarrier = i;
         _trans.Transform.SetParent(tutPlayers[i].Transform, keepWorld: false);
@@ -328,6 +391,7 @@ public sealed partial class tutNewControl : Behaviour
     {
         if (ballCarrier >= 0) tutAnims[ballCarrier].SetBool(AnimParam.HasBall, false);
         ballCarrier = -1;
+        passReceiver = -1;
         _trans.Transform.SetParent(null, keepWorld: true);
     }
 
