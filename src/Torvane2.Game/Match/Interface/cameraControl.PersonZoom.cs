@@ -15,8 +15,8 @@ public sealed partial class cameraControl
     /// <summary>Each step brings the view this much closer.</summary>
     public const float ZoomStepFactor = 1.12f;
 
-    /// <summary>How long the view takes to reach a new step, in real seconds, so a paused game zooms too.</summary>
-    private const float ZoomGlideTime = 0.2f;
+    /// <summary>How long the view takes to glide one step, in real seconds, so a paused game zooms too.</summary>
+    private const float ZoomGlideTime = 0.15f;
 
     /// <summary>A step changed this long ago (real seconds) and not since is written to the saved progress.</summary>
     private const float ZoomSaveDelay = 1f;
@@ -78,9 +78,9 @@ public sealed partial class cameraControl
     {
         float dt = Time.RealDeltaTime;
         float target = FactorOf(zoomStep);
-        float blend = Math.Clamp(dt / ZoomGlideTime, 0f, 1f);
-        zoomFactor += (target - zoomFactor) * blend;
-        if (MathF.Abs(target - zoomFactor) < 1e-4f) zoomFactor = target;
+        // Evenly through the steps, each as quick as the next, and there at once when it arrives.
+        float stride = MathF.Pow(ZoomStepFactor, dt / ZoomGlideTime);
+        zoomFactor = zoomFactor < target ? MathF.Min(target, zoomFactor * stride) : MathF.Max(target, zoomFactor / stride);
         ApplyLens();
 
         if (sinceZoomChange < 0f) return;
