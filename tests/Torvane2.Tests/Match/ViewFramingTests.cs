@@ -18,15 +18,16 @@ public class ViewFramingTests
     [InlineData(1280, 720,   0f,     37f)] // three a side
     [InlineData(1280, 720,   -10f,   37f)]
     [InlineData(1280, 720,   20f,    34f)] // four on the open side
-    [InlineData(1280, 720,   -25f,   26f)] // four spread over 52 metres: the lens opens for them
+    [InlineData(1280, 720,   -25f,   30f)] // four spread over 52 metres: the lens opens for them
     [InlineData(1920, 1080,  -10f,   37f)]
-    [InlineData(1920, 1080,  -25f,   26f)]
+    [InlineData(1920, 1080,  -25f,   30f)]
     [InlineData(2520, 1080,  -25f,   34f)] // 21:9 has the width the line needs
     public void At_the_base_of_a_ruck_the_carrier_and_his_open_side_line_are_in_view_and_stand_tall(int width, int height, float ballX, float shortest)
     {
         var m = AtRuckBase(ballX, 10, width, height);
         var cam = Lens(m);
         var line = PassingLine(m);
+        Assert.True(m.Engine.Ui.IsShown("Click_Pass", true), "the attack panel is not shown at the base");
         Assert.True(line.Count >= 4, $"{line.Count - 1} runners on the open side");
 
         foreach (var r in line)
@@ -37,7 +38,20 @@ public class ViewFramingTests
             output.WriteLine($"runner at ({at.X:F1}, {at.Z:F1}): {h:F1} px tall, at ({s.X:F0}, {s.Y:F0}); lens {cam.FieldOfView:F1}");
             Assert.True(InView(cam, at, width, height), $"the runner at ({at.X:F1}, {at.Z:F1}) is off the {width}x{height} screen at ({s.X:F0}, {s.Y:F0})");
             Assert.True(h >= Scaled(shortest, height), $"the runner at ({at.X:F1}, {at.Z:F1}) is {h:F1} px tall");
+            var button = ButtonOver(m, s.X, s.Y, width, height) ?? ButtonOver(m, s.X, s.Y + h, width, height);
+            Assert.True(button == null, $"the runner at ({at.X:F1}, {at.Z:F1}) stands behind {button}");
         }
+    }
+
+    /// <summary>The shown button (or scoreboard plate) a point of the screen lies under, by its handler or name.</summary>
+    private static string? ButtonOver(MatchHarness m, float x, float y, int width, int height)
+    {
+        foreach (var o in m.Engine.Ui.DrawOrder())
+        {
+            if (o.Ui!.OnPress == null) continue;
+            if (Torvane2.Platform.Ui.UiSystem.RectOf(o, width, height).Contains(new System.Numerics.Vector2(x, y))) return o.Ui.OnPress.Name;
+        }
+        return null;
     }
 
     [Theory]

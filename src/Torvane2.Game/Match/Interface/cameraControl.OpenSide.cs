@@ -67,20 +67,10 @@ public sealed partial class cameraControl
     {
         Vector3 leanTarget = Vector3.Zero;
         float tanTarget = 0f;
-        if (IsAtPersonsBase() && _thisTrans.Camera is { } c)
+        if (IsAtPersonsBase() && _thisTrans.Camera != null)
         {
             int count = FindPassingLine(ball);
-            float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
-            for (int i = 0; i < count; i++)
-            {
-                var p = lineRunners[i]!.Obj.Transform.Position;
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minZ = MathF.Min(minZ, p.Z);
-                maxZ = MathF.Max(maxZ, p.Z);
-            }
-            leanTarget = new Vector3((minX + maxX) * 0.5f - ball.X, 0, (minZ + maxZ) * 0.5f - ball.Z);
-            tanTarget = LensTanFor(count, ball + leanTarget);
+            FitPassingLine(count, new Vector3(ball.X, 0, ball.Z), out leanTarget, out tanTarget);
         }
         float k = Math.Clamp(blend, 0f, 1f);
         passingLineLean += (leanTarget - passingLineLean) * k;
@@ -88,29 +78,74 @@ public sealed partial class cameraControl
     }
 
     /// <summary>
-    /// The tangent of half the vertical lens that holds the line's runners, head and feet, with the
-    /// pivot at <paramref name="pivotAt"/> and the camera hanging from it as it hangs now.
+    /// The part of the screen the line is framed in, as shares of the half-height from the middle:
+    /// up to just below the top edge, down to the tops of the MOVE and PASS buttons in the lower
+    /// corners, which would hide a runner standing behind them.
     /// </summary>
-    private float LensTanFor(int count, Vector3 pivotAt)
+    private const float FrameTop = 0.92f, FrameBottom = -0.3f;
+
+    /// <summary>
+    /// Where the pivot leans from the ball and how wide the lens opens so the line fills the frame:
+    /// centred across, its top and bottom runners in the frame's band. A few Newton steps on the
+    /// lean, each measured through the camera as it hangs now.
+    /// </summary>
+    private void FitPassingLine(int count, Vector3 ball, out Vector3 lean, out float tan)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            var p = lineRunners[i]!.Obj.Transform.Position;
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Z);
+            maxZ = MathF.Max(maxZ, p.Z);
+        }
+        lean = new Vector3((minX + maxX) * 0.5f - ball.X, 0, (minZ + maxZ) * 0.5f - ball.Z);
+        tan = 0f;
+        for (int step = 0; step < 4; step++)
+        {
+            var here = Extent(count, ball + lean);
+            tan = Needed(here);
+            float wantV = (FrameTop + FrameBottom) * 0.5f * tan;
+            var acrossStep = Extent(count, ball + lean + Vector3.UnitX);
+            var alongStep = Extent(count, ball + lean + Vector3.UnitZ);
+            float dU = acrossStep.U - here.U, dV = alongStep.V - here.V;
+            if (MathF.Abs(dU) > 1e-5f) lean.X -= here.U / dU;
+            if (MathF.Abs(dV) > 1e-5f) lean.Z -= (here.V - wantV) / dV;
+        }
+        tan = Needed(Extent(count, ball + lean));
+    }
+
+    /// <summary>The lens (tangent of half the vertical field) that holds this extent inside the frame.</summary>
+    private static float Needed(LineExtent e) =>
+        MathF.Max(e.HalfU / PassingLineFill, e.SpanV / (FrameTop - FrameBottom));
+
+    /// <summary>How the line spreads on screen, in tangents of the view: its middle across and up, its half-width and its height.</summary>
+    private readonly record struct LineExtent(float U, float V, float HalfU, float SpanV);
+
+    /// <summary>The line's extent on screen with the pivot at <paramref name="pivotAt"/> and the camera hanging from it as it hangs now.</summary>
+    private LineExtent Extent(int count, Vector3 pivotAt)
     {
         var cam = _thisTrans.Transform;
         var rot = cam.Rotation;
         var eye = cam.Position - _rotTrans.Transform.Position + pivotAt;
         Vector3 fwd = Rot.Forward(rot), right = Rot.Right(rot), up = Rot.Up(rot);
         float aspect = (float)Engine.Touch.ScreenWidth / Engine.Touch.ScreenHeight;
-        float need = 0f;
+        float minU = float.MaxValue, maxU = float.MinValue, minV = float.MaxValue, maxV = float.MinValue;
         for (int i = 0; i < count; i++)
         {
             var feet = lineRunners[i]!.Obj.Transform.Position with { Y = 0 };
             for (int end = 0; end < 2; end++)
             {
                 var d = feet + new Vector3(0, end * RunnerHeadHeight, 0) - eye;
-                float depth = Vector3.Dot(d, fwd);
-                if (depth < 1f) continue;
-                need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, up)) / depth);
-                need = MathF.Max(need, MathF.Abs(Vector3.Dot(d, right)) / (depth * aspect));
+                float depth = MathF.Max(Vector3.Dot(d, fwd), 1f);
+                float u = Vector3.Dot(d, right) / (depth * aspect), v = Vector3.Dot(d, up) / depth;
+                minU = MathF.Min(minU, u);
+                maxU = MathF.Max(maxU, u);
+                minV = MathF.Min(minV, v);
+                maxV = MathF.Max(maxV, v);
             }
         }
-        return need / PassingLineFill;
+        return new LineExtent((minU + maxU) * 0.5f, (minV + maxV) * 0.5f, (maxU - minU) * 0.5f, maxV - minV);
     }
 }
