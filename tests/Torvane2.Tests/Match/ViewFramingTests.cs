@@ -17,11 +17,11 @@ public class ViewFramingTests
     //          window       ball x  shortest runner (px at 720 high)
     [InlineData(1280, 720,   0f,     37f)] // three a side
     [InlineData(1280, 720,   -10f,   37f)]
-    [InlineData(1280, 720,   20f,    34f)] // four on the open side
+    [InlineData(1280, 720,   20f,    30f)] // four on the open side
     [InlineData(1280, 720,   -25f,   30f)] // four spread over 52 metres: the lens opens for them
     [InlineData(1920, 1080,  -10f,   37f)]
     [InlineData(1920, 1080,  -25f,   30f)]
-    [InlineData(2520, 1080,  -25f,   34f)] // 21:9 has the width the line needs
+    [InlineData(2520, 1080,  -25f,   30f)] // 21:9: the depth of the line, not its width, sets the lens
     public void At_the_base_of_a_ruck_the_carrier_and_his_open_side_line_are_in_view_and_stand_tall(int width, int height, float ballX, float shortest)
     {
         var m = AtRuckBase(ballX, 10, width, height);
@@ -39,6 +39,9 @@ public class ViewFramingTests
             Assert.True(InView(cam, at, width, height), $"the runner at ({at.X:F1}, {at.Z:F1}) is off the {width}x{height} screen at ({s.X:F0}, {s.Y:F0})");
             Assert.True(h >= Scaled(shortest, height), $"the runner at ({at.X:F1}, {at.Z:F1}) is {h:F1} px tall");
             var button = ButtonOver(m, s.X, s.Y, width, height) ?? ButtonOver(m, s.X, s.Y + h, width, height);
+            // The scoreboard stands in the top left corner, the pause button in the top right.
+            Assert.True(s.Y + h < height * (1f - 110f / 720f) || (s.X > 300f * height / 720f && s.X < width - 120f * height / 720f),
+                $"the runner at ({at.X:F1}, {at.Z:F1}) stands behind the scoreboard or the pause button at ({s.X:F0}, {s.Y:F0})");
             Assert.True(button == null, $"the runner at ({at.X:F1}, {at.Z:F1}) stands behind {button}");
         }
     }

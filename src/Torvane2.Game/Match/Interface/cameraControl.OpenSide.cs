@@ -79,10 +79,10 @@ public sealed partial class cameraControl
 
     /// <summary>
     /// The part of the screen the line is framed in, as shares of the half-height from the middle:
-    /// up to just below the top edge, down to the tops of the MOVE and PASS buttons in the lower
-    /// corners, which would hide a runner standing behind them.
+    /// up to the foot of the scoreboard in the top corner, down to the tops of the MOVE and PASS
+    /// buttons in the lower corners; either would hide a runner standing behind it.
     /// </summary>
-    private const float FrameTop = 0.92f, FrameBottom = -0.3f;
+    private const float FrameTop = 0.66f, FrameBottom = -0.2f;
 
     /// <summary>
     /// Where the pivot leans from the ball and how wide the lens opens so the line fills the frame:
