@@ -118,4 +118,24 @@ public class ViewFramingTests
         output.WriteLine($"{width}x{height}: the smallest runner stands {least:F1} px tall; lens {cam.FieldOfView:F1}");
         Assert.True(least >= Scaled(9f, height), $"a runner stands {least:F1} px tall");
     }
+
+    [Theory]
+    [InlineData(-10f, 1f)]
+    [InlineData(15f, -1f)]
+    public void The_lean_to_the_open_side_at_the_base_goes_once_the_ball_is_in_play(float ballX, float openSide)
+    {
+        var m = AtRuckBase(ballX, 10, 1280, 720);
+        var cam = m.Form._cam;
+        var pivot = cam._rotTrans.Transform;
+        Assert.True((pivot.Position.X - ballX) * openSide > 5f, $"the pivot stands at x {pivot.Position.X:F1} for a ball at {ballX}");
+
+        // The scrum-half runs from the base: play is on, the follow is on the ball again.
+        var ball = m.Ball._trans.Transform.Position;
+        m.Ball.playState = Torvane2.Game.Match.Ball.PlayState.PlayerCarry;
+        m.RunFor(4);
+
+        Assert.Equal(ball.X, pivot.Position.X, 0.3f);
+        Assert.Equal(ball.Z, pivot.Position.Z, 0.3f);
+        Assert.Equal(cam.followLens, Lens(m).FieldOfView, 0.05f);
+    }
 }
