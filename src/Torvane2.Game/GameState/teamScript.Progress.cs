@@ -52,7 +52,7 @@ public sealed partial class teamScript
 
         isSoundOn = s.GetInt("isSoundOn") == 0;
         // A step the camera does not have (a hand-edited file) is read as the nearest it has.
-        matchZoom = Math.Clamp(s.GetInt("matchZoom"), Match.Interface.cameraControl.WidestZoom, Match.Interface.cameraControl.ClosestZoom);
+        matchZoom = Math.Clamp(s.GetInt(Match.Interface.PersonZoom.StoreKey), Match.Interface.PersonZoom.WidestZoom, Match.Interface.PersonZoom.ClosestZoom);
 
         isCup = s.GetInt("isCup") != 0;
         for (int m = 0; m < 4; m++)
@@ -140,7 +140,7 @@ public sealed partial class teamScript
         // ones) still brings the chosen sides back.
         s.SetInt("prevPlayerNumber", prevPlayerNumber);
         s.SetInt("prevAiNumber", prevAiNumber);
-        s.SetInt("matchZoom", matchZoom);
+        s.SetInt(Match.Interface.PersonZoom.StoreKey, matchZoom);
     }
 
     /// <summary>A saved chosen side: a team of the table other than the two training sides, else 0 (none saved).</summary>

@@ -80,7 +80,7 @@ public class ZoomTests
     [Fact]
     public void A_step_is_kept_in_the_store_a_moment_after_the_last_change_and_the_next_run_starts_from_it()
     {
-        var m = InFollow();
+        var m = InFollow(t => t.isFirstTime = false); // progress saved before, as after the lessons
         m.KeyTap(GameKey.Plus);
         m.KeyTap(GameKey.Plus);
         Assert.Equal(2, m.Team.matchZoom);
