@@ -18,6 +18,9 @@ public sealed partial class cameraControl
     /// <summary>The share of the screen's half-width and half-height the line may fill: a runner at its edge keeps his head and a little grass round him.</summary>
     private const float PassingLineFill = 0.9f;
 
+    /// <summary>The widest the lens opens for a passing line: half of a 44 degree field.</summary>
+    private static readonly float WidestLineTan = MathF.Tan(22f * Rot.Deg2Rad);
+
     /// <summary>The head of a runner, above his feet, that must be in the picture too.</summary>
     private const float RunnerHeadHeight = 1.85f;
 
@@ -71,6 +74,8 @@ public sealed partial class cameraControl
         {
             int count = FindPassingLine(ball);
             FitPassingLine(count, new Vector3(ball.X, 0, ball.Z), out leanTarget, out tanTarget);
+            // A line strewn over the pitch (runners still far from their places) is not chased out to a fisheye.
+            tanTarget = MathF.Min(tanTarget, WidestLineTan);
         }
         float k = Math.Clamp(blend, 0f, 1f);
         passingLineLean += (leanTarget - passingLineLean) * k;
