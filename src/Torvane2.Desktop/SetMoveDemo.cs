@@ -10,7 +10,8 @@ namespace Torvane2.Desktop;
 /// A debugging aid of the desktop host (<c>--set-move</c>), nothing the game does: once the match
 /// scene has started it stands the person's scrum-half at the base of a ruck with the ball, a line
 /// out on the open side and two runners on the blind side, then opens the set-move viewer on one
-/// move (the game paused, the preview playing) or plays that move, and looks down on it from above.
+/// move (the game paused, the preview playing, seen through the match camera's own viewer view) or
+/// plays that move, and looks down on it from above and behind.
 /// </summary>
 public sealed class SetMoveDemo
 {
@@ -81,6 +82,9 @@ public sealed class SetMoveDemo
             return;
         }
         engine.Time.TimeScale = 0f;
+        // The camera leaves the pre-match sweep for the follow, as play would have it, and opens the viewer's view.
+        form._cam.ResetCameraValues(cameraControl.StandardView);
+        form._cam.ResetCameraValues(cameraControl.SetMoveViewerOpened);
         input.ToggleGuiOptions(Panel.SetMoveViewer);
         input.whichSetMove = move;
         input.setMoveText.Ui!.Text = input.setMoves[move];
@@ -94,13 +98,13 @@ public sealed class SetMoveDemo
         r.ChangeState(state);
     }
 
-    /// <summary>Overhead, over the open side for the preview; following the ball from behind in play.</summary>
+    /// <summary>Following the ball from behind and close by while the move is played.</summary>
     private void PlaceCamera(Scene scene, playerFormation form)
     {
         var cam = scene.MainCamera;
-        if (cam is null) return;
-        Vector3 target = isPlay ? form._ball._trans.Transform.Position with { Y = 0 } : new Vector3(Ball.X + 12, 0, -4);
-        var eye = isPlay ? target + new Vector3(0, 20, -17) : target + new Vector3(0, 62, -6);
+        if (cam is null || !isPlay) return;
+        Vector3 target = form._ball._trans.Transform.Position with { Y = 0 };
+        var eye = target + new Vector3(0, 20, -17);
         var t = cam.Owner.Transform;
         t.Position = eye;
         t.Rotation = Rot.LookRotation(target - eye);

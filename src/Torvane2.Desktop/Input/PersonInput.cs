@@ -176,6 +176,9 @@ public sealed class PersonInput : IInputSource
         GameKey.LeftShift => new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift },
         GameKey.LeftControl => new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl },
         GameKey.Digit0 => new[] { KeyboardKey.Zero, KeyboardKey.Kp0 },
+        // The key that carries + beside the digits is the = key; the number pad has its own.
+        GameKey.Plus => new[] { KeyboardKey.Equal, KeyboardKey.KpAdd },
+        GameKey.Minus => new[] { KeyboardKey.Minus, KeyboardKey.KpSubtract },
         >= GameKey.Digit1 and <= GameKey.Digit9 => new[]
         {
             KeyboardKey.One + (k - GameKey.Digit1), KeyboardKey.Kp1 + (k - GameKey.Digit1),

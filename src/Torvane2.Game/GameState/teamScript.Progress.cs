@@ -49,6 +49,8 @@ public sealed partial class teamScript
 
         isSoundOn = s.GetInt("isSoundOn") == 0;
         LoadSettings();
+        // A step the camera does not have (a hand-edited file) is read as the nearest it has.
+        matchZoom = Math.Clamp(s.GetInt(Match.Interface.PersonZoom.StoreKey), Match.Interface.PersonZoom.WidestZoom, Match.Interface.PersonZoom.ClosestZoom);
 
         isCup = s.GetInt("isCup") != 0;
         for (int m = 0; m < 4; m++)
@@ -137,5 +139,6 @@ public sealed partial class teamScript
         s.SetInt("prevPlayerNumber", prevPlayerNumber);
         s.SetInt("prevAiNumber", prevAiNumber);
         SaveSettings();
+        s.SetInt(Match.Interface.PersonZoom.StoreKey, matchZoom);
     }
 }

@@ -42,6 +42,12 @@ public sealed partial class teamScript : Behaviour
     public int aiNumber;
     public int prevPlayerNumber;
     public int prevAiNumber;
+
+    /// <summary>
+    /// How close the person has set the match view, in steps of the camera's zoom (0 the game's
+    /// own framing, positive closer, negative wider); kept under "matchZoom".
+    /// </summary>
+    public int matchZoom;
     public float homeAdvantagePlayer = 1f;
     public float homeAdvantageAi = 1f;
     public bool isCup;

@@ -4,7 +4,8 @@ namespace Torvane2.Game.Running;
 
 /// <summary>
 /// A fingerprint of a game now: in a match both scores, the clock, the ball's and every runner's
-/// position (their exact bits); elsewhere the scene and the clocks. Two runs agree on it only when
+/// position and the camera's place and lens (their exact bits: a tap on the pitch goes through the
+/// camera, so a view that drifts would soon move play); elsewhere the scene and the clocks. Two runs agree on it only when
 /// they unfolded the same, so a recorded run and its replay can be compared by one number.
 /// </summary>
 public static class MatchDigest
@@ -29,6 +30,11 @@ public static class MatchDigest
         h = Mix(h, form._ball._trans.Transform.Position);
         for (int i = 0; i < form.players.Length; i++) h = Mix(h, form.players[i].Obj.Transform.Position);
         for (int i = 0; i < form.ai.Length; i++) h = Mix(h, form.ai[i].Obj.Transform.Position);
+        if (engine.Scene.MainCamera is { } cam)
+        {
+            h = Mix(h, cam.Owner.Transform.Position);
+            h = Mix(h, BitConverter.SingleToUInt32Bits(cam.FieldOfView));
+        }
         return h;
     }
 

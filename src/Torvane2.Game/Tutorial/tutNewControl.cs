@@ -161,6 +161,7 @@ public sealed partial class tutNewControl : Behaviour
         _team.LiftLoadScreen();
         SetText(fpsText, Store.GetInt("FPS") != 0 ? FrameRateTo60 : FrameRateTo30);
         ballPos = _trans.Transform.Position;
+        StartZoom();
     }
 
     /// <summary>Everything that slides starts out of sight, its shown place remembered.</summary>
@@ -189,6 +190,7 @@ public sealed partial class tutNewControl : Behaviour
 
     protected override void Update()
     {
+        ReadZoom();
         KeepPauseDue();
         float dt = Time.DeltaTime;
         if (canMove) Run(dt);
@@ -199,6 +201,7 @@ public sealed partial class tutNewControl : Behaviour
     protected override void LateUpdate()
     {
         MarkCarrier();
+        ApplyZoom();
         var ball = _trans.Transform.Position;
         if (isCamFollow)
         {

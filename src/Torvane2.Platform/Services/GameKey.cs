@@ -9,4 +9,5 @@ public enum GameKey
     LeftShift,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     LeftControl, Digit0, M,
+    Plus, Minus,
 }

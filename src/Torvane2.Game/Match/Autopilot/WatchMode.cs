@@ -34,6 +34,9 @@ public sealed class WatchMode : IInputSource
     /// <summary>The person asked for the side back; it comes at the next stoppage.</summary>
     public bool IsHandBackAsked => isHandBackAsked && IsWatching;
 
+    /// <summary>The keys that zoom the view, which reach the game while the autopilot plays.</summary>
+    private const ulong ZoomKeys = (1UL << (int)GameKey.Plus) | (1UL << (int)GameKey.Minus);
+
     public InputFrame Next(Engine engine)
     {
         this.engine = engine;
@@ -44,11 +47,15 @@ public sealed class WatchMode : IInputSource
             isHandBackAsked = false;
             return own;
         }
-        if (own.TouchPressed || own.KeysPressed != 0) isHandBackAsked = true;
+        // Zooming the view is watching more closely, not asking for the side back.
+        if (own.TouchPressed || (own.KeysPressed & ~ZoomKeys) != 0) isHandBackAsked = true;
 
         var draft = Autopilot.Draft;
         draft.SetScreenSize(own.ScreenWidth, own.ScreenHeight);
         draft.SetFocus(own.HasFocus);
+        draft.AddWheel(own.Wheel);
+        if ((own.KeysPressed & (1UL << (int)GameKey.Plus)) != 0) draft.TapKey(GameKey.Plus);
+        if ((own.KeysPressed & (1UL << (int)GameKey.Minus)) != 0) draft.TapKey(GameKey.Minus);
         if (isHandBackAsked && IsStoppage(engine))
         {
             isHandBackAsked = false;

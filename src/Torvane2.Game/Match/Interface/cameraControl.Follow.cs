@@ -23,7 +23,7 @@ public sealed partial class cameraControl
     protected override void Start()
     {
         _thisTrans ??= Obj;
-        if (_thisTrans.Camera is { } lens) lens.FieldOfView = overviewLens;
+        StartZoom();
         DrawWeather();
         isCameraLocked = true;
         isCameraPanning = true;
@@ -54,6 +54,8 @@ public sealed partial class cameraControl
     /// <summary>The yaw of the sweep at this moment of game time.</summary>
     private float SweepAngle() => MathF.Sin((float)Time.Time * SweepRate) * SweepYaw;
 
+    protected override void Update() => ReadZoomInput();
+
     protected override void LateUpdate()
     {
         float blend = Time.DeltaTime * cameraSensitivity;
@@ -62,18 +64,27 @@ public sealed partial class cameraControl
         {
             ballPos = _ball._trans.Transform.Position;
             if (ballPos.Z < FollowLimitZ) ballPos = new Vector3(ballPos.X, 0, FollowLimitZ);
-            pivot.Position = VectorSlerp.Slerp(pivot.Position, new Vector3(ballPos.X, 0, ballPos.Z), blend);
+            FramePassingLine(ballPos, blend);
+            pivot.Position = VectorSlerp.Slerp(pivot.Position, new Vector3(ballPos.X, 0, ballPos.Z) + passingLineLean, blend);
         }
-        else if (isLineout)
+        else
+        {
+            // A set piece's own view places the pivot and owns the lens.
+            passingLineLean = Vector3.Zero;
+            passingLineTan = 0f;
+        }
+
+        if (isCameraLocked && isLineout)
         {
             var cam = _thisTrans.Transform;
             cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, new Vector3(0, cameraHeight, cameraDepth), Math.Clamp(blend, 0f, 1f));
             cam.LocalRotation = Quaternion.Slerp(cam.LocalRotation, Rot.Pitch(cameraAngle), Math.Clamp(blend, 0f, 1f));
             pivot.Position = VectorSlerp.Slerp(pivot.Position, lineoutPos, blend);
         }
-        else if (isCameraPanning)
+        else if (isCameraLocked && isCameraPanning)
         {
             pivot.LocalRotation = Quaternion.Slerp(pivot.LocalRotation, Rot.Yaw(SweepAngle()), Math.Clamp(blend * 0.5f, 0f, 1f));
         }
+        GlideZoom();
     }
 }

@@ -138,8 +138,8 @@ public sealed partial class cameraControl
     /// <summary>Changes the lens along with the camera's move; a move of the camera stopped by the next view stops this too.</summary>
     private void Zoom(float lens, float time, bool realTime = false)
     {
-        if (_thisTrans.Camera is not { } c || c.FieldOfView == lens) return;
-        Tweens.Value(_thisTrans, c.FieldOfView, lens, time, v => c.FieldOfView = v, realTime: realTime);
+        if (viewLens == lens) return;
+        Tweens.Value(_thisTrans, viewLens, lens, time, v => viewLens = v, realTime: realTime);
     }
 
     /// <summary>Turns the pivot back to face straight down the pitch, when it is turned at all.</summary>

@@ -44,11 +44,14 @@ public sealed partial class cameraControl : Behaviour
     /// </summary>
     public float followLens = 24f;
 
-    /// <summary>The lens of the wide follow view, from twice as high.</summary>
-    public float wideLens = 32f;
+    /// <summary>
+    /// The lens of the wide follow view, from twice as high: the whole receiving side across the
+    /// pitch for the person to tap one, each some 23 pixels tall at 1280x720.
+    /// </summary>
+    public float wideLens = 22f;
 
-    /// <summary>The lens of the overhead set-move view, which shows the whole back line.</summary>
-    public float lookLens = 36f;
+    /// <summary>The lens of the overhead set-move view: the whole back line from above, the width of the pitch filling the screen.</summary>
+    public float lookLens = 20f;
 
     /// <summary>The lens of the locked sweeps over the ground before the match and at half and full time: stands, crowd and both sides.</summary>
     public float overviewLens = 60f;

@@ -54,4 +54,19 @@ public class WatchModeTests
         }
         Assert.True(m.Team.isWatchedMatch, "the match stays a watched one for progress");
     }
+
+    [Fact]
+    public void Zooming_while_watching_changes_the_view_and_keeps_the_autopilot_playing()
+    {
+        var m = Watched(12, 0.8f);
+        m.RunFor(25);
+        var cam = m.Form._cam;
+        int step = cam.zoomStep;
+        m.KeyTap(Torvane2.Platform.Services.GameKey.Plus);
+        m.Input.AddWheel(1);
+        m.Step();
+        m.RunFor(20);
+        Assert.Equal(step + 2, cam.zoomStep);
+        Assert.True(m.Team.isWatching, "a zoom asked for the side back");
+    }
 }
