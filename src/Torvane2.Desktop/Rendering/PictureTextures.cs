@@ -1,44 +1,74 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Torvane2.Platform.Media;
 
 namespace Torvane2.Desktop.Rendering;
 
-/// <summary>A texture for every picture the game has defined, made when the picture first appears or is replaced.</summary>
+/// <summary>
+/// A texture for every picture the game has defined, made the first time it is drawn. Painting all
+/// of them before the first frame held the window blank for most of a start, so the pictures are
+/// painted ahead on background threads instead, and a picture wanted before its turn is painted
+/// there and then (or waited for, if a painter has it in hand); the texture is always made on the
+/// drawing thread, which owns the graphics context.
+/// </summary>
 public sealed class PictureTextures : IDisposable
 {
     private readonly Dictionary<string, (Picture Source, Texture2D Texture)> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (Picture Source, Lazy<byte[]> Pixels)> painted = new(StringComparer.Ordinal);
     private readonly PictureLibrary library;
+    private readonly bool paintAhead;
     private int seenVersion = -1;
 
-    public PictureTextures(PictureLibrary library) => this.library = library;
+    /// <param name="paintAhead">False paints each picture only when it is first drawn, on the drawing thread.</param>
+    public PictureTextures(PictureLibrary library, bool paintAhead = true)
+    {
+        this.library = library;
+        this.paintAhead = paintAhead;
+    }
 
-    /// <summary>Picks up new or replaced pictures; cheap when nothing changed.</summary>
+    /// <summary>Picks up new or replaced pictures and sets the new ones painting; cheap when nothing changed.</summary>
     public void Refresh()
     {
         if (library.Version == seenVersion) return;
         seenVersion = library.Version;
+        List<Lazy<byte[]>>? fresh = null;
         foreach (var p in library.All)
         {
             if (textures.TryGetValue(p.Name, out var have))
             {
                 if (ReferenceEquals(have.Source, p)) continue;
                 Raylib.UnloadTexture(have.Texture);
+                textures.Remove(p.Name);
             }
-            textures[p.Name] = (p, Make(p));
+            if (painted.TryGetValue(p.Name, out var queued) && ReferenceEquals(queued.Source, p)) continue;
+            var job = new Lazy<byte[]>(() => PictureRasterizer.Rasterize(p), LazyThreadSafetyMode.ExecutionAndPublication);
+            painted[p.Name] = (p, job);
+            (fresh ??= new()).Add(job);
         }
+        if (fresh is null || !paintAhead) return;
+        // Half the cores at most: the drawing thread and the sound synthesis keep theirs.
+        var limit = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Task.Run(() => Parallel.ForEach(fresh, limit, job => _ = job.Value));
     }
 
     public bool TryGet(string? name, out Texture2D texture)
     {
         texture = default;
-        if (name is null || !textures.TryGetValue(name, out var t)) return false;
-        texture = t.Texture;
+        if (name is null) return false;
+        if (textures.TryGetValue(name, out var t))
+        {
+            texture = t.Texture;
+            return true;
+        }
+        if (!painted.TryRemove(name, out var job)) return false;
+        var picture = job.Source;
+        texture = Make(picture, job.Pixels.Value);
+        textures[name] = (picture, texture);
         return true;
     }
 
-    private static unsafe Texture2D Make(Picture p)
+    private static unsafe Texture2D Make(Picture p, byte[] pixels)
     {
-        var pixels = PictureRasterizer.Rasterize(p);
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -61,5 +91,6 @@ public sealed class PictureTextures : IDisposable
     {
         foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
         textures.Clear();
+        painted.Clear();
     }
 }
