@@ -223,7 +223,6 @@ public sealed class DesktopHost
         var audio = AudioPlayer.Open(engine.Audio, options.Mute);
         try
         {
-            fonts.Preload();
             return Loop(person, audio);
         }
         finally
@@ -280,6 +279,8 @@ public sealed class DesktopHost
             Draw(w, h);
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
             Raylib.EndDrawing();
+            // The sizes texts commonly take are rendered once the first frame is up, not before it.
+            if (frames == 1 && !last) fonts.Preload();
             if (last)
             {
                 if (options.Record != null && !recordWritten) WriteRecord(options.Record);

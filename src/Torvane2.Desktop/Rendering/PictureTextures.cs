@@ -15,9 +15,11 @@ public sealed class PictureTextures : IDisposable
 {
     private readonly Dictionary<string, (Picture Source, Texture2D Texture)> textures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, (Picture Source, Lazy<byte[]> Pixels)> painted = new(StringComparer.Ordinal);
+    private readonly List<string> unmipped = new();
     private readonly PictureLibrary library;
     private readonly bool paintAhead;
     private int seenVersion = -1;
+    private int frames;
 
     /// <param name="paintAhead">False paints each picture only when it is first drawn, on the drawing thread.</param>
     public PictureTextures(PictureLibrary library, bool paintAhead = true)
@@ -29,6 +31,8 @@ public sealed class PictureTextures : IDisposable
     /// <summary>Picks up new or replaced pictures and sets the new ones painting; cheap when nothing changed.</summary>
     public void Refresh()
     {
+        frames++;
+        if (frames > 1 && unmipped.Count > 0) FinishMipmaps();
         if (library.Version == seenVersion) return;
         seenVersion = library.Version;
         List<Lazy<byte[]>>? fresh = null;
@@ -62,12 +66,34 @@ public sealed class PictureTextures : IDisposable
         }
         if (!painted.TryRemove(name, out var job)) return false;
         var picture = job.Source;
-        texture = Make(picture, job.Pixels.Value);
+        // The graphics driver's first mipmap costs as much as the rest of the first frame (a software
+        // driver builds its filter then), so pictures of the first frame get theirs on the next one.
+        bool mipmap = frames > 1;
+        texture = Make(picture, job.Pixels.Value, mipmap);
         textures[name] = (picture, texture);
+        if (!mipmap) unmipped.Add(name);
         return true;
     }
 
-    private static unsafe Texture2D Make(Picture p, byte[] pixels)
+    private void FinishMipmaps()
+    {
+        foreach (var name in unmipped)
+        {
+            if (!textures.TryGetValue(name, out var t)) continue;
+            var tex = t.Texture;
+            Mipmap(ref tex);
+            textures[name] = (t.Source, tex);
+        }
+        unmipped.Clear();
+    }
+
+    private static void Mipmap(ref Texture2D tex)
+    {
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+    }
+
+    private static unsafe Texture2D Make(Picture p, byte[] pixels, bool mipmap)
     {
         fixed (byte* data = pixels)
         {
@@ -80,8 +106,9 @@ public sealed class PictureTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            // Drawn at its own size or larger, as the first frame's pictures are at the window's first size, the level below is never read.
+            if (mipmap) Mipmap(ref tex);
+            else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;
         }
