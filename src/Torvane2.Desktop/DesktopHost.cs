@@ -214,7 +214,7 @@ public sealed class DesktopHost
         WindowIcon.Apply();
 
         fonts = new Fonts(engine.Fonts, Warn);
-        pictures = new PictureTextures(engine.Pictures);
+        pictures = new PictureTextures(engine.Pictures, new PictureCache(PictureCache.DefaultRoot()));
         sceneRenderer = new SceneRenderer(pictures, fonts);
         uiRenderer = new UiRenderer(fonts, pictures);
         var clicks = new ButtonEdgeQueue();

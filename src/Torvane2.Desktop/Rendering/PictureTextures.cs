@@ -7,7 +7,7 @@ namespace Torvane2.Desktop.Rendering;
 /// <summary>
 /// A texture for every picture the game has defined, made the first time it is drawn. Painting all
 /// of them before the first frame held the window blank for most of a start, so the pictures are
-/// painted ahead on background threads instead, and a picture wanted before its turn is painted
+/// painted ahead on background threads instead (or read back as an earlier start kept them), and a picture wanted before its turn is painted
 /// there and then (or waited for, if a painter has it in hand); the texture is always made on the
 /// drawing thread, which owns the graphics context.
 /// </summary>
@@ -17,14 +17,17 @@ public sealed class PictureTextures : IDisposable
     private readonly ConcurrentDictionary<string, (Picture Source, Lazy<byte[]> Pixels)> painted = new(StringComparer.Ordinal);
     private readonly List<string> unmipped = new();
     private readonly PictureLibrary library;
+    private readonly PictureCache? cache;
     private readonly bool paintAhead;
     private int seenVersion = -1;
     private int frames;
 
+    /// <param name="cache">Where painted pictures are kept between starts, or none.</param>
     /// <param name="paintAhead">False paints each picture only when it is first drawn, on the drawing thread.</param>
-    public PictureTextures(PictureLibrary library, bool paintAhead = true)
+    public PictureTextures(PictureLibrary library, PictureCache? cache, bool paintAhead = true)
     {
         this.library = library;
+        this.cache = cache;
         this.paintAhead = paintAhead;
     }
 
@@ -45,7 +48,7 @@ public sealed class PictureTextures : IDisposable
                 textures.Remove(p.Name);
             }
             if (painted.TryGetValue(p.Name, out var queued) && ReferenceEquals(queued.Source, p)) continue;
-            var job = new Lazy<byte[]>(() => PictureRasterizer.Rasterize(p), LazyThreadSafetyMode.ExecutionAndPublication);
+            var job = new Lazy<byte[]>(() => cache is null ? PictureRasterizer.Rasterize(p) : cache.Paint(p), LazyThreadSafetyMode.ExecutionAndPublication);
             painted[p.Name] = (p, job);
             (fresh ??= new()).Add(job);
         }
