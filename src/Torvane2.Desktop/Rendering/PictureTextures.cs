@@ -21,6 +21,7 @@ public sealed class PictureTextures : IDisposable
     private readonly bool paintAhead;
     private int seenVersion = -1;
     private int frames;
+    private List<Lazy<byte[]>>? ahead;
 
     /// <param name="cache">Where painted pictures are kept between starts, or none.</param>
     /// <param name="paintAhead">False paints each picture only when it is first drawn, on the drawing thread.</param>
@@ -34,8 +35,13 @@ public sealed class PictureTextures : IDisposable
     /// <summary>Picks up new or replaced pictures and sets the new ones painting; cheap when nothing changed.</summary>
     public void Refresh()
     {
-        frames++;
-        if (frames > 1 && unmipped.Count > 0) FinishMipmaps();
+        if (frames < 2) frames++;
+        if (frames > 1)
+        {
+            if (unmipped.Count > 0) FinishMipmaps();
+            if (ahead is not null) PaintAhead(ahead);
+            ahead = null;
+        }
         if (library.Version == seenVersion) return;
         seenVersion = library.Version;
         List<Lazy<byte[]>>? fresh = null;
@@ -53,9 +59,16 @@ public sealed class PictureTextures : IDisposable
             (fresh ??= new()).Add(job);
         }
         if (fresh is null || !paintAhead) return;
+        // The first frame's own pictures have every core to themselves; the rest wait for the next frame.
+        if (frames > 1) PaintAhead(fresh);
+        else (ahead ??= new()).AddRange(fresh);
+    }
+
+    private static void PaintAhead(List<Lazy<byte[]>> jobs)
+    {
         // Half the cores at most: the drawing thread and the sound synthesis keep theirs.
         var limit = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Task.Run(() => Parallel.ForEach(fresh, limit, job => _ = job.Value));
+        Task.Run(() => Parallel.ForEach(jobs, limit, job => _ = job.Value));
     }
 
     public bool TryGet(string? name, out Texture2D texture)
