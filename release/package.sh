@@ -41,6 +41,7 @@ zip_folder() { # archive, folder inside $work to hold at the archive's top
   (cd "$work" && zip -qry "$1" "$2")
 }
 
+made=()
 for rid in "${rids[@]}"; do
   name="Torvane2-$version-$rid"
   case "$rid" in
@@ -51,12 +52,14 @@ for rid in "${rids[@]}"; do
       install -m 755 "$root/release/files/install-menu-entry.sh" "$dir/install-menu-entry.sh"
       fill release/files/INSTALL-linux.txt "$dir/INSTALL.txt"
       tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+      made+=("$name.tar.gz")
       ;;
     win-*)
       dir="$work/$name"
       publish "$rid" "$dir" -p:Torvane2Icon="$work/icons/torvane2.ico"
       fill release/files/INSTALL-windows.txt "$dir/INSTALL.txt"
       zip_folder "$out/$name.zip" "$name"
+      made+=("$name.zip")
       ;;
     osx-*)
       if [ "$rid" = osx-arm64 ]; then arch="Apple silicon"; which="Apple silicon (M1 and later)"; other="Intel (osx-x64)"
@@ -70,10 +73,11 @@ for rid in "${rids[@]}"; do
       printf 'APPL????' > "$app/PkgInfo"
       fill release/files/INSTALL-macos.txt "$dir/INSTALL.txt" -e "s|@ARCH@|$arch|g; s|@WHICH@|$which|g; s|@OTHER@|$other|g"
       zip_folder "$out/$name.zip" "$name"
+      made+=("$name.zip")
       ;;
     *) echo "no package is made for $rid" >&2; exit 2 ;;
   esac
 done
 
 echo "== packages in $out =="
-(cd "$out" && ls -l Torvane2-"$version"-*.tar.gz Torvane2-"$version"-*.zip 2>/dev/null)
+(cd "$out" && ls -l "${made[@]}")
