@@ -122,7 +122,8 @@ public sealed class PictureTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            // Drawn at its own size or larger, as the first frame's pictures are at the window's first size, the level below is never read.
+            // Without its levels a picture is filtered from its full size: the same at its own size or larger (the
+            // logo, the menu's flags), a little rougher smaller, and for the first frame only.
             if (mipmap) Mipmap(ref tex);
             else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
