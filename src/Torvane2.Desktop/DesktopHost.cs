@@ -222,7 +222,7 @@ public sealed class DesktopHost
         PlaceWindow(openW, openH, display.IsFullscreen);
 
         fonts = new Fonts(engine.Fonts, Warn);
-        pictures = new PictureTextures(engine.Pictures);
+        pictures = new PictureTextures(engine.Pictures, new PictureCache(PictureCache.DefaultRoot()));
         sceneRenderer = new SceneRenderer(pictures, fonts);
         uiRenderer = new UiRenderer(fonts, pictures);
         var clicks = new ButtonEdgeQueue();
@@ -231,7 +231,6 @@ public sealed class DesktopHost
         var audio = AudioPlayer.Open(engine.Audio, options.Mute);
         try
         {
-            fonts.Preload();
             return Loop(person, audio);
         }
         finally
@@ -293,6 +292,8 @@ public sealed class DesktopHost
             Draw(w, h);
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) code = 1;
             Raylib.EndDrawing();
+            // The sizes texts commonly take are rendered once the first frame is up, not before it.
+            if (frames == 1 && !last) fonts.Preload();
             if (last)
             {
                 if (options.Record != null && !recordWritten) WriteRecord(options.Record);

@@ -43,10 +43,17 @@ public sealed record HostOptions
           --record FILE       write the replay of the match (its seed and your input) to FILE at
                               full time or when the window closes
           --replay FILE       play a recorded match again, frame for frame
+          --version           print the game's version and build, then exit
           --help              show this text
         """;
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version line and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>The one line --version prints: the version and the commit it was built from.</summary>
+    public static string VersionLine => $"Torvane 2 {Torvane2.Game.Running.BuildInfo.Version} (build {Torvane2.Game.Running.BuildInfo.Build})";
     public string? Scene { get; init; }
     public int? PlayerTeam { get; init; }
     public int? AiTeam { get; init; }
@@ -125,6 +132,9 @@ public sealed record HostOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--mute":
                     options = options with { Mute = true };

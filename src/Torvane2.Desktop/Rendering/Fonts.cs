@@ -23,6 +23,7 @@ public sealed class Fonts : IDisposable
     private readonly string? path;
     private int seenVersion = -1;
     private bool glyphsChanged;
+    private bool pastFirstFrame;
 
     public Fonts(FontLibrary library, Action<string> warn)
     {
@@ -38,7 +39,13 @@ public sealed class Fonts : IDisposable
     /// <summary>Picks up new glyphs the game prepared or drew; call once a frame before drawing.</summary>
     public void Refresh(float uiScale)
     {
-        if (library.Version != seenVersion)
+        // The sizes the game prepared are rendered from the second frame on: the first renders only those it draws.
+        if (!pastFirstFrame)
+        {
+            pastFirstFrame = true;
+            foreach (char c in library.PreparedGlyphs) glyphsChanged |= codepoints.Add(c);
+        }
+        else if (library.Version != seenVersion)
         {
             seenVersion = library.Version;
             foreach (char c in library.PreparedGlyphs) glyphsChanged |= codepoints.Add(c);

@@ -14,11 +14,28 @@ public static class PictureRasterizer
     private const int Grid = 4;
     private const float StarInnerRatio = 0.382f;
 
+    /// <summary>Pictures this many pixels or larger are painted in bands of rows on several threads.</summary>
+    private const int BandedFrom = 32 * 1024;
+
     public static byte[] Rasterize(Picture picture)
     {
         int w = Math.Max(1, picture.Width), h = Math.Max(1, picture.Height);
         var rgba = new float[w * h * 4];
-        for (int i = 0; i < w * h; i++) Put(rgba, i, picture.Background, 1f, replace: true);
+        var bytes = new byte[rgba.Length];
+        // Every pixel takes its shapes in order and depends on no other pixel, so bands of rows
+        // painted side by side come out exactly as the whole picture painted at once.
+        int bands = w * h < BandedFrom ? 1 : Math.Clamp(Environment.ProcessorCount / 2, 1, Math.Min(8, h));
+        if (bands == 1) PaintRows(picture, rgba, bytes, w, h, 0, h - 1);
+        else Parallel.For(0, bands, b => PaintRows(picture, rgba, bytes, w, h, b * h / bands, (b + 1) * h / bands - 1));
+        return bytes;
+    }
+
+    /// <summary>Paints picture rows <paramref name="rowFrom"/> to <paramref name="rowTo"/> (y up) and turns them into bytes.</summary>
+    private static void PaintRows(Picture picture, float[] rgba, byte[] bytes, int w, int h, int rowFrom, int rowTo)
+    {
+        // Image rows run down: picture rows rowFrom..rowTo are image rows h-1-rowTo..h-1-rowFrom.
+        int first = (h - 1 - rowTo) * w, last = (h - rowFrom) * w;
+        for (int i = first; i < last; i++) Put(rgba, i, picture.Background, 1f, replace: true);
 
         Span<Vector2> star = stackalloc Vector2[10];
         foreach (var shape in picture.Shapes)
@@ -27,7 +44,12 @@ public static class PictureRasterizer
             var shapePx = ToPixels(shape, w, h, star);
             Bounds(shape.Kind, shapePx, star, out float minX, out float minY, out float maxX, out float maxY);
             int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(w - 1, (int)MathF.Ceiling(maxX));
-            int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(h - 1, (int)MathF.Ceiling(maxY));
+            int y0 = Math.Max(rowFrom, (int)MathF.Floor(minY)), y1 = Math.Min(rowTo, (int)MathF.Ceiling(maxY));
+            if (shape.Kind == PictureShapeKind.Rect)
+            {
+                PaintRect(rgba, w, h, shape.Colour, minX, minY, maxX, maxY, x0, x1, y0, y1);
+                continue;
+            }
             for (int py = y0; py <= y1; py++)
                 for (int px = x0; px <= x1; px++)
                 {
@@ -45,9 +67,42 @@ public static class PictureRasterizer
                 }
         }
 
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = Colours.ToByte(rgba[i]);
-        return bytes;
+        for (int i = first * 4; i < last * 4; i++) bytes[i] = Colours.ToByte(rgba[i]);
+    }
+
+    /// <summary>
+    /// A rectangle's samples are inside when their column and their row both are, so a pixel's hits
+    /// are the hits of its column times those of its row: the same count the sample-by-sample test
+    /// gives (the same sample points, the same comparisons), for a sixteenth of the work. Rectangles
+    /// are most of the pixels painted (fields of flags, the logo's shield).
+    /// </summary>
+    private static void PaintRect(float[] rgba, int w, int h, Color4 colour, float minX, float minY, float maxX, float maxY, int x0, int x1, int y0, int y1)
+    {
+        if (x1 < x0 || y1 < y0) return;
+        var columns = new int[x1 - x0 + 1];
+        for (int px = x0; px <= x1; px++)
+            for (int sx = 0; sx < Grid; sx++)
+            {
+                float x = px + (sx + 0.5f) / Grid;
+                if (x >= minX && x < maxX) columns[px - x0]++;
+            }
+        for (int py = y0; py <= y1; py++)
+        {
+            int rowHits = 0;
+            for (int sy = 0; sy < Grid; sy++)
+            {
+                float y = py + (sy + 0.5f) / Grid;
+                if (y >= minY && y < maxY) rowHits++;
+            }
+            if (rowHits == 0) continue;
+            int row = h - 1 - py;
+            for (int px = x0; px <= x1; px++)
+            {
+                int hits = columns[px - x0] * rowHits;
+                if (hits == 0) continue;
+                Put(rgba, row * w + px, colour, hits / (float)(Grid * Grid), replace: false);
+            }
+        }
     }
 
     /// <summary>The shape in pixel units with y up: A, B, C and the width.</summary>
