@@ -109,6 +109,8 @@ public static partial class MenuScene
         menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler("Click_ChangeFramerate", menu.Click_ChangeFramerate), SettingsLeft, 90, 520, 64, null, 24);
         menu.musicVolumeText = VolumeRow(scene, screen, "Music", "MUSIC", 15, step => new UiHandler("Click_MusicVolume", () => menu.Click_MusicVolume(step), step));
         menu.effectsVolumeText = VolumeRow(scene, screen, "Effects", "EFFECTS", -60, step => new UiHandler("Click_EffectsVolume", () => menu.Click_EffectsVolume(step), step));
+        // Which build this is, as --version says it: what a player quotes when telling what went wrong.
+        Label(scene, "Version", screen, $"VERSION {Running.BuildInfo.Version}   BUILD {Running.BuildInfo.Build}", 20, Pale, SettingsLeft, -140, 520);
 
         Button(scene, "Controls", screen, "CONTROLS", new UiHandler("Click_Controls", menu.Click_Controls), SettingsRight, 165, 420, 64);
         Button(scene, "Credits", screen, "CREDITS", new UiHandler("Click_Credits", menu.Click_Credits), SettingsRight, 90, 420, 64);
