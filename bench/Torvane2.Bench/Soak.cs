@@ -14,8 +14,9 @@ namespace Torvane2.Bench;
 /// rounds and the training match. The autopilot plays at a random skill with random extra input on
 /// top (taps anywhere, keys mashed, pauses, the window resized). After each match: no exception, the
 /// result reached, the score made of tries, conversions and goals seen, progress read back equal
-/// after a restart, no position non-finite or far off the pitch. One summary line; the replay of
-/// every failing match is written.
+/// after a restart, no position non-finite, no runner more than a metre off the field of play (in
+/// any state, set pieces and scripted moves included), the ball not far off the pitch. One summary
+/// line; the replay of every failing match is written.
 /// </summary>
 internal static class Soak
 {

@@ -2,6 +2,7 @@ using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Autopilot;
 using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Replays;
+using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Running;
@@ -17,8 +18,18 @@ public sealed class HeadlessMatch : IFrameCheck
 {
     public const float Frame = GameRun.Frame;
 
-    /// <summary>A position this far beyond the dead-ball lines or the touchlines (m), or above the ground, is off the pitch.</summary>
+    /// <summary>A ball this far beyond the dead-ball lines or the touchlines (m), or above the ground, is off the pitch.</summary>
     public const float FarOff = 25f;
+
+    /// <summary>
+    /// A runner is never more than this far beyond a touchline or a dead-ball line (m): a carrier who
+    /// steps into touch is still at the line when the touch volume takes the ball, and every line a
+    /// formation, a set piece or a move sends runners to is on the field of play.
+    /// </summary>
+    public const float RunnerOff = 1f;
+
+    public const float RunnerMaxAcross = PitchGeometry.TouchlineX + RunnerOff;
+    public const float RunnerMaxAlong = PitchGeometry.DeadBallZ + RunnerOff;
 
     private int lastPlayer, lastAi;
     private int pendingConversion; // +1 the player team may convert, -1 the computer team, 0 none
@@ -54,7 +65,11 @@ public sealed class HeadlessMatch : IFrameCheck
     /// <summary>A change of a score that is no try, conversion or goal, or a conversion with no try before it.</summary>
     public int ScoreFaults { get; private set; }
 
-    /// <summary>Frames in which a runner or the ball was not finite or far off the pitch; the first such, described.</summary>
+    /// <summary>
+    /// Frames in which a runner or the ball was not finite or off the pitch (a runner beyond
+    /// <see cref="RunnerMaxAcross"/> or <see cref="RunnerMaxAlong"/>, the ball beyond <see cref="FarOff"/>);
+    /// the first such, described.
+    /// </summary>
     public int BadPositions { get; private set; }
     public string? FirstBadPosition { get; private set; }
 
@@ -164,9 +179,25 @@ public sealed class HeadlessMatch : IFrameCheck
         lastPlayer = input.playerScore;
         lastAi = input.aiScore;
 
-        CheckPosition(form._ball._trans.Transform.Position, "the ball");
-        for (int i = 0; i < form.players.Length; i++) CheckPosition(form.players[i].Obj.Transform.Position, form.players[i].Obj.Name);
-        for (int i = 0; i < form.ai.Length; i++) CheckPosition(form.ai[i].Obj.Transform.Position, form.ai[i].Obj.Name);
+        bool bad = !IsOnPitch(form._ball._trans.Transform.Position, PitchGeometry.TouchlineX + FarOff, PitchGeometry.DeadBallZ + FarOff);
+        if (bad) FirstBadPosition ??= $"the ball at {form._ball._trans.Transform.Position} in frame {Frames}, play state {form._ball.playState}";
+        bad |= CheckRunners(form.players, form);
+        bad |= CheckRunners(form.ai, form);
+        if (bad) BadPositions++;
+    }
+
+    /// <summary>Whether any runner of the side is off the field of play; the first such is described.</summary>
+    private bool CheckRunners(Runner[] side, playerFormation form)
+    {
+        bool bad = false;
+        for (int i = 0; i < side.Length; i++)
+        {
+            var p = side[i].Obj.Transform.Position;
+            if (IsOnPitch(p, RunnerMaxAcross, RunnerMaxAlong)) continue;
+            bad = true;
+            FirstBadPosition ??= $"{side[i].Obj.Name} at {p} in frame {Frames}, runner state {side[i].State}, play state {form._ball.playState}";
+        }
+        return bad;
     }
 
     private void NoteScore(int points, int side)
@@ -191,14 +222,9 @@ public sealed class HeadlessMatch : IFrameCheck
         ScoreFaults++;
     }
 
-    private void CheckPosition(Vector3 p, string what)
-    {
-        bool finite = float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
-        if (finite && MathF.Abs(p.X) < PitchGeometry.TouchlineX + FarOff && MathF.Abs(p.Z) < PitchGeometry.DeadBallZ + FarOff
-            && p.Y > -1f && p.Y < 60f) return;
-        BadPositions++;
-        FirstBadPosition ??= $"{what} at {p} in frame {Frames}";
-    }
+    private static bool IsOnPitch(Vector3 p, float maxAcross, float maxAlong) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+        && MathF.Abs(p.X) <= maxAcross && MathF.Abs(p.Z) <= maxAlong && p.Y > -1f && p.Y < 60f;
 
     /// <summary>The autopilot's move for each frame, then the extra input on top.</summary>
     private sealed class Source : IInputSource

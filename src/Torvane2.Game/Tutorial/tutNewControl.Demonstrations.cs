@@ -308,7 +308,7 @@ public sealed partial class tutNewControl
         MoveRunner(7, new Vector3(23f, 0, -4f), 1f);
         for (int i = 0; i < 6; i++) MoveRunner(9 + i, new Vector3(37f - 2f * i, 0, 1f), 1f);
         MoveRunner(15, new Vector3(23f, 0, 4f), 1f);
-        MoveRunner(8, new Vector3(LineoutMarkX + 1f, 0, 0), 1f);
+        MoveRunner(8, new Vector3(ThrowerX, 0, 0), 1f);
         tutBodies[8].Transform.LocalRotation = Rot.Yaw(-90f);
         yield return Wait.For(1f);
         GiveBall(8);
@@ -426,7 +426,8 @@ public sealed partial class tutNewControl
         MoveRunner(13, new Vector3(spot.X + 3.2f, 0, spot.Z + 4.5f), 1f);
         MoveRunner(9, new Vector3(spot.X - 9f, 0, spot.Z + 5f), 1f);
         MoveRunner(15, new Vector3(spot.X + 9f, 0, spot.Z + 5f), 1f);
-        MoveRunner(8, new Vector3(spot.X + 15f, 0, spot.Z + 6f), 1f);
+        // Out wide on the open side, but on the field when the ruck is near the touchline.
+        MoveRunner(8, RunnerBounds.OnField(new Vector3(spot.X + 15f, 0, spot.Z + 6f)), 1f);
         MoveRunner(14, new Vector3(spot.X, 0, Math.Min(spot.Z + 24f, 45f)), 1f);
         tutBodies[8].Transform.LocalRotation = Rot.Yaw(180f);
         yield return Wait.For(MoveRunner(7, new Vector3(spot.X, 0, spot.Z - 2.4f), 1f));

@@ -32,6 +32,9 @@ public sealed partial class tutNewControl : Behaviour
     /// <summary>A relocation of the ball to the lineout mark, not a kick.</summary>
     public const float LineoutMarkX = 40.5f;
 
+    /// <summary>The lineout's thrower stands a metre outside the touchline, as in a match.</summary>
+    public const float ThrowerX = Match.Ball.Pitch.TouchlineX + 1f;
+
     public const string FrameRateTo60 = inputControl.FrameRateTo60;
     public const string FrameRateTo30 = inputControl.FrameRateTo30;
 
@@ -237,7 +240,8 @@ public sealed partial class tutNewControl : Behaviour
 
         var target = new Vector3(side, 0, forward) * playerSpeed;
         runDirection = Vector3.Lerp(runDirection, target, Math.Min(1f, 10f * dt));
-        runner.Position = at + runDirection * dt;
+        // Held on a MOVE button he stops a metre over the line, as a match runner does, not in the stand.
+        runner.Position = RunnerBounds.Clamp(at + runDirection * dt);
         var body = _playerBody.Transform;
         body.LocalRotation = Quaternion.Slerp(body.LocalRotation, Rot.Yaw(playerAngle), Math.Min(1f, 5f * dt));
         if (ballCarrier >= 0 && tutPlayers[ballCarrier] == _playerTrans)

@@ -171,6 +171,34 @@ public class SetMoveTests
         Assert.Equal(playerFormation.SetMoveSprint, m.In.playerSprintSpeed);
     }
 
+    [Theory]
+    [InlineData(SetMove.BackDoor, 1f)]
+    [InlineData(SetMove.BlindsideSwitch, 1f)]
+    [InlineData(SetMove.BlindsideSwitch, -1f)]
+    [InlineData(SetMove.SwitchRunner, 1f)]
+    [InlineData(SetMove.SwitchRunner, -1f)]
+    [InlineData(SetMove.InsideBall, -1f)]
+    public void A_move_played_near_touch_runs_its_runners_to_the_touchline_and_not_over_it(int move, float side)
+    {
+        // The ball 4 m in from touch, the blind-side runner on the touchline: the blind side is the
+        // touchline's side, and the move's blind-side spots lie over it.
+        var m = SetMovePlay.AtBase(36f * side, 39.5f * side, 30 * side, 22 * side, 14 * side, 6 * side, -2 * side);
+        m.DefenceAway();
+        Assert.True(m.Form.CanPlaySetMove(move));
+
+        m.Form.StartSetMoves(move);
+        for (int i = 0; i < 300 && m.Orders() == 0; i++)
+        {
+            m.Step();
+            foreach (var r in m.Players) Assert.True(MathF.Abs(r.Pos().X) <= 40f, $"{r.Obj.Name} at {r.Pos()}");
+        }
+
+        // The move was played to its receiver's catch, on the field.
+        var order = m.LastOrder();
+        Assert.Equal(BallOrderKind.Pickup, order.Kind);
+        Assert.InRange(MathF.Abs(order.To!.Obj.Transform.Position.X), 0f, 40f);
+    }
+
     [Fact]
     public void Move_6_from_x_minus_10_throws_over_the_second_runner_to_a_spot_ahead_of_the_third()
     {

@@ -117,4 +117,30 @@ public class KickTests
         Assert.False(m.Ball._kickTargetInd.ActiveSelf);
         Assert.Equal(new Vector3(0, 1, 0), m.Ball._trans.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(KickType.ChipKick, 1f)]
+    [InlineData(KickType.ChipKick, -1f)]
+    [InlineData(KickType.BoxKick, 1f)]
+    public void The_computer_full_back_chases_a_kick_into_touch_to_the_touchline_not_over_it(int type, float side)
+    {
+        var m = MatchHarness.Start();
+        m.ClearThePitch();
+        var fullback = (Torvane2.Game.Match.Runners.aiMovement)m.Bring(false, 12, 36 * side, 30, state: 5);
+        m.BallAt(30 * side, 1, 0, PlayState.PlayerCarry);
+
+        m.Ball.Kick(new Vector3(52 * side, 0, 20), type);
+
+        float furthest = 0;
+        bool chased = false;
+        for (int i = 0; i < 120 && m.Ball.playState == PlayState.KickInFlight || i == 0; i++)
+        {
+            m.Step();
+            chased |= fullback.aiState == 6;
+            Assert.InRange(MathF.Abs(fullback.Pos().X), 0f, 41f);
+            furthest = MathF.Max(furthest, MathF.Abs(fullback.Pos().X));
+        }
+        Assert.True(chased);
+        Assert.True(furthest > 39f, $"he only got to {furthest}");
+    }
 }

@@ -225,4 +225,39 @@ public class PassTests
         Assert.Same(a, m.Holder());
         Assert.Equal(PlayState.PlayerCarry, m.Ball.playState);
     }
+
+    [Theory]
+    //          player's  loop   side
+    [InlineData(true,     true,  1f)]
+    [InlineData(true,     true,  -1f)]
+    [InlineData(false,    true,  1f)]
+    [InlineData(true,     false, 1f)]
+    [InlineData(true,     false, -1f)]
+    [InlineData(false,    false, -1f)]
+    public void A_loop_or_switch_near_touch_is_run_to_the_touchline_and_taken_there_not_in_the_crowd(bool isPlayer, bool isLoop, float side)
+    {
+        var m = MatchHarness.Start();
+        m.ClearThePitch();
+        // A loop round a link 2 m in from touch comes back 5 m beyond him; a switch off a carrier 1 m in
+        // is taken 4 m beyond him and run on 4 m more.
+        float forward = isPlayer ? 1f : -1f;
+        var a = m.Bring(isPlayer, 10, (isLoop ? 31 : 39) * side, 0, state: 1);
+        var b = m.Bring(isPlayer, 11, (isLoop ? 38 : 31) * side, -2 * forward);
+        m.GiveBall(a);
+        m.Ball.playState = isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry;
+        var taker = isLoop ? a : b;
+
+        var move = m.Form.StartRoutine(isLoop ? m.Ball.Loop(a, b, isPlayer) : m.Ball.Switch(a, b, isPlayer));
+        for (int i = 0; i < 240 && !move.IsDone; i++)
+        {
+            m.Step();
+            foreach (var r in m.Side(isPlayer)) Assert.InRange(MathF.Abs(r.Pos().X), 0f, 41f);
+        }
+
+        Assert.True(move.IsDone);
+        // Taken on the field, so play goes on: no throw-in to the other side.
+        Assert.Same(taker, m.Holder());
+        Assert.Equal(isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry, m.Ball.playState);
+        Assert.InRange(taker.Pos().X * side, 38f, 40f);
+    }
 }

@@ -124,16 +124,18 @@ public class FullTimeTests
     }
 
     [Fact]
-    public void At_half_time_both_sides_walk_off_in_two_files_beside_halfway()
+    public void At_half_time_both_sides_walk_off_in_two_files_beside_halfway_that_end_on_the_right_touchline()
     {
         var m = MatchHarness.Start();
         m.Form.GameOver();
         m.RunFor(2f);
         for (int i = 0; i < 15; i++)
         {
-            Assert.Equal(new Vector3(36 + 1.5f * i, 0, 2), m.Ai[i].Obj.Transform.Position);
-            Assert.Equal(new Vector3(36 + 1.5f * i, 0, -2), m.Players[i].Obj.Transform.Position);
+            // A runner every 1.5 m, the fifteenth on the touchline: none walks off into the stands.
+            Assert.Equal(new Vector3(19 + 1.5f * i, 0, 2), m.Ai[i].Obj.Transform.Position);
+            Assert.Equal(new Vector3(19 + 1.5f * i, 0, -2), m.Players[i].Obj.Transform.Position);
         }
+        Assert.Equal(40f, m.Players[14].Obj.Transform.Position.X);
         Assert.False(m.Players[0]._anim.GetBool("isTackled"));
     }
 

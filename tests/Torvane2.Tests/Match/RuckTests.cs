@@ -15,14 +15,15 @@ public class RuckTests
     /// A carrier brought down at <see cref="TackleSpot"/> by a runner of the other side, through the
     /// runner's own tackle state, as a ball contact brings him down.
     /// </summary>
-    private static MatchHarness Tackle(bool isPlayerBall, int phaseCount = 0, int playerTeam = 2, int aiTeam = 13, int seed = 7)
+    private static MatchHarness Tackle(bool isPlayerBall, int phaseCount = 0, int playerTeam = 2, int aiTeam = 13, int seed = 7, Vector3? at = null)
     {
         var m = MatchHarness.Start(playerTeam, aiTeam, seed);
         m.Form.phaseCount = phaseCount;
-        var carrier = m.RunnerAt(isPlayerBall, 4, TackleSpot.X, TackleSpot.Z, state: 1);
+        var spot = at ?? TackleSpot;
+        var carrier = m.RunnerAt(isPlayerBall, 4, spot.X, spot.Z, state: 1);
         m.GiveBall(carrier);
         m.Ball.playState = isPlayerBall ? PlayState.PlayerCarry : PlayState.AiCarry;
-        var tackler = m.RunnerAt(!isPlayerBall, 4, TackleSpot.X, TackleSpot.Z + (isPlayerBall ? 1f : -1f), state: 0);
+        var tackler = m.RunnerAt(!isPlayerBall, 4, spot.X, spot.Z + (isPlayerBall ? 1f : -1f), state: 0);
         // The ball contact puts both into the tackle: the player runner's starts the ruck.
         if (isPlayerBall)
         {
@@ -142,6 +143,40 @@ public class RuckTests
         foreach (var p in m.Players.Where(p => p.playerState == 2)) Assert.True(p.Pos().Z < ball.Z, p.Pos().ToString());
         foreach (var a in m.Ai.Where(a => a.aiState == 2)) Assert.True(a.Pos().Z > ball.Z, a.Pos().ToString());
         Assert.Equal(new Vector3(ball.X, 0, ball.Z - 4), sh.Pos());
+    }
+
+    [Theory]
+    [InlineData(true, 40.9f)]
+    [InlineData(true, -40.9f)]
+    [InlineData(false, 40.9f)]
+    [InlineData(false, -40.9f)]
+    public void A_ruck_on_the_touchline_packs_its_runners_against_the_line_and_is_played_out(bool isPlayerBall, float x)
+    {
+        // Brought down with a foot on the touchline, the ball still in the field of play.
+        var m = Tackle(isPlayerBall, at: new Vector3(x, 0, 10));
+        var f = m.Form;
+        Assert.Equal(7, m.Players.Count(p => p.playerState == RunnerState.Bound));
+        Assert.Equal(7, m.Ai.Count(a => a.aiState == RunnerState.Bound));
+
+        bool playerIn = false, aiIn = false;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            m.Step();
+            // The ruck, the scrum-half and both lines stand on the field of play; the two in the tackle
+            // lie where they went down, within the metre a run may take beyond the line, as does any
+            // runner once play goes on.
+            foreach (var r in m.Side(true).Concat(m.Side(false)))
+            {
+                float most = r.State is RunnerState.Bound or RunnerState.AtBase ? 40f : 41f;
+                Assert.True(MathF.Abs(r.Pos().X) <= most, $"{r.Obj.Name} at {r.Pos()} in state {r.State}");
+            }
+            playerIn |= f.canRuck;
+            aiIn |= f.canAiRuck;
+        }
+        // Runners reached their places against the line and were counted in, and the contest was
+        // played out to its end.
+        Assert.True(playerIn || aiIn);
+        Assert.False(f.isRuckNew);
     }
 
     [Fact]

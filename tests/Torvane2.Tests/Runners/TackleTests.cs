@@ -70,6 +70,27 @@ public class TackleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_beaten_runner_in_his_own_in_goal_retreats_to_the_dead_ball_line_and_no_farther(bool isPlayer)
+    {
+        var m = MatchHarness.Start();
+        float dir = isPlayer ? 1f : -1f;
+        // The ball 4 m short of his dead-ball line: 8 m behind it is beyond the line.
+        m.PutBall(-20, -56 * dir);
+        var r = m.RunnerAt(isPlayer, 8, 0, -55 * dir, state: RunnerState.Beaten);
+
+        for (int i = 0; i < 60 * 3; i++)
+        {
+            m.Step();
+            Assert.InRange(MathF.Abs(r.Pos().Z), 0f, 60f);
+        }
+
+        Assert.Equal(RunnerState.Formation, r.State);
+        Assert.Equal(-60f * dir, r.Pos().Z, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void A_beaten_runner_given_another_task_while_he_recovers_keeps_it(bool isPlayer)
     {
         var m = MatchHarness.Start();

@@ -18,9 +18,10 @@ public class DefenceTrackTests
     }
 
     /// <summary>From the first defending prompt to the maul.</summary>
-    internal static TutorialHarness ToTheMaul(bool firstRun = true)
+    internal static TutorialHarness ToTheMaul(bool firstRun = true) => ToTheMaulFrom(OpenTrackB(firstRun));
+
+    private static TutorialHarness ToTheMaulFrom(TutorialHarness t)
     {
-        var t = OpenTrackB(firstRun);
         t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
         Assert.Same(t.Tut.tutPlayers[4], t.Tut._playerTrans);
         Assert.Equal(11, t.Tut.ballCarrier);
@@ -52,9 +53,11 @@ public class DefenceTrackTests
     }
 
     /// <summary>From the maul driven to a full meter to the closing board.</summary>
-    internal static TutorialHarness PlayToTheBoard(bool firstRun = true)
+    internal static TutorialHarness PlayToTheBoard(bool firstRun = true) => PlayToTheBoardFrom(OpenTrackB(firstRun));
+
+    private static TutorialHarness PlayToTheBoardFrom(TutorialHarness t)
     {
-        var t = ToTheMaul(firstRun);
+        ToTheMaulFrom(t);
         float maulZ = t.Runner(5).Z;
         t.Press("Click_Ruck");
         t.Until(() => t.Tut.tutNum != 45, 5, "the meter full");
@@ -125,6 +128,57 @@ public class DefenceTrackTests
         t.Game.UntilSceneChange(3);
         Assert.Equal(GameScenes.Menu, t.SceneName);
         Assert.Equal(sides, (t.State.playerNumber, t.State.aiNumber));
+    }
+
+    [Theory]
+    [InlineData("Click_MoveLeft")]
+    [InlineData("Click_MoveRight")]
+    public void The_defender_steered_off_the_pitch_in_the_tackling_lesson_stops_a_metre_beyond_the_touchline(string move)
+    {
+        var t = OpenTrackB();
+        t.UntilPrompt(32, "The MOVE buttons control the player with\nthe green circle");
+        // Held for twenty seconds, away from the carrier and on towards the stand.
+        t.Press(move);
+        float furthest = 0;
+        for (int i = 0; i < 60 * 20 && t.Tut.tutNum == 33; i++)
+        {
+            t.Frames(1);
+            var at = t.Tut._playerTrans.Transform.Position;
+            Assert.InRange(MathF.Abs(at.X), 0f, 41f);
+            Assert.InRange(MathF.Abs(at.Z), 0f, 61f);
+            furthest = MathF.Max(furthest, MathF.Abs(at.X));
+        }
+        Assert.Equal(41f, furthest, 3);
+    }
+
+    [Fact]
+    public void Every_runner_of_the_set_piece_lessons_stands_within_a_metre_of_the_field_of_play()
+    {
+        var t = OpenTrackB();
+        var tut = t.Tut;
+        int lastStep = -1;
+        float widest = 0;
+        // Played through as the track's own test plays it, every runner looked at in every frame.
+        t.Game.Run.Driver.AddCheck(new EveryFrame(() =>
+        {
+            if (t.Engine.Scene.FindBehaviour<tutNewControl>() != tut) return;
+            lastStep = Math.Max(lastStep, tut.tutNum);
+            for (int i = 0; i < tutNewControl.RunnerCount; i++)
+            {
+                var at = tut.tutPlayers[i].Transform.Position;
+                widest = MathF.Max(widest, MathF.Abs(at.X));
+                Assert.True(MathF.Abs(at.X) <= 41f && MathF.Abs(at.Z) <= 61f, $"runner {i} at {at} in step {tut.tutNum}");
+            }
+        }));
+        PlayToTheBoardFrom(t);
+        Assert.True(lastStep >= 57, $"only to step {lastStep}");
+        // The lineout's thrower stands a metre outside the touchline, as in a match.
+        Assert.Equal(41f, widest, 3);
+    }
+
+    private sealed class EveryFrame(Action check) : Torvane2.Platform.Running.IFrameCheck
+    {
+        public void AfterFrame() => check();
     }
 
     [Fact]

@@ -226,6 +226,6 @@ public sealed partial class playerFormation
 
     private static Vector3 RunnerSpot(Runner r) => r.Obj.Transform.Position;
 
-    /// <summary>A spot on the ground.</summary>
-    private static Vector3 GroundSpot(float x, float z) => new(x, 0, z);
+    /// <summary>A spot on the ground of the field of play: a move played near touch runs to the touchline, not over it.</summary>
+    private static Vector3 GroundSpot(float x, float z) => RunnerBounds.OnField(new Vector3(x, 0, z));
 }

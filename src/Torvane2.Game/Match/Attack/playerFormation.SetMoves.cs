@@ -326,7 +326,7 @@ public sealed partial class playerFormation
     {
         var p = RunnerSpot(runner);
         Tweens.StopAll(runner.Obj);
-        Tweens.Move(runner.Obj, new Vector3(p.X + dx, 0, p.Z + dz), time, Ease.Linear);
+        Tweens.Move(runner.Obj, GroundSpot(p.X + dx, p.Z + dz), time, Ease.Linear);
     }
 
     /// <summary>A scripted catch: the ball held in the runner's hands, play state unchanged, until the move's own pick-up or kick.</summary>

@@ -89,7 +89,9 @@ public sealed partial class ballControl
                 {
                     chaser.ChangeAiState(RunnerState.Chaser); // chasing
                     var at = chaser.Obj.Transform.Position;
-                    Tweens.Move(chaser.Obj, target, Vector3.Distance(at, target) / FullbackChaseSpeed);
+                    // A kick into touch is chased to the line, not over it.
+                    var spot = RunnerBounds.OnField(target);
+                    Tweens.Move(chaser.Obj, spot, Vector3.Distance(at, spot) / FullbackChaseSpeed);
                 }
                 else _form.SetAiTackler(target);
                 if (whichKick == KickType.BoxKick) _form.FindClosestPlayer(target, true, true);

@@ -20,8 +20,9 @@ public sealed partial class ballControl
     private const float SwitchWidth = 4f, SwitchDepth = 1f;
 
     /// <summary>
-    /// A passes to B, runs round behind him and takes the return pass 5 m beyond him on the far side.
-    /// B holds the ball for a moment before giving it back; A takes it on contact.
+    /// A passes to B, runs round behind him and takes the return pass 5 m beyond him on the far side
+    /// (on the touchline when B is nearer it than that). B holds the ball for a moment before giving
+    /// it back; A takes it on contact.
     /// </summary>
     public IEnumerator<Wait> Loop(Runner playerA, Runner playerB, bool isPlayerLoop)
     {
@@ -57,7 +58,8 @@ public sealed partial class ballControl
         passDepth = lead;
         passTarget = new Vector3(b.X, passTargetHands.Y, b.Z + lead);
 
-        var r = new Vector3(a.X <= b.X ? b.X + LoopWidth : b.X - LoopWidth, 0, b.Z);
+        // A loop near touch is run round to the line, not over it into the crowd.
+        var r = RunnerBounds.OnField(new Vector3(a.X <= b.X ? b.X + LoopWidth : b.X - LoopWidth, 0, b.Z));
         float t2 = Vector3.Distance(a, r) / ReturnPassSpeed;
         if (isPlayerLoop) _form.SetAiTackler(r);
         else _form.FindClosestPlayer(r, false, true);
@@ -78,7 +80,8 @@ public sealed partial class ballControl
 
     /// <summary>
     /// B cuts across behind the carrier A and takes a short pass 4 m beyond him on the far side and 1 m
-    /// behind, while A checks back a metre; B takes the ball on contact.
+    /// behind, while A checks back a metre; B takes the ball on contact. Near touch the pass is taken,
+    /// and B's run goes on, no farther out than the touchline.
     /// </summary>
     public IEnumerator<Wait> Switch(Runner playerA, Runner playerB, bool isPlayerSwitch)
     {
@@ -108,7 +111,7 @@ public sealed partial class ballControl
         var a = playerA.Obj.Transform.Position;
         var b = playerB.Obj.Transform.Position;
         float side = a.X < b.X ? -SwitchWidth : SwitchWidth;
-        var p = new Vector3(a.X + side, passTargetHands.Y, a.Z - along * SwitchDepth);
+        var p = RunnerBounds.OnField(new Vector3(a.X + side, passTargetHands.Y, a.Z - along * SwitchDepth));
         passTarget = p;
         var ballAt = _trans.Transform.Position;
         float t = Vector3.Distance(ballAt, p) / passSpeed;
@@ -118,9 +121,9 @@ public sealed partial class ballControl
 
         Tweens.MovePath(_trans, [ballAt, p], PathKind.Smooth, 3f * t, Ease.Linear, facePath: true);
         Tweens.Move(playerB.Obj, new Vector3(p.X, 0, p.Z), 3f * t, Ease.Linear);
-        Tweens.Move(playerA.Obj, new Vector3(a.X, 0, a.Z - along * SwitchDepth), 6f * t, Ease.SineOut);
+        Tweens.Move(playerA.Obj, RunnerBounds.OnField(new Vector3(a.X, 0, a.Z - along * SwitchDepth)), 6f * t, Ease.SineOut);
         // Started last, this run replaces B's first one: he carries on across through the catch.
-        yield return Wait.For(Tweens.Move(playerB.Obj, new Vector3(p.X + side, 0, p.Z + along), 3f * t, Ease.Linear));
+        yield return Wait.For(Tweens.Move(playerB.Obj, RunnerBounds.OnField(new Vector3(p.X + side, 0, p.Z + along)), 3f * t, Ease.Linear));
         yield return Wait.Frame;
         HandOverIfNotCaught(playerB, isPlayerSwitch);
     }

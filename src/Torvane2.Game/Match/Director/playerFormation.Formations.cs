@@ -105,8 +105,8 @@ public sealed partial class playerFormation
             // The rightmost runner takes the widest slot on the right; the left fills outwards from the ball.
             int k = right ? playersToRight - i : i - playersToRight + 1;
             float d = right ? pitchWidthRight * k / (playersToRight + 1) : pitchWidthLeft * k / (toLeft + 1);
-            // A ball gone beyond a touchline would stand the nearest slots off the grass.
-            var target = RunnerBounds.Clamp(isDefense
+            // A ball gone beyond a touchline would stand the nearest slots off the field.
+            var target = RunnerBounds.OnField(isDefense
                 ? DefenceSlot(ball, right, d, s, squeeze, isPlayer)
                 : AttackSlot(ball, right, d, k, s, isPlayer));
 
@@ -204,7 +204,8 @@ public sealed partial class playerFormation
             t = back * FullbackDeepestZ;
         }
         if (Tweens.IsMoving(fb.Obj)) return;
-        Tweens.Move(fb.Obj, new Vector3(point.X, 0, t), FullbackMoveTime, Ease.Linear);
+        // Behind a ball at or over a touchline he waits on the field, as near level with it as it allows.
+        Tweens.Move(fb.Obj, RunnerBounds.OnField(new Vector3(point.X, 0, t)), FullbackMoveTime, Ease.Linear);
     }
 
     private Runner? FullbackOf(bool isPlayer) => isPlayer ? fullback : aiFullback;

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
 
@@ -16,8 +17,14 @@ public sealed partial class playerFormation
 
     private const float BarStep = 0.02f, BarStepTime = 0.02f;
 
-    /// <summary>At half time both sides walk off in two files beside halfway towards the right touchline.</summary>
-    private const float FileStartX = 36f, FileSpacing = 1.5f, FileZ = 2f;
+    /// <summary>
+    /// At half time both sides walk off in two files beside halfway towards the right touchline, a
+    /// runner every 1.5 m, the last of each file on the touchline: the fifteen of a side would reach
+    /// far into the stands from 36 m out.
+    /// </summary>
+    private const float FileSpacing = 1.5f, FileZ = 2f;
+
+    private const float FileStartX = Pitch.TouchlineX - FileSpacing * (SideSize - 1);
 
     /// <summary>The winners' celebrations, one drawn for each runner.</summary>
     private static readonly ImmutableArray<string> WinPoses = ["hasWon", "hasWon2", "hasWon3"];

@@ -164,14 +164,15 @@ public sealed partial class playerFormation
     /// <summary>
     /// A runner's place in a ruck on the ball at <paramref name="ball"/>: offset <paramref name="slot"/>
     /// of the ruck formation, the player team behind the ball and the computer team in front, each
-    /// half a metre farther off than the offset says.
+    /// half a metre farther off than the offset says. A ruck on a touchline or a dead-ball line packs
+    /// its outside runners against the line rather than off the field.
     /// </summary>
     public static Vector3 RuckPoint(Vector3 ball, int slot, bool isPlayer)
     {
         var s = scrumPositions[slot];
-        return isPlayer
+        return RunnerBounds.OnField(isPlayer
             ? new Vector3(ball.X + s.X, 0, ball.Z + s.Z - 0.5f)
-            : new Vector3(ball.X + s.X, 0, ball.Z - s.Z + 0.5f);
+            : new Vector3(ball.X + s.X, 0, ball.Z - s.Z + 0.5f));
     }
 
     /// <summary>Sends the first seven of <see cref="playersClosest"/> into the ruck; how many went.</summary>

@@ -124,7 +124,7 @@ public sealed partial class playerFormation
         sh.ChangeState(RunnerState.AtBase);
         float o = isPlayer ? -ScrumHalfDepth : ScrumHalfDepth;
         var b = _ball.ballPos;
-        var baseAt = RunnerBounds.Clamp(new Vector3(b.X, 0, b.Z + o));
+        var baseAt = RunnerBounds.OnField(new Vector3(b.X, 0, b.Z + o));
         yield return Wait.For(Tweens.Move(sh.Obj, baseAt, timeToPosition, Ease.Linear));
         if (!isTurnover) yield break;
         if (isPlayer) isWaitingToPass = true;

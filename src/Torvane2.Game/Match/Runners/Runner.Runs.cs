@@ -208,8 +208,9 @@ public abstract partial class Runner
                     runner.Anim.SetBool(AnimParam.IsTackled, false);
                     var pos = runner.Obj.Transform.Position;
                     float ballZ = runner._ball.ballPos.Z;
+                    // Behind a ball deep in his own in-goal he goes back no farther than the dead-ball line.
                     if ((pos.Z - ballZ) * runner.Forward >= 0f)
-                        runner.Tweens.Move(runner.Obj, new Vector3(pos.X, 0, ballZ - runner.Forward * OnsideRetreat), 1.5f);
+                        runner.Tweens.Move(runner.Obj, RunnerBounds.OnField(new Vector3(pos.X, 0, ballZ - runner.Forward * OnsideRetreat)), 1.5f);
                     wait = Wait.For(1.5f);
                     return true;
                 default:
