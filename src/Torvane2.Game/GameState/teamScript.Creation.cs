@@ -89,6 +89,6 @@ public sealed partial class teamScript
         Tweens.MoveLocal(_logoTrans[0], Vector3.Zero, 1f, Ease.QuartOut);
         Tweens.MoveLocal(_logoTrans[1], Vector3.Zero, 1f, Ease.QuartOut);
         yield return Wait.For(3f);
-        yield return Wait.Run(MoveLoadScreen(false, isFirstTime ? "tut_new" : "menu_new"));
+        yield return Wait.Run(MoveLoadScreen(false, isFirstTime ? SceneNames.Tutorial : SceneNames.Menu));
     }
 }

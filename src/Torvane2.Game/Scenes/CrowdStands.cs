@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Scenes;

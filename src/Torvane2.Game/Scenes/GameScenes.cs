@@ -1,16 +1,18 @@
+using Torvane2.Game.GameState;
+
 namespace Torvane2.Game.Scenes;
 
 /// <summary>Every scene of the game, by the name it is loaded with.</summary>
 public static class GameScenes
 {
     /// <summary>The logo; it makes the game-state object and is entered once.</summary>
-    public const string Startup = "startup";
+    public const string Startup = SceneNames.Startup;
 
     public const string Menu = MenuScene.Name;
     public const string Tutorial = TutorialScene.Name;
 
     /// <summary>The pitch on its own, from the follow camera.</summary>
-    public const string Pitch = "pitch";
+    public const string Pitch = SceneNames.Pitch;
 
     /// <summary>The scene the app opens with.</summary>
     public static string StartScene => Startup;

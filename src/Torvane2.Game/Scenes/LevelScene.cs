@@ -13,15 +13,15 @@ namespace Torvane2.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "level";
+    public const string Name = SceneNames.Level;
 
     /// <summary>The ball's trigger volume; the touch and goal volumes are inset by it, so they are touched when the ball's centre crosses the line.</summary>
     public const float BallRadius = 0.3f;
 
     /// <summary>A runner's contact capsule, while no kick-off is being aimed at him.</summary>
-    public const float RunnerRadius = 0.8f;
+    public const float RunnerRadius = RunnerBody.Radius;
 
-    private const float RunnerHeight = 2f;
+    private const float RunnerHeight = RunnerBody.Height;
     private const float GoalVolumeTop = 40f;
     private const float GoalVolumeDepth = 0.5f;
 

@@ -11,7 +11,7 @@ namespace Torvane2.Game.Scenes;
 /// </summary>
 public static partial class MenuScene
 {
-    public const string Name = "menu_new";
+    public const string Name = SceneNames.Menu;
 
     /// <summary>Screens stand above the tab bar, under the notices and the loading screen.</summary>
     private const int BarSortOrder = 10, NoticeSortOrder = 50;

@@ -1,4 +1,5 @@
-using static Torvane2.Game.Scenes.PitchGeometry;
+using Torvane2.Game.Match.Ball;
+using static Torvane2.Game.Match.Ball.PitchGeometry;
 
 namespace Torvane2.Game.Scenes;
 

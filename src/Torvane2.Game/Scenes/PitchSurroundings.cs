@@ -1,3 +1,5 @@
+using Torvane2.Game.Match.Ball;
+
 namespace Torvane2.Game.Scenes;
 
 /// <summary>What stands around the pitch so it does not float in the sky: the surround, boards, stands and floodlights.</summary>

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Ball;
 using System.Collections.Immutable;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Interface;
@@ -13,7 +14,7 @@ namespace Torvane2.Game.Scenes;
 /// </summary>
 public static class TutorialScene
 {
-    public const string Name = "tut_new";
+    public const string Name = SceneNames.Tutorial;
 
     /// <summary>Where each runner stands as the attack lessons begin: a ruck of runners 2 and 9 on halfway, the scrum-half 3 behind it and the line out to his left.</summary>
     public static readonly ImmutableArray<Vector3> StartPositions =

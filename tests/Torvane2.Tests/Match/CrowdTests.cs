@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Ball;
 using System.Numerics;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Interface;

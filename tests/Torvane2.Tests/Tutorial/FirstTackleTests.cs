@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Ball;
 using System.Numerics;
 using Torvane2.Game.Scenes;
 using Torvane2.Game.Match.Runners;

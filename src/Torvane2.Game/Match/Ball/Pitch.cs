@@ -1,4 +1,3 @@
-using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Match.Ball;
 

@@ -1,6 +1,5 @@
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
-using Torvane2.Game.Scenes;
 using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Game.Match.Director;
@@ -80,7 +79,7 @@ public sealed partial class playerFormation
         var kicker = restartKicker;
         kicker?._anim.SetTrigger(AnimParam.Kick);
         isKickOffReturn = true;
-        SetOpponentReach(LevelScene.RunnerRadius);
+        SetOpponentReach(RunnerBody.Radius);
         _ball.Kick(target, KickType.PlayerKickOff);
 
         yield return Wait.For(RestartKickerStandDown);
@@ -100,7 +99,7 @@ public sealed partial class playerFormation
         LineUpForRestart(isPlayer: true, isKicking: false);
         LineUpForRestart(isPlayer: false, isKicking: true);
         // Only the player team's kick-off is aimed by a tap on an opponent.
-        SetOpponentReach(LevelScene.RunnerRadius);
+        SetOpponentReach(RunnerBody.Radius);
         DropStaleRoles();
 
         yield return Wait.For(timeToPosition);

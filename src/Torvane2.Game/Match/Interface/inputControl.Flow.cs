@@ -1,5 +1,4 @@
 using Torvane2.Game.GameState;
-using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Match.Interface;
 
@@ -314,13 +313,13 @@ public sealed partial class inputControl
     }
 
     /// <summary>Back to the menu through the loading screen.</summary>
-    public void Click_NextMatch() => Leave(GameScenes.Menu);
+    public void Click_NextMatch() => Leave(SceneNames.Menu);
 
     /// <summary>Back to the menu from the pause panel: the match records nothing.</summary>
-    public void Click_Reset() => Leave(GameScenes.Menu);
+    public void Click_Reset() => Leave(SceneNames.Menu);
 
     /// <summary>The same match again from the start, with the same sides.</summary>
-    public void Click_Reload() => Leave(LevelScene.Name);
+    public void Click_Reload() => Leave(SceneNames.Level);
 
     /// <summary>
     /// The loading screen covers and loads <paramref name="levelName"/>. Game time runs again first:

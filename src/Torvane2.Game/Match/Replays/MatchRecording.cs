@@ -34,7 +34,7 @@ public sealed class MatchRecording
     private readonly SortedDictionary<string, int> progress = new(StringComparer.Ordinal);
     private readonly List<string> pages = new();
 
-    public MatchRecording(int seed, int playerTeam, int aiTeam, string scene = Scenes.LevelScene.Name, bool isWatched = false,
+    public MatchRecording(int seed, int playerTeam, int aiTeam, string scene = SceneNames.Level, bool isWatched = false,
         IEnumerable<KeyValuePair<string, int>>? progress = null, IEnumerable<string>? pages = null, string? build = null)
     {
         Build = build ?? Running.BuildInfo.Build;
@@ -123,7 +123,7 @@ public sealed class MatchRecording
         long length = Long(head[6], "frame count", 0, MaxLength, 2);
         string scene = head[8];
         if (!IsKey(scene) || scene.Length > 64) throw new FormatException("line 2 of the replay names no scene");
-        if (scene == Scenes.LevelScene.Name && player == ai) throw new FormatException($"line 2 of the replay pits team {player} against itself");
+        if (scene == SceneNames.Level && player == ai) throw new FormatException($"line 2 of the replay pits team {player} against itself");
         int watched = Int(head[10], "watched", 0, 1, 2);
         string build = head[12];
         if (!IsKey(build) || build.Length > 64) throw new FormatException("line 2 of the replay names no build");

@@ -1,5 +1,4 @@
 using Torvane2.Game.Match.Ball;
-using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Match.Runners;
 

@@ -1,4 +1,4 @@
-namespace Torvane2.Game.Scenes;
+namespace Torvane2.Game.Match.Ball;
 
 /// <summary>
 /// Where the pitch's lines, posts and surroundings are drawn, in metres: x across the pitch, z

@@ -1,0 +1,38 @@
+namespace Torvane2.Tests.House;
+
+/// <summary>
+/// The match's rules and the game state stand below the scene builders: they name scenes by
+/// <c>SceneNames</c> and keep their own geometry, so a rule can be read, changed and tested without
+/// the code that lays out a scene.
+/// </summary>
+public class LayeringTests
+{
+    private static readonly string[] Above = { "Torvane2.Game.Scenes", "LevelScene.", "GameScenes.", "MenuScene.", "TutorialScene.", "PitchScene.", "GameBoot." };
+
+    [Theory]
+    [InlineData("Match")]
+    [InlineData("GameState")]
+    public void No_file_of_the_rules_reaches_up_to_the_scene_builders(string folder)
+    {
+        var dir = Path.Combine(GameSource(), folder);
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories))
+        {
+            var text = File.ReadAllText(file);
+            foreach (var name in Above)
+                if (text.Contains(name, StringComparison.Ordinal)) offenders.Add($"{Path.GetRelativePath(dir, file)} names {name}");
+        }
+        Assert.Empty(offenders);
+    }
+
+    /// <summary>The game's source folder, found upwards from where the tests run.</summary>
+    private static string GameSource()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "src", "Torvane2.Game");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("the game's source folder is not above the tests");
+    }
+}
