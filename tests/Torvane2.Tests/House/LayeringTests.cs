@@ -25,6 +25,28 @@ public class LayeringTests
         Assert.Empty(offenders);
     }
 
+    [Theory]
+    [InlineData("Torvane2.Platform")]
+    [InlineData("Torvane2.Game")]
+    [InlineData("Torvane2.Desktop")]
+    public void Every_file_s_namespace_is_its_folder(string project)
+    {
+        var root = Path.Combine(Path.GetDirectoryName(GameSource())!, project);
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file);
+            if (relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal)) continue;
+            var line = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            if (line == null) continue;
+            var folder = Path.GetDirectoryName(relative)!.Replace(Path.DirectorySeparatorChar, '.');
+            var expected = folder.Length == 0 ? project : project + "." + folder;
+            var actual = line["namespace ".Length..].TrimEnd(';', ' ');
+            if (actual != expected) offenders.Add($"{relative}: {actual}, not {expected}");
+        }
+        Assert.Empty(offenders);
+    }
+
     /// <summary>The game's source folder, found upwards from where the tests run.</summary>
     private static string GameSource()
     {

@@ -1,4 +1,4 @@
-// The director's attack play lives here (Match/Attack), in the director's own namespace.
+// The director's part of the attack play; its own types (set moves, ball orders, kick aims) are in Match/Attack.
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
