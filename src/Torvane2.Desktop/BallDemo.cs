@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Interface;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
@@ -40,7 +41,7 @@ public sealed class BallDemo
         {
             case GatherFrame:
                 // Hide the first-half choice: the demo plays on without it.
-                form._in.ToggleGuiOptions(0);
+                form._in.ToggleGuiOptions(Panel.None);
                 Gather(ball, players[7]);
                 break;
             case PassFrame:

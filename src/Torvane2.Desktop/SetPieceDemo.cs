@@ -1,3 +1,5 @@
+using Torvane2.Game.Match.Ball;
+using Torvane2.Game.Match.Interface;
 using System.Numerics;
 using Torvane2.Game.Match.Director;
 using Torvane2.Platform.Core;
@@ -37,7 +39,7 @@ public sealed class SetPieceDemo
         if (!isSetUp)
         {
             isSetUp = true;
-            input.ToggleGuiOptions(0);
+            input.ToggleGuiOptions(Panel.None);
             switch (view)
             {
                 case Scrum:
@@ -58,7 +60,7 @@ public sealed class SetPieceDemo
                     var ball = f._ball._trans.Transform;
                     ball.SetParent(scorer.Obj.Transform, keepWorld: false);
                     ball.LocalPosition = scorer.ballPositionInHand;
-                    f._ball.playState = 6;
+                    f._ball.playState = PlayState.TryScored;
                     f.Try(true, scorer);
                     break;
                 }

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Tests.Match;
 using Torvane2.Tests.Runners;
@@ -75,7 +76,7 @@ public class AiAlternativeDecisionTests
         var m = MatchHarness.Start();
         m.FreeOnly(true);
         m.FreeOnly(false);
-        var carrier = m.RunnerAt(false, 7, 0f, 0f, state: 1);
+        var carrier = m.RunnerAt(false, 7, 0f, 0f, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Form.isAiOverlap = false;
         for (int i = 0; i < 15; i++) MatchHarness.Place(m.Players[i], 30f + i, -30f);

@@ -281,9 +281,9 @@ public class AiAttackDecisionTests
         foreach (int seed in Seeds)
         {
             var m = EvenBase(-5f, 0f, seed);
-            m.Ai[0].ChangeAiState(11);
-            m.Ai[1].ChangeAiState(11);
-            m.Ai[3].ChangeAiState(11);
+            m.Ai[0].ChangeAiState(RunnerState.Scripted);
+            m.Ai[1].ChangeAiState(RunnerState.Scripted);
+            m.Ai[3].ChangeAiState(RunnerState.Scripted);
             Assert.NotEqual(AiBasePlay.ShortSide, m.Form.DecideAiAttack(m.Ball.ballPos));
             Assert.All(m.Form.aiInOrder, r => Assert.True(r.Pos().X >= -5f));
         }

@@ -24,9 +24,9 @@ public class AiPassingChainTests
         m.AiLine(line ?? FiveWide);
         m.Form.SetAiPassPlayers(true);
         m.Form.scrumhalf = null;
-        m.RunnerAt(true, 10, 0f, -15f, state: 1);
+        m.RunnerAt(true, 10, 0f, -15f, state: RunnerState.Controlled);
         var c = m.Form.aiInOrder[carrier];
-        c.ChangeAiState(1);
+        c.ChangeAiState(RunnerState.Controlled);
         m.GiveBall(c);
         m.Form.aiPassNumber = carrier;
         return m;
@@ -186,7 +186,7 @@ public class AiPassingChainTests
     public void Without_the_persons_steered_runner_no_pass_is_thrown()
     {
         var m = InMove(0);
-        m.Players[10].ChangePlayerState(0);
+        m.Players[10].ChangePlayerState(RunnerState.Formation);
         m.Form.controlPlayer = null;
 
         m.Form.AiPass_Setup();

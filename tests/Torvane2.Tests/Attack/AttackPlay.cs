@@ -23,7 +23,7 @@ internal static class AttackPlay
         m.FreeOnly(false);
         // He stands just behind the ball he holds.
         float inHand = isPlayer ? m.Players[ScrumHalf].ballPositionInHand.Z : m.Ai[ScrumHalf].ballPositionInHand.Z;
-        var sh = m.RunnerAt(isPlayer, ScrumHalf, x, z - inHand, state: 4);
+        var sh = m.RunnerAt(isPlayer, ScrumHalf, x, z - inHand, state: RunnerState.AtBase);
         m.Form.scrumhalf = sh;
         if (sh is playerMovement p) m.Form.controlPlayer = p;
         m.GiveBall(sh);
@@ -33,7 +33,7 @@ internal static class AttackPlay
 
     /// <summary>Frees a runner of one side at a spot (state 0).</summary>
     public static Runner Free(this MatchHarness m, bool isPlayer, int index, float x, float z) =>
-        m.RunnerAt(isPlayer, index, x, z, state: 0);
+        m.RunnerAt(isPlayer, index, x, z, state: RunnerState.Formation);
 
     /// <summary>Frees computer runners 0, 1, 2... at the spots given as x, z pairs.</summary>
     public static void AiLine(this MatchHarness m, params float[] xz)

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Platform.Core;
@@ -16,7 +17,7 @@ public class PassingChainTests
         var m = MatchHarness.Start();
         m.FreeOnly(true);
         m.FreeOnly(false);
-        var carrier = m.RunnerAt(true, 10, 0, -0.5f, state: 1);
+        var carrier = m.RunnerAt(true, 10, 0, -0.5f, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         Assert.Equal(new Vector3(0, 1, 0), m.Ball.ballPos);
         return m;

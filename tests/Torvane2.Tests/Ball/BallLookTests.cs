@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Platform.Core;
@@ -38,7 +39,7 @@ public class BallLookTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var carrier = m.Bring(false, 4, 0, 0, state: 1);
+        var carrier = m.Bring(false, 4, 0, 0, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.AiCarry;
         m.Step();

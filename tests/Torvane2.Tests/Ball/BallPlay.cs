@@ -17,12 +17,12 @@ internal static class BallPlay
     {
         for (int i = 0; i < m.Players.Length; i++)
         {
-            m.Players[i].ChangePlayerState(11);
+            m.Players[i].ChangePlayerState(RunnerState.Scripted);
             MatchHarness.Place(m.Players[i], -RunnerBounds.MaxAcross, -60 + 4 * i);
         }
         for (int i = 0; i < m.Ai.Length; i++)
         {
-            m.Ai[i].ChangeAiState(11);
+            m.Ai[i].ChangeAiState(RunnerState.Scripted);
             MatchHarness.Place(m.Ai[i], RunnerBounds.MaxAcross, 60 - 4 * i);
         }
         m.Form.fullback = null;

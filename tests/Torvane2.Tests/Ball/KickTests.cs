@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Tests.Match;
@@ -83,8 +84,8 @@ public class KickTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var kicker = m.Bring(false, 3, 0, 0, state: 1);
-        var fullback = m.Bring(true, 14, 10, -30, state: 5);
+        var kicker = m.Bring(false, 3, 0, 0, state: RunnerState.Controlled);
+        var fullback = m.Bring(true, 14, 10, -30, state: RunnerState.Fullback);
         m.GiveBall(kicker);
         m.Ball.playState = PlayState.AiCarry;
         m.In.playerSideSpeed = 5f;
@@ -126,7 +127,7 @@ public class KickTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var fullback = (Torvane2.Game.Match.Runners.aiMovement)m.Bring(false, 12, 36 * side, 30, state: 5);
+        var fullback = (Torvane2.Game.Match.Runners.aiMovement)m.Bring(false, 12, 36 * side, 30, state: RunnerState.Fullback);
         m.BallAt(30 * side, 1, 0, PlayState.PlayerCarry);
 
         m.Ball.Kick(new Vector3(52 * side, 0, 20), type);

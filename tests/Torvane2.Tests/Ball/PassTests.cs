@@ -103,7 +103,7 @@ public class PassTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var passer = (aiMovement)m.Bring(false, 2, 0, 0, state: 1);
+        var passer = (aiMovement)m.Bring(false, 2, 0, 0, state: RunnerState.Controlled);
         var receiver = (aiMovement)m.Bring(false, 3, -12, 3);
         m.GiveBall(passer);
         m.Ball.playState = PlayState.AiCarry;
@@ -144,7 +144,7 @@ public class PassTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var carrier = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        var carrier = (playerMovement)m.Bring(true, 10, 0, 0, state: RunnerState.Controlled);
         var runner = m.Bring(true, 11, 6, -3);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.PlayerCarry;
@@ -164,7 +164,7 @@ public class PassTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var carrier = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        var carrier = (playerMovement)m.Bring(true, 10, 0, 0, state: RunnerState.Controlled);
         // Shoulder to shoulder: his volume touches the ball before the switch starts, so no first touch comes.
         var runner = m.Bring(true, 11, 0.6f, 0);
         m.GiveBall(carrier);
@@ -184,7 +184,7 @@ public class PassTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var a = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        var a = (playerMovement)m.Bring(true, 10, 0, 0, state: RunnerState.Controlled);
         var b = m.Bring(true, 11, 8, -2);
         m.GiveBall(a);
         m.Ball.playState = PlayState.PlayerCarry;
@@ -207,7 +207,7 @@ public class PassTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var a = (playerMovement)m.Bring(true, 10, 0, 0, state: 1);
+        var a = (playerMovement)m.Bring(true, 10, 0, 0, state: RunnerState.Controlled);
         var b = m.Bring(true, 11, 8, -2);
         m.GiveBall(a);
         m.Ball.playState = PlayState.PlayerCarry;
@@ -241,7 +241,7 @@ public class PassTests
         // A loop round a link 2 m in from touch comes back 5 m beyond him; a switch off a carrier 1 m in
         // is taken 4 m beyond him and run on 4 m more.
         float forward = isPlayer ? 1f : -1f;
-        var a = m.Bring(isPlayer, 10, (isLoop ? 31 : 39) * side, 0, state: 1);
+        var a = m.Bring(isPlayer, 10, (isLoop ? 31 : 39) * side, 0, state: RunnerState.Controlled);
         var b = m.Bring(isPlayer, 11, (isLoop ? 38 : 31) * side, -2 * forward);
         m.GiveBall(a);
         m.Ball.playState = isPlayer ? PlayState.PlayerCarry : PlayState.AiCarry;

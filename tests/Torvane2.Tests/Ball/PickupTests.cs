@@ -72,7 +72,7 @@ public class PickupTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var steered = (playerMovement)m.Bring(true, 2, -10, 0, state: 1);
+        var steered = (playerMovement)m.Bring(true, 2, -10, 0, state: RunnerState.Controlled);
         var catcher = (playerMovement)m.Bring(true, 4, 5, 0);
         m.BallAt(5, 1, 0, PlayState.KickInFlight);
         m.Form.optionalButtons[1].SetActive(true);
@@ -96,7 +96,7 @@ public class PickupTests
         var m = MatchHarness.Start();
         m.ClearThePitch();
         var catcher = (aiMovement)m.Bring(false, 4, 5, 10);
-        var defender = (playerMovement)m.Bring(true, 6, 2, 0, state: 0);
+        var defender = (playerMovement)m.Bring(true, 6, 2, 0, state: RunnerState.Formation);
         m.BallAt(5, 1, 10, PlayState.KickInFlight);
         m.Form.aiGapTarget = 12f;
 
@@ -133,7 +133,7 @@ public class PickupTests
     {
         var m = MatchHarness.Start();
         m.ClearThePitch();
-        var half = (playerMovement)m.Bring(true, 8, 0, -30, state: 4);
+        var half = (playerMovement)m.Bring(true, 8, 0, -30, state: RunnerState.AtBase);
         m.BallAt(0, 0, -30, PlayState.Stopped);
 
         m.Ball.BallToScrumHalf(half, true);

@@ -21,7 +21,7 @@ public class TackleDrawTests
             m.ClearThePitch();
             m.Ball.tackleBreakPlayer = rating;
             m.Ball.tackleBreakBonusPlayer = bonus;
-            var carrier = (playerMovement)m.Bring(true, 5, 0, 0, state: 1);
+            var carrier = (playerMovement)m.Bring(true, 5, 0, 0, state: RunnerState.Controlled);
             var tackler = (aiMovement)m.Bring(false, 5, 0, 6);
             m.GiveBall(carrier);
             m.Ball.playState = PlayState.PlayerCarry;
@@ -72,8 +72,8 @@ public class TackleDrawTests
         var m = MatchHarness.Start();
         m.ClearThePitch();
         m.Ball.tackleBreakPlayer = -200;  // a tackle is made all but always
-        var carrier = (playerMovement)m.Bring(true, 5, 0, 0, state: 1);
-        var tackler = (aiMovement)m.Bring(false, 5, 0, 6, state: 0);
+        var carrier = (playerMovement)m.Bring(true, 5, 0, 0, state: RunnerState.Controlled);
+        var tackler = (aiMovement)m.Bring(false, 5, 0, 6, state: RunnerState.Formation);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.PlayerCarry;
 
@@ -91,8 +91,8 @@ public class TackleDrawTests
         var m = MatchHarness.Start();
         m.ClearThePitch();
         m.Ball.tackleBreakAi = -200;
-        var carrier = (aiMovement)m.Bring(false, 5, 0, 0, state: 1);
-        var steered = (playerMovement)m.Bring(true, 2, -20, -10, state: 1);
+        var carrier = (aiMovement)m.Bring(false, 5, 0, 0, state: RunnerState.Controlled);
+        var steered = (playerMovement)m.Bring(true, 2, -20, -10, state: RunnerState.Controlled);
         var tackler = (playerMovement)m.Bring(true, 5, 0, -8);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.AiCarry;
@@ -113,8 +113,8 @@ public class TackleDrawTests
         var m = MatchHarness.Start();
         m.ClearThePitch();
         m.Ball.tackleBreakAi = 10;  // every tackle broken
-        var carrier = (aiMovement)m.Bring(false, 5, 0, 0, state: 1);
-        var tackler = (playerMovement)m.Bring(true, 5, 0, -8, state: 1);
+        var carrier = (aiMovement)m.Bring(false, 5, 0, 0, state: RunnerState.Controlled);
+        var tackler = (playerMovement)m.Bring(true, 5, 0, -8, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Ball.playState = PlayState.AiCarry;
 

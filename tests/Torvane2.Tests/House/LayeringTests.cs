@@ -47,6 +47,31 @@ public class LayeringTests
         Assert.Empty(offenders);
     }
 
+    private static readonly System.Text.RegularExpressions.Regex BareState =
+        new(@"\b(ResetCameraValues|ChangePlayerState|ChangeAiState|ToggleGuiOptions)\(\s*-?[0-9]");
+
+    /// <summary>Camera states, runner states and panels are passed by their names, in the game and in its tests alike.</summary>
+    [Theory]
+    [InlineData("src")]
+    [InlineData("tests")]
+    [InlineData("bench")]
+    public void No_state_or_panel_is_passed_as_a_bare_number(string folder)
+    {
+        var root = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(GameSource())!)!, folder);
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            int number = 0;
+            foreach (var line in File.ReadLines(file))
+            {
+                number++;
+                if (BareState.IsMatch(line)) offenders.Add($"{Path.GetRelativePath(root, file)}:{number}: {line.Trim()}");
+            }
+        }
+        Assert.Empty(offenders);
+    }
+
     /// <summary>The game's source folder, found upwards from where the tests run.</summary>
     private static string GameSource()
     {

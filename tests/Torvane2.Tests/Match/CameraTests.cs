@@ -197,7 +197,8 @@ public class CameraTests
         Assert.Equal(new Vector3(0, 10, -50), Lens(m).LocalPosition);
         Assert.Equal(new Vector3(0, 0, -50), Pivot(m).Position);
 
-        cam.ResetCameraValues(6); // not a view: stops the moves and nothing else
+        const int NotAView = 6;
+        cam.ResetCameraValues(NotAView); // stops the moves and nothing else
         Assert.False(m.Engine.Tweens.IsMoving(cam._thisTrans));
         Assert.True(cam.isCameraLocked);
     }

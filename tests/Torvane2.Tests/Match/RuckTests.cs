@@ -20,10 +20,10 @@ public class RuckTests
         var m = MatchHarness.Start(playerTeam, aiTeam, seed);
         m.Form.phaseCount = phaseCount;
         var spot = at ?? TackleSpot;
-        var carrier = m.RunnerAt(isPlayerBall, 4, spot.X, spot.Z, state: 1);
+        var carrier = m.RunnerAt(isPlayerBall, 4, spot.X, spot.Z, state: RunnerState.Controlled);
         m.GiveBall(carrier);
         m.Ball.playState = isPlayerBall ? PlayState.PlayerCarry : PlayState.AiCarry;
-        var tackler = m.RunnerAt(!isPlayerBall, 4, spot.X, spot.Z + (isPlayerBall ? 1f : -1f), state: 0);
+        var tackler = m.RunnerAt(!isPlayerBall, 4, spot.X, spot.Z + (isPlayerBall ? 1f : -1f), state: RunnerState.Formation);
         // The ball contact puts both into the tackle: the player runner's starts the ruck.
         if (isPlayerBall)
         {
@@ -53,7 +53,7 @@ public class RuckTests
     private static void NoComputerDrive(MatchHarness m)
     {
         foreach (var a in m.Ai)
-            if (a.aiState == 2) a.ChangeAiState(11);
+            if (a.aiState == 2) a.ChangeAiState(RunnerState.Scripted);
         for (int i = 0; i < m.Form.turnoverChances.Length; i++) m.Form.turnoverChances[i] = 20f;
     }
 

@@ -85,7 +85,7 @@ public class ScriptedHalfTests
     {
         var m = MatchHarness.Start(2, 13, seed: 5);
         var watch = new ScoreWatch(m);
-        m.In.ToggleGuiOptions(0);
+        m.In.ToggleGuiOptions(Panel.None);
         m.In.StartGameClock();
 
         // The person's carrier runs in from 10 m out.
@@ -102,7 +102,7 @@ public class ScriptedHalfTests
         Assert.Equal(Restart.KickOff, m.Ball.lastRestart);
         Assert.False(m.Ball.lastRestartIsPlayer);
         // Play restarts with the clock running again.
-        m.In.ToggleGuiOptions(0);
+        m.In.ToggleGuiOptions(Panel.None);
         m.In.StartGameClock();
 
         // A second carrier goes in at the other corner.
@@ -128,7 +128,7 @@ public class ScriptedHalfTests
         Assert.True(watch.RunUntil(() => m.In.guiOptions[Panel.PlayerKickOff].ActiveSelf, 15f));
         Assert.Equal(Restart.KickOff, m.Ball.lastRestart);
         Assert.True(m.Ball.lastRestartIsPlayer);
-        m.In.ToggleGuiOptions(0);
+        m.In.ToggleGuiOptions(Panel.None);
         m.In.StartGameClock();
 
         // The clock runs out; play goes on to the next stoppage, which ends the half.

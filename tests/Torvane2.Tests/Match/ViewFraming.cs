@@ -47,7 +47,7 @@ internal static class ViewFraming
         m.Ball._trans.Transform.SetParent(null);
         // The computer does not drive: the ruck is the person's to win.
         foreach (var a in m.Ai)
-            if (a.aiState == 2) a.ChangeAiState(11);
+            if (a.aiState == 2) a.ChangeAiState(RunnerState.Scripted);
         for (int i = 0; i < m.Form.turnoverChances.Length; i++) m.Form.turnoverChances[i] = 20f;
         if (!m.RunUntil(() => m.Form.isWaitingToPass, 6)) throw new InvalidOperationException("the ruck was not won");
         m.RunFor(m.Form.timeToPosition + 1.5f);

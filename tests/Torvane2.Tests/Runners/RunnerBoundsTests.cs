@@ -39,7 +39,7 @@ public class RunnerBoundsTests
         var m = MatchHarness.Start();
         m.Ball.playState = PlayState.AiCarry;
         m.PutBall(0, 20);
-        var r = m.RunnerAt(true, 3, 30 * MathF.Sign(side), 20, state: 1);
+        var r = m.RunnerAt(true, 3, 30 * MathF.Sign(side), 20, state: RunnerState.Controlled);
         // Held on a MOVE button, as its handler sets it.
         m.In.playerSideSpeed = side;
 
@@ -56,10 +56,10 @@ public class RunnerBoundsTests
         m.Ball.playState = PlayState.PlayerCarry;
         // Across the pitch from a carrier behind his own try line: half the gap across is 38 m.
         m.FreeOnly(true, 14);
-        var carrier = m.RunnerAt(true, 0, -38, -58, state: 1);
+        var carrier = m.RunnerAt(true, 0, -38, -58, state: RunnerState.Controlled);
         m.GiveBall(carrier);
-        m.RunnerAt(true, 14, 38, -50, state: 0);
-        foreach (var a in m.Ai) a.ChangeAiState(11);
+        m.RunnerAt(true, 14, 38, -50, state: RunnerState.Formation);
+        foreach (var a in m.Ai) a.ChangeAiState(RunnerState.Scripted);
 
         var (_, along) = Furthest(m, 2f);
 
@@ -77,8 +77,8 @@ public class RunnerBoundsTests
         m.Form.maulSpeed = 3f;
         // The other side's full-back and a runner placed by a set piece go with the packs.
         bool isPlayerDrive = play == PlayState.PlayerDrive;
-        m.RunnerAt(!isPlayerDrive, 7, 0, isPlayerDrive ? 40 : -40, state: 5);
-        m.RunnerAt(!isPlayerDrive, 8, 5, isPlayerDrive ? 45 : -45, state: 11);
+        m.RunnerAt(!isPlayerDrive, 7, 0, isPlayerDrive ? 40 : -40, state: RunnerState.Fullback);
+        m.RunnerAt(!isPlayerDrive, 8, 5, isPlayerDrive ? 45 : -45, state: RunnerState.Scripted);
 
         var (across, along) = Furthest(m, 40f);
 
@@ -122,29 +122,29 @@ public class RunnerBoundsTests
                 float side = run == OwnRun.DefenderHeldLeft ? -5f : 5f;
                 m.Ball.playState = PlayState.AiCarry;
                 m.PutBall(0, 20);
-                r = m.RunnerAt(true, 3, 6 * side, 20, state: 1);
+                r = m.RunnerAt(true, 3, 6 * side, 20, state: RunnerState.Controlled);
                 m.In.playerSideSpeed = side;
                 break;
             case OwnRun.FullbackUnderAKickIntoTouch:
                 // High over the stands' side of the touchline: above the touch volume, still coming.
                 m.PutBall(70, 40, y: 15);
                 m.Ball.playState = PlayState.KickInFlight;
-                r = m.RunnerAt(true, 14, 30, 0, state: 5);
+                r = m.RunnerAt(true, 14, 30, 0, state: RunnerState.Fullback);
                 break;
             case OwnRun.ChaserOfABallInTouch:
                 // A loose ball far out, nobody steered: the pursuer runs straight at it.
                 m.PutBall(60, 0);
                 m.Ball.playState = PlayState.PlayerRestartInFlight;
                 m.Form.controlPlayer = null;
-                r = m.RunnerAt(false, 5, 30, 0, state: 6);
+                r = m.RunnerAt(false, 5, 30, 0, state: RunnerState.Chaser);
                 break;
             default:
                 // Across the pitch from a carrier deep behind his own try line: half the gap across is 38 m.
                 m.Ball.playState = PlayState.PlayerCarry;
                 m.FreeOnly(true, 14);
-                m.GiveBall(m.RunnerAt(true, 0, -38, -58, state: 1));
-                r = m.RunnerAt(true, 14, 38, -50, state: 0);
-                foreach (var a in m.Ai) a.ChangeAiState(11);
+                m.GiveBall(m.RunnerAt(true, 0, -38, -58, state: RunnerState.Controlled));
+                r = m.RunnerAt(true, 14, 38, -50, state: RunnerState.Formation);
+                foreach (var a in m.Ai) a.ChangeAiState(RunnerState.Scripted);
                 along = true;
                 break;
         }

@@ -46,23 +46,23 @@ public sealed partial class playerFormation
             bool aiWon = _in.aiScore > _in.playerScore;
             for (int i = 0; i < ai.Length; i++)
             {
-                ai[i].ChangeAiState(0 /* Formation */);
+                ai[i].ChangeAiState(RunnerState.Formation);
                 if (aiWon) ai[i]._anim.SetTrigger(WinPoses[Random.Range(0, WinPoses.Length)]);
                 else ai[i]._anim.SetBool(AnimParam.IsTackled, true);
             }
             for (int i = 0; i < players.Length; i++)
             {
-                players[i].ChangePlayerState(0 /* Formation */);
+                players[i].ChangePlayerState(RunnerState.Formation);
                 if (playerWon) players[i]._anim.SetTrigger(WinPoses[Random.Range(0, WinPoses.Length)]);
                 else players[i]._anim.SetBool(AnimParam.IsTackled, true);
             }
-            _cam.ResetCameraValues(13 /* the full-time view */);
+            _cam.ResetCameraValues(cameraControl.FullTimeView);
         }
         else
         {
             for (int i = 0; i < ai.Length; i++) WalkOff(ai[i], i, FileZ);
             for (int i = 0; i < players.Length; i++) WalkOff(players[i], i, -FileZ);
-            _cam.ResetCameraValues(5 /* the half-time view */);
+            _cam.ResetCameraValues(cameraControl.HalfTimeView);
         }
 
         _in.SetGameOverScreen();
@@ -98,7 +98,7 @@ public sealed partial class playerFormation
         SetCaption(StatTerritory, "TERRITORY\n" + Whole(t) + " : " + Whole(100 - t));
 
         yield return Wait.For(1.5f);
-        _in.ToggleGuiOptions(12 /* the statistics panel */);
+        _in.ToggleGuiOptions(Panel.Statistics);
         _cam.isCameraPanning = true;
 
         for (int step = 0; step < BarSteps; step++)

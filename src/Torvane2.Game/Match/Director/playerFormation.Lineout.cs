@@ -84,7 +84,7 @@ public sealed partial class playerFormation
             lineoutAi[i] = i < aiClosest.Count ? aiClosest[i] : null;
         }
         var mark = new Vector3(Pitch.TouchlineX * m, 0, at.Z);
-        _cam.ResetCameraValues(12);
+        _cam.ResetCameraValues(cameraControl.LineoutView);
 
         for (int i = 0; i < LineoutDepth - 1; i++)
         {
@@ -175,7 +175,7 @@ public sealed partial class playerFormation
         if (call.IsSteal) _in.CentreText("STEAL!");
         if (won)
         {
-            _cam.ResetCameraValues(0);
+            _cam.ResetCameraValues(cameraControl.StandardView);
             // The button shrinks away over the second the person has to tap it.
             lineoutPassButton.Transform.LocalScale = new Vector3(3f);
             Tweens.Scale(lineoutPassButton, Vector3.One, QuickPassWindow, Ease.Linear);
@@ -185,7 +185,7 @@ public sealed partial class playerFormation
             quick = isQuickPass;
             _in.ToggleGuiOptions(Panel.None);
         }
-        else _cam.ResetCameraValues(1);
+        else _cam.ResetCameraValues(cameraControl.CloseView);
 
         Land(jumper);
         Land(aiJumper);

@@ -41,8 +41,8 @@ public sealed partial class playerFormation
         // The ball is carried to the mark, so the kick is taken where the penalty is.
         Tweens.Move(_ball._trans, p, timeToPosition);
 
-        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(0 /* Formation */);
-        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(0 /* Formation */);
+        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(RunnerState.Formation);
+        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(RunnerState.Formation);
         OrderPlayerClosest(p);
         OrderAiClosest(p);
 
@@ -53,7 +53,7 @@ public sealed partial class playerFormation
             {
                 var kicker = playersClosest[0];
                 scrumhalf = kicker;
-                kicker.ChangePlayerState(11 /* Scripted */);
+                kicker.ChangePlayerState(RunnerState.Scripted);
                 Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z - 1), timeToPosition, Ease.Linear);
             }
             SetFormations(new Vector3(p.X, 0, p.Z + 5), true, false);
@@ -66,7 +66,7 @@ public sealed partial class playerFormation
             {
                 var kicker = aiClosest[0];
                 scrumhalf = kicker;
-                kicker.ChangeAiState(11 /* Scripted */);
+                kicker.ChangeAiState(RunnerState.Scripted);
                 Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z + 1), timeToPosition, Ease.Linear);
             }
             SetFormations(new Vector3(p.X, 0, p.Z - 5), false, false);
@@ -144,7 +144,7 @@ public sealed partial class playerFormation
             yield return Wait.For(1f);
         }
 
-        _cam.ResetCameraValues(10 /* the penalty kick at goal view */);
+        _cam.ResetCameraValues(cameraControl.PlayerPenaltyGoalView);
         yield return Wait.For(0.75f);
 
         float x = _ball.ballPos.X;
@@ -155,7 +155,7 @@ public sealed partial class playerFormation
         }
         yield return Wait.For(0.75f);
 
-        _in.ToggleGuiOptions(8 /* the goal-kick swipe panel */);
+        _in.ToggleGuiOptions(Panel.GoalKick);
         _in.isConversion = true;
     }
 }

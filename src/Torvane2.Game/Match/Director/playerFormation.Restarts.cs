@@ -55,7 +55,7 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Position_Restart_PlayerKick()
     {
-        _cam.ResetCameraValues(2);
+        _cam.ResetCameraValues(cameraControl.WideView);
         phaseCount = 0;
         LineUpForRestart(isPlayer: false, isKicking: false);
         SetOpponentReach(RestartAimRadius);
@@ -85,7 +85,7 @@ public sealed partial class playerFormation
         yield return Wait.For(RestartKickerStandDown);
 
         kicker?.ChangePlayerState(RunnerState.Formation);
-        _cam.ResetCameraValues(1);
+        _cam.ResetCameraValues(cameraControl.CloseView);
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Position_Restart_AiKick()
     {
-        _cam.ResetCameraValues(0);
+        _cam.ResetCameraValues(cameraControl.StandardView);
         phaseCount = 0;
         LineUpForRestart(isPlayer: true, isKicking: false);
         LineUpForRestart(isPlayer: false, isKicking: true);

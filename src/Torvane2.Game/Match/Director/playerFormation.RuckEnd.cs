@@ -79,7 +79,7 @@ public sealed partial class playerFormation
         if (isPlayerTurnover)
         {
             playerTurnovers += 1;
-            _cam.ResetCameraValues(0);
+            _cam.ResetCameraValues(cameraControl.StandardView);
             if (fullback != null)
             {
                 fullback.ChangePlayerState(RunnerState.Formation);
@@ -94,7 +94,7 @@ public sealed partial class playerFormation
         else
         {
             aiTurnovers += 1;
-            _cam.ResetCameraValues(1);
+            _cam.ResetCameraValues(cameraControl.CloseView);
             if (aiFullback != null)
             {
                 aiFullback.ChangeAiState(RunnerState.Formation);

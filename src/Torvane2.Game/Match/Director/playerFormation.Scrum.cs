@@ -48,9 +48,9 @@ public sealed partial class playerFormation
         var m = ClampSetPieceMark(mark);
         scrumPos = m;
 
-        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(0 /* Formation */);
+        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(RunnerState.Formation);
         OrderPlayerClosest(m);
-        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(0 /* Formation */);
+        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(RunnerState.Formation);
         OrderAiClosest(m);
 
         // The packs are taken before anyone else is given a role, so both lists still hold every runner.
@@ -81,7 +81,7 @@ public sealed partial class playerFormation
 
         yield return Wait.For(timeToPosition);
 
-        if (isPlayerPutIn) _in.ToggleGuiOptions(7 /* the scrum panel */);
+        if (isPlayerPutIn) _in.ToggleGuiOptions(Panel.Scrum);
         else StartRoutine(ScrumStart(false));
     }
 
@@ -126,7 +126,7 @@ public sealed partial class playerFormation
         else isAiMaul = true;
         maulText.SetActive(true);
         ruckText.SetActive(false);
-        _in.ToggleGuiOptions(17 /* the ruck and maul panel */);
+        _in.ToggleGuiOptions(Panel.RuckAndMaul);
 
         if (half == null) yield break;
         var m = scrumPos;

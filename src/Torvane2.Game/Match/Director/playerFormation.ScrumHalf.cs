@@ -154,7 +154,7 @@ public sealed partial class playerFormation
         // Straight into the steered state's field: he stands and waits for the ball.
         k.playerState = 1;
         scrumhalf?.Anim.SetTrigger(AnimParam.PassL);
-        if (isDropKickAttempt) _cam.ResetCameraValues(7); // the drop-goal view
+        if (isDropKickAttempt) _cam.ResetCameraValues(cameraControl.PlayerDropGoalView);
         yield return Wait.For(0.25f);
 
         if (isDropKickAttempt)

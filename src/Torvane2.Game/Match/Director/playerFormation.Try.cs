@@ -94,13 +94,13 @@ public sealed partial class playerFormation
         k = kicker.Obj.Transform.Position;
         yield return Wait.For(Tweens.Move(kicker.Obj, new Vector3(k.X, 0, ConversionZ), timeToPosition, Ease.Linear));
 
-        _cam.ResetCameraValues(3 /* the conversion view */);
+        _cam.ResetCameraValues(cameraControl.PlayerConversionView);
         yield return Wait.For(0.75f);
 
         HideStandBehind(_ball.ballPos.X, ConversionStandX);
         yield return Wait.For(0.75f);
 
-        _in.ToggleGuiOptions(8 /* the goal-kick swipe panel */);
+        _in.ToggleGuiOptions(Panel.GoalKick);
         _in.isConversion = true;
     }
 
@@ -117,7 +117,7 @@ public sealed partial class playerFormation
         yield return Wait.For(2f);
 
         if (ball.Transform.Parent != null) Tweens.MoveLocal(ball, new Vector3(0, 0, -1), timeToPosition);
-        _cam.ResetCameraValues(4 /* the computer's kick at goal view */);
+        _cam.ResetCameraValues(cameraControl.AiGoalKickView);
         k = kicker.Obj.Transform.Position;
         yield return Wait.For(Tweens.Move(kicker.Obj, new Vector3(k.X, 0, -ConversionZ), timeToPosition, Ease.Linear));
         yield return Wait.For(1.5f);

@@ -24,7 +24,7 @@ public sealed partial class inputControl
         guiOptions[3].SetActive(false); // attack panel
         Time.TimeScale = 0f;
         guiOptions[15].SetActive(true); // set-move viewer
-        _cam.ResetCameraValues(11);
+        _cam.ResetCameraValues(cameraControl.SetMoveViewerOpened);
         whichSetMove = 0;
         setMoveText.Ui!.Text = setMoves[0];
         _form.SetupSetMoves();
@@ -37,7 +37,7 @@ public sealed partial class inputControl
         StopAllRoutines();
         _form.StopShowMoves();
         Time.TimeScale = 1f;
-        _cam.ResetCameraValues(9);
+        _cam.ResetCameraValues(cameraControl.SetMoveViewerClosed);
         guiOptions[15].SetActive(false); // set-move viewer
         ToggleGuiOptions(Panel.Attack);
         StartRoutine(GameClock());

@@ -47,7 +47,7 @@ public class AutopilotTests
     {
         var m = MatchHarness.Start(2, 13, seed: 3);
         var a = new AutopilotPlayer(m.Engine, 1f, seed: 9);
-        m.In.ToggleGuiOptions(0);
+        m.In.ToggleGuiOptions(Panel.None);
         m.In.isConversion = true;
         m.Form.controlPlayer = m.Players[9];
         m.Run.Driver.Source = a;

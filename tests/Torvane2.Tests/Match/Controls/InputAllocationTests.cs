@@ -16,7 +16,7 @@ public class InputAllocationTests
         var m = MatchHarness.Start();
         // Nobody else free to take a pass: the keys and touches are read, but no pass or loop starts a play.
         for (int i = 0; i < m.Players.Length; i++) m.Players[i].ChangePlayerState(RunnerState.Scripted);
-        m.Players[9].ChangePlayerState(1);
+        m.Players[9].ChangePlayerState(RunnerState.Controlled);
         m.Ball.playState = play;
         m.In.ToggleGuiOptions(panel);
         m.RunFor(2f);

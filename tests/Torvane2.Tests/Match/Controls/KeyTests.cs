@@ -1,3 +1,5 @@
+using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Platform.Services;
 
@@ -51,7 +53,7 @@ public class KeyTests
 
         // Hidden: the first-half choice is up, or nothing at all.
         if (panel != 13) m.KeyTap(key, shift, ctrl);
-        m.In.ToggleGuiOptions(0);
+        m.In.ToggleGuiOptions(Panel.None);
         m.KeyTap(key, shift, ctrl);
         Assert.Equal(0, presses());
 
@@ -72,7 +74,7 @@ public class KeyTests
     {
         var m = MatchHarness.Start();
         var presses = m.CountPresses("Click_Penalty", 3);
-        m.In.ToggleGuiOptions(10);
+        m.In.ToggleGuiOptions(Panel.PenaltyNear);
         m.KeyTap(GameKey.Digit4);
         m.KeyTap(GameKey.Up);
         Assert.Equal(0, presses());
@@ -82,7 +84,7 @@ public class KeyTests
     public void Space_presses_and_releases_the_contest_button()
     {
         var m = MatchHarness.Start();
-        m.In.ToggleGuiOptions(17);
+        m.In.ToggleGuiOptions(Panel.RuckAndMaul);
         m.Form.isMaul = true;
         m.KeyDown(GameKey.Space);
         Assert.Equal(2f, m.Form.maulMultiplier);
@@ -94,9 +96,9 @@ public class KeyTests
     public void Esc_pauses_and_resumes_and_a_paused_game_takes_no_other_key()
     {
         var m = MatchHarness.Start();
-        m.Players[9].ChangePlayerState(1);
+        m.Players[9].ChangePlayerState(RunnerState.Controlled);
         m.Ball.playState = PlayState.PlayerCarry;
-        m.In.ToggleGuiOptions(3);
+        m.In.ToggleGuiOptions(Panel.Attack);
 
         m.KeyTap(GameKey.Escape);
         Assert.True(m.In.guiOptions[0].ActiveSelf);
@@ -116,7 +118,7 @@ public class KeyTests
     public void Each_button_shows_the_keys_that_press_it()
     {
         var m = MatchHarness.Start();
-        m.In.ToggleGuiOptions(3);
+        m.In.ToggleGuiOptions(Panel.Attack);
         string Label(string handler, object? arg = null)
         {
             var at = m.PointOn(handler, arg);

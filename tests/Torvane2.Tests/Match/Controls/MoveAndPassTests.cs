@@ -1,3 +1,5 @@
+using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Platform.Services;
 
@@ -9,7 +11,7 @@ public class MoveAndPassTests
     private static MatchHarness Attacking(int playState, int panel = 3)
     {
         var m = MatchHarness.Start();
-        m.Players[9].ChangePlayerState(1);
+        m.Players[9].ChangePlayerState(RunnerState.Controlled);
         m.Ball.playState = playState;
         m.In.ToggleGuiOptions(panel);
         return m;
@@ -81,7 +83,7 @@ public class MoveAndPassTests
         var m = Attacking(PlayState.PlayerCarry);
         m.Hold("Click_MoveRight");
         m.Ball.playState = PlayState.AiCarry;
-        m.In.ToggleGuiOptions(9);
+        m.In.ToggleGuiOptions(Panel.Defence);
         Assert.Equal(5f, m.In.playerSideSpeed);
 
         // The finger lifts off the attack panel's button, now hidden: its release still lands.
@@ -104,7 +106,7 @@ public class MoveAndPassTests
     {
         var m = Attacking(PlayState.Stopped);
         var scrumHalf = m.Players[9];
-        scrumHalf.ChangePlayerState(4);
+        scrumHalf.ChangePlayerState(RunnerState.AtBase);
         m.Form.scrumhalf = scrumHalf;
         Assert.Same(scrumHalf, m.Form.controlPlayer);
 
@@ -133,7 +135,7 @@ public class MoveAndPassTests
     {
         var m = Attacking(PlayState.Stopped);
         var scrumHalf = m.Players[9];
-        scrumHalf.ChangePlayerState(4);
+        scrumHalf.ChangePlayerState(RunnerState.AtBase);
         m.Tap("Click_Pass", false);
         m.In.StopAllRoutines();
         Assert.False(m.In.isPassing);

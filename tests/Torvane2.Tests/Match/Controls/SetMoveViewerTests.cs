@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
 
 namespace Torvane2.Tests.Match.Controls;
@@ -10,8 +11,8 @@ public class SetMoveViewerTests
     {
         var m = MatchHarness.Start();
         if (underway) m.ChooseKickOff();
-        m.Players[9].ChangePlayerState(1);
-        m.In.ToggleGuiOptions(3);
+        m.Players[9].ChangePlayerState(RunnerState.Controlled);
+        m.In.ToggleGuiOptions(Panel.Attack);
         var ui = m.In.moveOk.Ui!;
         ui.Colour = ui.Colour.WithAlpha(lit ? 1f : 100f / 255f);
         return m;

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Interface;
@@ -16,7 +17,7 @@ public class SetPieceTests
         f.isAiMaul = isAiBall;
         f.canRuck = canRuck;
         f.maulMultiplier = -0.7f;
-        m.In.ToggleGuiOptions(17);
+        m.In.ToggleGuiOptions(Panel.RuckAndMaul);
         f.turnoverTimerInd.SetActive(circle);
         f.ruckText.SetActive(circle);
         return m;
@@ -79,7 +80,7 @@ public class SetPieceTests
     {
         var m = MatchHarness.Start();
         m.In.timer = 0;
-        m.In.ToggleGuiOptions(7);
+        m.In.ToggleGuiOptions(Panel.Scrum);
         m.Tap("Click_Scrum");
         Assert.False(m.In.isCounting);
     }
@@ -89,7 +90,7 @@ public class SetPieceTests
     {
         var m = MatchHarness.Start();
         m.Form.isLineoutWait = true;
-        m.In.ToggleGuiOptions(18);
+        m.In.ToggleGuiOptions(Panel.LineoutQuickPass);
         m.Tap("Click_QuickLineoutPass");
         Assert.True(m.Form.isQuickPass);
         Assert.False(m.Form.isLineoutWait);
@@ -116,11 +117,11 @@ public class SetPieceTests
         var m = MatchHarness.Start();
         var scrumHalf = m.Players[9];
         m.Form.scrumhalf = scrumHalf;
-        m.In.ToggleGuiOptions(14);
+        m.In.ToggleGuiOptions(Panel.PenaltyFar);
         m.Tap("Click_Penalty", 3);
         Assert.Same(scrumHalf, m.Form.controlPlayer);
 
-        m.In.ToggleGuiOptions(10);
+        m.In.ToggleGuiOptions(Panel.PenaltyNear);
         m.Tap("Click_Penalty", 0);
         Assert.Equal(1, scrumHalf._anim.TriggerCount("kick"));
     }
@@ -130,11 +131,11 @@ public class SetPieceTests
     {
         var m = MatchHarness.Start();
         var scrumHalf = m.Players[9];
-        scrumHalf.ChangePlayerState(1);
-        scrumHalf.ChangePlayerState(4);
+        scrumHalf.ChangePlayerState(RunnerState.Controlled);
+        scrumHalf.ChangePlayerState(RunnerState.AtBase);
         m.Form.scrumhalf = scrumHalf;
         m.In.isDropGoal = true;
-        m.In.ToggleGuiOptions(3);
+        m.In.ToggleGuiOptions(Panel.Attack);
         m.Form.optionalButtons[2].SetActive(true);
         m.Tap("Click_KickOut");
         Assert.False(m.In.isDropGoal);
@@ -149,10 +150,10 @@ public class SetPieceTests
     {
         var m = MatchHarness.Start();
         var kicker = m.Ai[6];
-        kicker.ChangeAiState(1);
+        kicker.ChangeAiState(RunnerState.Controlled);
         Assert.Same(kicker, m.Form.aiControlPlayer);
         int kickOffSounds = m.Engine.Audio.PlayCount(1);
-        m.In.ToggleGuiOptions(1);
+        m.In.ToggleGuiOptions(Panel.AiKickOff);
 
         m.Tap("Click_Restart");
 
@@ -173,7 +174,7 @@ public class SetPieceTests
         for (int seed = 1; seed < 200 && seen.Count < 15; seed++)
         {
             var m = MatchHarness.Start(seed: seed);
-            m.In.ToggleGuiOptions(1);
+            m.In.ToggleGuiOptions(Panel.AiKickOff);
             m.Tap("Click_Restart");
             seen.Add(Array.IndexOf(m.Players, m.Form.controlPlayer));
         }

@@ -1,3 +1,4 @@
+using Torvane2.Game.Match.Runners;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Interface;
@@ -14,12 +15,12 @@ public class TouchReaderTests
     {
         var m = MatchHarness.Start();
         var kicker = m.Players[9];
-        kicker.ChangePlayerState(1);
+        kicker.ChangePlayerState(RunnerState.Controlled);
         kicker._anim.SetBool("hasBall", true);
         m.Ball._trans.Transform.Position = new Vector3(0, 0, ballZ);
         m.Ball.playState = PlayState.PlayerCarry;
         m.In.isDropGoal = true;
-        m.In.ToggleGuiOptions(8);
+        m.In.ToggleGuiOptions(Panel.GoalKick);
         m.Step();
         return m;
     }
@@ -87,9 +88,9 @@ public class TouchReaderTests
     {
         var m = MatchHarness.Start();
         if (underway) m.ChooseKickOff();
-        m.Players[9].ChangePlayerState(1);
+        m.Players[9].ChangePlayerState(RunnerState.Controlled);
         m.In.isConversion = true;
-        m.In.ToggleGuiOptions(8);
+        m.In.ToggleGuiOptions(Panel.GoalKick);
         return m;
     }
 
@@ -152,7 +153,7 @@ public class TouchReaderTests
         }
         m.Ball._trans.Transform.Position = new Vector3(ballX, 0, 5);
         m.Ball.playState = PlayState.AiCarry;
-        m.In.ToggleGuiOptions(9);
+        m.In.ToggleGuiOptions(Panel.Defence);
         var defender = m.Players[4];
         defender.ChangeState(defenderState);
         MatchHarness.Place(defender, defenderX, 0);
@@ -200,7 +201,7 @@ public class TouchReaderTests
     {
         var m = MatchHarness.Start();
         m.In.isRestart = true;
-        m.In.ToggleGuiOptions(2);
+        m.In.ToggleGuiOptions(Panel.PlayerKickOff);
         return m;
     }
 
@@ -235,15 +236,15 @@ public class TouchReaderTests
     {
         var m = MatchHarness.Start();
         var scrumHalf = m.Players[9];
-        scrumHalf.ChangePlayerState(1);
-        scrumHalf.ChangePlayerState(4);
+        scrumHalf.ChangePlayerState(RunnerState.Controlled);
+        scrumHalf.ChangePlayerState(RunnerState.AtBase);
         m.Ball.playState = PlayState.Stopped;
-        m.In.ToggleGuiOptions(3);
+        m.In.ToggleGuiOptions(Panel.Attack);
         m.Swipe(new Vector2(640, 200), new Vector2(800, 600));
         Assert.Equal(new Vector2(800, 600), m.In.conversionEnd);
         Assert.False(m.In.isKickStartOk);
 
-        scrumHalf.ChangePlayerState(1);
+        scrumHalf.ChangePlayerState(RunnerState.Controlled);
         m.Swipe(new Vector2(640, 200), new Vector2(900, 650));
         Assert.Equal(new Vector2(800, 600), m.In.conversionEnd);
     }
