@@ -20,192 +20,264 @@ public static class FlagArt
         for (int team = 0; team < TeamTable.Count; team++) library.Add(Draw(team));
     }
 
-    public static Picture Draw(int team)
+    /// <summary>Each team's flag design, by team number.</summary>
+    private static readonly Func<string, Picture>[] Designs =
     {
-        string name = TeamTable.FlagName(team);
-        switch (team)
+        NewZealand, SouthAfrica, England, France,
+        Ireland, Australia, Japan, Wales,
+        Fiji, Argentina, Scotland, Georgia,
+        Uruguay, Italy, Usa, Portugal,
+        Romania, Canada, Namibia, Samoa,
+        Probables, Possibles, EmberFoxes, RubyRavens,
+        VoltRhinos, TorvaneLegends,
+    };
+
+    public static Picture Draw(int team) => Designs[team >= 0 && team < Designs.Length ? team : Designs.Length - 1](TeamTable.FlagName(team));
+
+    /// <summary>New Zealand: the union canton and four red stars of the southern cross.</summary>
+    private static Picture NewZealand(string name)
+    {
+        var p = Field(name, Navy);
+        Canton(p);
+        foreach (var (x, y, r) in new[] { (0.76f, 0.80f, 0.075f), (0.64f, 0.55f, 0.075f), (0.88f, 0.58f, 0.065f), (0.76f, 0.22f, 0.085f) })
         {
-            case 0: // New Zealand: the union canton and four red stars of the southern cross
-            {
-                var p = Field(name, Navy);
-                Canton(p);
-                foreach (var (x, y, r) in new[] { (0.76f, 0.80f, 0.075f), (0.64f, 0.55f, 0.075f), (0.88f, 0.58f, 0.065f), (0.76f, 0.22f, 0.085f) })
-                {
-                    p.Star(White, x, y, r + 0.025f);
-                    p.Star(UnionRed, x, y, r);
-                }
-                return p;
-            }
-            case 1: // South Africa: the green band splitting round a black and gold triangle
-            {
-                var p = Field(name, Color4.FromHex("#001489"));
-                p.Rect(Color4.FromHex("#E03C31"), 0, 0.5f, 1, 1);
-                p.Triangle(White, V(0, -0.12f), V(0, 1.12f), V(0.52f, 0.5f));
-                p.Rect(White, 0.4f, 0.36f, 1, 0.64f);
-                var green = Color4.FromHex("#007749");
-                p.Triangle(green, V(0, 0.02f), V(0, 0.98f), V(0.42f, 0.5f));
-                p.Rect(green, 0.3f, 0.41f, 1, 0.59f);
-                p.Triangle(Color4.FromHex("#FFB81C"), V(0, 0.2f), V(0, 0.8f), V(0.3f, 0.5f));
-                p.Triangle(Color4.FromHex("#000000"), V(0, 0.28f), V(0, 0.72f), V(0.22f, 0.5f));
-                return p;
-            }
-            case 2: // England: the red cross on white
-                return Field(name, White).Rect(UnionRed, 0.44f, 0, 0.56f, 1).Rect(UnionRed, 0, 0.41f, 1, 0.59f);
-            case 3:
-                return Tricolour(name, "#002395", "#FFFFFF", "#ED2939");
-            case 4:
-                return Tricolour(name, "#169B62", "#FFFFFF", "#FF883E");
-            case 5: // Australia: the canton, the large star and the southern cross in white
-            {
-                var p = Field(name, Navy);
-                Canton(p);
-                p.Star(White, 0.25f, 0.24f, 0.13f);
-                foreach (var (x, y, r) in new[] { (0.75f, 0.82f, 0.06f), (0.62f, 0.55f, 0.06f), (0.88f, 0.6f, 0.06f), (0.75f, 0.2f, 0.07f), (0.81f, 0.45f, 0.035f) })
-                    p.Star(White, x, y, r);
-                return p;
-            }
-            case 6: // Japan: the red disc (the picture is 3:2, so the radii make a circle)
-                return Field(name, White).Ellipse(Color4.FromHex("#BC002D"), 0.5f, 0.5f, 0.2f, 0.3f);
-            case 7: // Wales: white over green, and a red dragon
-            {
-                var p = Field(name, White);
-                p.Rect(Color4.FromHex("#00B140"), 0, 0, 1, 0.5f);
-                var red = Color4.FromHex("#D30731");
-                p.Ellipse(red, 0.48f, 0.5f, 0.2f, 0.11f);                        // body
-                p.Triangle(red, V(0.4f, 0.55f), V(0.58f, 0.55f), V(0.38f, 0.86f)); // wing
-                p.Line(red, V(0.64f, 0.55f), V(0.72f, 0.72f), 0.06f);              // neck
-                p.Ellipse(red, 0.75f, 0.74f, 0.06f, 0.07f);                       // head
-                p.Triangle(red, V(0.79f, 0.76f), V(0.86f, 0.72f), V(0.8f, 0.7f));  // jaw
-                p.Line(red, V(0.3f, 0.48f), V(0.18f, 0.62f), 0.035f);             // tail
-                p.Triangle(red, V(0.13f, 0.64f), V(0.2f, 0.7f), V(0.2f, 0.58f));   // tail tip
-                p.Line(red, V(0.38f, 0.44f), V(0.34f, 0.3f), 0.04f);              // hind leg
-                p.Line(red, V(0.58f, 0.44f), V(0.62f, 0.3f), 0.04f);              // fore leg
-                return p;
-            }
-            case 8: // Fiji: light blue with the canton and the shield
-            {
-                var p = Field(name, Color4.FromHex("#68BFE5"));
-                Canton(p);
-                p.Rect(White, 0.62f, 0.22f, 0.88f, 0.72f);
-                p.Triangle(White, V(0.62f, 0.22f), V(0.88f, 0.22f), V(0.75f, 0.1f));
-                p.Rect(UnionRed, 0.62f, 0.6f, 0.88f, 0.72f);
-                p.Rect(UnionRed, 0.735f, 0.14f, 0.765f, 0.6f);
-                p.Rect(UnionRed, 0.62f, 0.4f, 0.88f, 0.45f);
-                return p;
-            }
-            case 9: // Argentina: sky blue, white and sky blue, with the sun
-            {
-                var p = Tricolour(name, "#74ACDF", "#FFFFFF", "#74ACDF", vertical: false);
-                var sun = Color4.FromHex("#F6B40E");
-                p.Star(sun, 0.5f, 0.5f, 0.16f);
-                p.Ellipse(sun, 0.5f, 0.5f, 0.06f, 0.09f);
-                return p;
-            }
-            case 10: // Scotland: the white saltire on blue
-                return Saltire(Field(name, Color4.FromHex("#005EB8")), White, 0.11f);
-            case 11: // Georgia: the great red cross and four small ones
-            {
-                var red = Color4.FromHex("#FF0000");
-                var p = Field(name, White).Rect(red, 0.44f, 0, 0.56f, 1).Rect(red, 0, 0.41f, 1, 0.59f);
-                foreach (var (x, y) in new[] { (0.22f, 0.2f), (0.78f, 0.2f), (0.22f, 0.8f), (0.78f, 0.8f) })
-                    p.Rect(red, x - 0.02f, y - 0.1f, x + 0.02f, y + 0.1f).Rect(red, x - 0.067f, y - 0.03f, x + 0.067f, y + 0.03f);
-                return p;
-            }
-            case 12: // Uruguay: nine white and blue stripes and the sun in a white canton
-            {
-                var p = Stripes(name, 9, Color4.FromHex("#FFFFFF"), Color4.FromHex("#0038A8"));
-                p.Rect(White, 0, 5f / 9f, 0.38f, 1);
-                var sun = Color4.FromHex("#FCD116");
-                p.Star(sun, 0.19f, 0.78f, 0.16f);
-                p.Ellipse(sun, 0.19f, 0.78f, 0.06f, 0.09f);
-                return p;
-            }
-            case 13:
-                return Tricolour(name, "#009246", "#FFFFFF", "#CE2B37");
-            case 14: // USA: thirteen stripes and a starred canton
-            {
-                var p = Stripes(name, 13, Color4.FromHex("#B22234"), White);
-                p.Rect(Color4.FromHex("#3C3B6E"), 0, 6f / 13f, 0.42f, 1);
-                for (int row = 0; row < 4; row++)
-                    for (int col = 0; col < 5; col++)
-                        p.Star(White, 0.05f + col * 0.08f, 0.55f + row * 0.12f, 0.025f);
-                return p;
-            }
-            case 15: // Portugal: green and red with a gold disc on the seam
-            {
-                var p = Field(name, Color4.FromHex("#FF0000")).Rect(Color4.FromHex("#006600"), 0, 0, 0.4f, 1);
-                p.Ellipse(Color4.FromHex("#FFCC00"), 0.4f, 0.5f, 0.13f, 0.2f);
-                p.Rect(Color4.FromHex("#FF0000"), 0.35f, 0.38f, 0.45f, 0.62f);
-                p.Rect(White, 0.375f, 0.42f, 0.425f, 0.58f);
-                return p;
-            }
-            case 16:
-                return Tricolour(name, "#002B7F", "#FCD116", "#CE1126");
-            case 17: // Canada: red, white and red, and a red leaf
-            {
-                var red = Color4.FromHex("#D80621");
-                var p = Field(name, White).Rect(red, 0, 0, 0.25f, 1).Rect(red, 0.75f, 0, 1, 1);
-                p.Star(red, 0.5f, 0.56f, 0.19f);
-                p.Triangle(red, V(0.36f, 0.5f), V(0.5f, 0.3f), V(0.64f, 0.5f));
-                p.Rect(red, 0.49f, 0.18f, 0.51f, 0.34f);
-                return p;
-            }
-            case 18: // Namibia: blue and green split by a red diagonal edged in white, and the sun
-            {
-                var p = Field(name, Color4.FromHex("#009543"));
-                p.Triangle(Color4.FromHex("#003580"), V(0, 0), V(0, 1), V(1, 1));
-                p.Line(White, V(0, 0), V(1, 1), 0.3f);
-                p.Line(Color4.FromHex("#D21034"), V(0, 0), V(1, 1), 0.2f);
-                p.Star(Color4.FromHex("#FFCE00"), 0.2f, 0.78f, 0.13f);
-                return p;
-            }
-            case 19: // Samoa: red with a blue canton of white stars
-            {
-                var p = Field(name, Color4.FromHex("#CE1126")).Rect(Color4.FromHex("#002B7F"), 0, 0.5f, 0.5f, 1);
-                foreach (var (x, y, r) in new[] { (0.25f, 0.9f, 0.05f), (0.14f, 0.74f, 0.05f), (0.36f, 0.76f, 0.05f), (0.25f, 0.58f, 0.06f), (0.3f, 0.7f, 0.025f) })
-                    p.Star(White, x, y, r);
-                return p;
-            }
-            case 20: // the Probables: a white ball on blue
-                return Ball(Field(name, Color4.FromHex("#1E4FC8")).Rect(White, 0, 0.08f, 1, 0.14f).Rect(White, 0, 0.86f, 1, 0.92f), White, Color4.FromHex("#1E4FC8"));
-            case 21: // the Possibles: a red ball on white
-                return Ball(Field(name, White).Rect(UnionRed, 0, 0.08f, 1, 0.14f).Rect(UnionRed, 0, 0.86f, 1, 0.92f), UnionRed, White);
-            case 22: // Ember Foxes: orange flames on charcoal
-            {
-                var p = Field(name, Color4.FromHex("#2A2A2E"));
-                var orange = Color4.FromHex("#F07310");
-                var gold = Color4.FromHex("#FFC23A");
-                p.Triangle(orange, V(0.2f, 0.15f), V(0.5f, 0.15f), V(0.32f, 0.8f));
-                p.Triangle(orange, V(0.35f, 0.15f), V(0.7f, 0.15f), V(0.52f, 0.92f));
-                p.Triangle(orange, V(0.5f, 0.15f), V(0.82f, 0.15f), V(0.7f, 0.7f));
-                p.Triangle(gold, V(0.38f, 0.15f), V(0.62f, 0.15f), V(0.5f, 0.55f));
-                return p;
-            }
-            case 23: // Ruby Ravens: a black wing on crimson
-            {
-                var p = Field(name, Color4.FromHex("#B0105E"));
-                var black = Color4.FromHex("#111111");
-                p.Triangle(black, V(0.15f, 0.3f), V(0.85f, 0.55f), V(0.6f, 0.85f));
-                p.Triangle(black, V(0.15f, 0.3f), V(0.7f, 0.35f), V(0.85f, 0.55f));
-                p.Ellipse(Color4.FromHex("#FFD23F"), 0.3f, 0.72f, 0.05f, 0.075f);
-                return p;
-            }
-            case 24: // Volt Rhinos: a yellow bolt on purple
-            {
-                var p = Field(name, Color4.FromHex("#66269E"));
-                var bolt = Color4.FromHex("#FFE14D");
-                p.Triangle(bolt, V(0.58f, 0.95f), V(0.3f, 0.45f), V(0.55f, 0.5f));
-                p.Triangle(bolt, V(0.45f, 0.52f), V(0.72f, 0.55f), V(0.42f, 0.05f));
-                return p;
-            }
-            default: // 25, Torvane Legends: a gold star in a gold frame on navy
-            {
-                var gold = Color4.FromHex("#C8961A");
-                var p = Field(name, gold).Rect(Color4.FromHex("#0E1A3A"), 0.05f, 0.075f, 0.95f, 0.925f);
-                p.Star(gold, 0.5f, 0.52f, 0.3f);
-                return p;
-            }
+            p.Star(White, x, y, r + 0.025f);
+            p.Star(UnionRed, x, y, r);
         }
+        return p;
+    }
+
+    /// <summary>South Africa: the green band splitting round a black and gold triangle.</summary>
+    private static Picture SouthAfrica(string name)
+    {
+        var p = Field(name, Color4.FromHex("#001489"));
+        p.Rect(Color4.FromHex("#E03C31"), 0, 0.5f, 1, 1);
+        p.Triangle(White, V(0, -0.12f), V(0, 1.12f), V(0.52f, 0.5f));
+        p.Rect(White, 0.4f, 0.36f, 1, 0.64f);
+        var green = Color4.FromHex("#007749");
+        p.Triangle(green, V(0, 0.02f), V(0, 0.98f), V(0.42f, 0.5f));
+        p.Rect(green, 0.3f, 0.41f, 1, 0.59f);
+        p.Triangle(Color4.FromHex("#FFB81C"), V(0, 0.2f), V(0, 0.8f), V(0.3f, 0.5f));
+        p.Triangle(Color4.FromHex("#000000"), V(0, 0.28f), V(0, 0.72f), V(0.22f, 0.5f));
+        return p;
+    }
+
+    /// <summary>England: the red cross on white.</summary>
+    private static Picture England(string name)
+    {
+        return Field(name, White).Rect(UnionRed, 0.44f, 0, 0.56f, 1).Rect(UnionRed, 0, 0.41f, 1, 0.59f);
+    }
+
+    private static Picture France(string name)
+    {
+        return Tricolour(name, "#002395", "#FFFFFF", "#ED2939");
+    }
+
+    private static Picture Ireland(string name)
+    {
+        return Tricolour(name, "#169B62", "#FFFFFF", "#FF883E");
+    }
+
+    /// <summary>Australia: the canton, the large star and the southern cross in white.</summary>
+    private static Picture Australia(string name)
+    {
+        var p = Field(name, Navy);
+        Canton(p);
+        p.Star(White, 0.25f, 0.24f, 0.13f);
+        foreach (var (x, y, r) in new[] { (0.75f, 0.82f, 0.06f), (0.62f, 0.55f, 0.06f), (0.88f, 0.6f, 0.06f), (0.75f, 0.2f, 0.07f), (0.81f, 0.45f, 0.035f) })
+            p.Star(White, x, y, r);
+        return p;
+    }
+
+    /// <summary>Japan: the red disc (the picture is 3:2, so the radii make a circle).</summary>
+    private static Picture Japan(string name)
+    {
+        return Field(name, White).Ellipse(Color4.FromHex("#BC002D"), 0.5f, 0.5f, 0.2f, 0.3f);
+    }
+
+    /// <summary>Wales: white over green, and a red dragon.</summary>
+    private static Picture Wales(string name)
+    {
+        var p = Field(name, White);
+        p.Rect(Color4.FromHex("#00B140"), 0, 0, 1, 0.5f);
+        var red = Color4.FromHex("#D30731");
+        p.Ellipse(red, 0.48f, 0.5f, 0.2f, 0.11f);                        // body
+        p.Triangle(red, V(0.4f, 0.55f), V(0.58f, 0.55f), V(0.38f, 0.86f)); // wing
+        p.Line(red, V(0.64f, 0.55f), V(0.72f, 0.72f), 0.06f);              // neck
+        p.Ellipse(red, 0.75f, 0.74f, 0.06f, 0.07f);                       // head
+        p.Triangle(red, V(0.79f, 0.76f), V(0.86f, 0.72f), V(0.8f, 0.7f));  // jaw
+        p.Line(red, V(0.3f, 0.48f), V(0.18f, 0.62f), 0.035f);             // tail
+        p.Triangle(red, V(0.13f, 0.64f), V(0.2f, 0.7f), V(0.2f, 0.58f));   // tail tip
+        p.Line(red, V(0.38f, 0.44f), V(0.34f, 0.3f), 0.04f);              // hind leg
+        p.Line(red, V(0.58f, 0.44f), V(0.62f, 0.3f), 0.04f);              // fore leg
+        return p;
+    }
+
+    /// <summary>Fiji: light blue with the canton and the shield.</summary>
+    private static Picture Fiji(string name)
+    {
+        var p = Field(name, Color4.FromHex("#68BFE5"));
+        Canton(p);
+        p.Rect(White, 0.62f, 0.22f, 0.88f, 0.72f);
+        p.Triangle(White, V(0.62f, 0.22f), V(0.88f, 0.22f), V(0.75f, 0.1f));
+        p.Rect(UnionRed, 0.62f, 0.6f, 0.88f, 0.72f);
+        p.Rect(UnionRed, 0.735f, 0.14f, 0.765f, 0.6f);
+        p.Rect(UnionRed, 0.62f, 0.4f, 0.88f, 0.45f);
+        return p;
+    }
+
+    /// <summary>Argentina: sky blue, white and sky blue, with the sun.</summary>
+    private static Picture Argentina(string name)
+    {
+        var p = Tricolour(name, "#74ACDF", "#FFFFFF", "#74ACDF", vertical: false);
+        var sun = Color4.FromHex("#F6B40E");
+        p.Star(sun, 0.5f, 0.5f, 0.16f);
+        p.Ellipse(sun, 0.5f, 0.5f, 0.06f, 0.09f);
+        return p;
+    }
+
+    /// <summary>Scotland: the white saltire on blue.</summary>
+    private static Picture Scotland(string name)
+    {
+        return Saltire(Field(name, Color4.FromHex("#005EB8")), White, 0.11f);
+    }
+
+    /// <summary>Georgia: the great red cross and four small ones.</summary>
+    private static Picture Georgia(string name)
+    {
+        var red = Color4.FromHex("#FF0000");
+        var p = Field(name, White).Rect(red, 0.44f, 0, 0.56f, 1).Rect(red, 0, 0.41f, 1, 0.59f);
+        foreach (var (x, y) in new[] { (0.22f, 0.2f), (0.78f, 0.2f), (0.22f, 0.8f), (0.78f, 0.8f) })
+            p.Rect(red, x - 0.02f, y - 0.1f, x + 0.02f, y + 0.1f).Rect(red, x - 0.067f, y - 0.03f, x + 0.067f, y + 0.03f);
+        return p;
+    }
+
+    /// <summary>Uruguay: nine white and blue stripes and the sun in a white canton.</summary>
+    private static Picture Uruguay(string name)
+    {
+        var p = Stripes(name, 9, Color4.FromHex("#FFFFFF"), Color4.FromHex("#0038A8"));
+        p.Rect(White, 0, 5f / 9f, 0.38f, 1);
+        var sun = Color4.FromHex("#FCD116");
+        p.Star(sun, 0.19f, 0.78f, 0.16f);
+        p.Ellipse(sun, 0.19f, 0.78f, 0.06f, 0.09f);
+        return p;
+    }
+
+    private static Picture Italy(string name)
+    {
+        return Tricolour(name, "#009246", "#FFFFFF", "#CE2B37");
+    }
+
+    /// <summary>USA: thirteen stripes and a starred canton.</summary>
+    private static Picture Usa(string name)
+    {
+        var p = Stripes(name, 13, Color4.FromHex("#B22234"), White);
+        p.Rect(Color4.FromHex("#3C3B6E"), 0, 6f / 13f, 0.42f, 1);
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 5; col++)
+                p.Star(White, 0.05f + col * 0.08f, 0.55f + row * 0.12f, 0.025f);
+        return p;
+    }
+
+    /// <summary>Portugal: green and red with a gold disc on the seam.</summary>
+    private static Picture Portugal(string name)
+    {
+        var p = Field(name, Color4.FromHex("#FF0000")).Rect(Color4.FromHex("#006600"), 0, 0, 0.4f, 1);
+        p.Ellipse(Color4.FromHex("#FFCC00"), 0.4f, 0.5f, 0.13f, 0.2f);
+        p.Rect(Color4.FromHex("#FF0000"), 0.35f, 0.38f, 0.45f, 0.62f);
+        p.Rect(White, 0.375f, 0.42f, 0.425f, 0.58f);
+        return p;
+    }
+
+    private static Picture Romania(string name)
+    {
+        return Tricolour(name, "#002B7F", "#FCD116", "#CE1126");
+    }
+
+    /// <summary>Canada: red, white and red, and a red leaf.</summary>
+    private static Picture Canada(string name)
+    {
+        var red = Color4.FromHex("#D80621");
+        var p = Field(name, White).Rect(red, 0, 0, 0.25f, 1).Rect(red, 0.75f, 0, 1, 1);
+        p.Star(red, 0.5f, 0.56f, 0.19f);
+        p.Triangle(red, V(0.36f, 0.5f), V(0.5f, 0.3f), V(0.64f, 0.5f));
+        p.Rect(red, 0.49f, 0.18f, 0.51f, 0.34f);
+        return p;
+    }
+
+    /// <summary>Namibia: blue and green split by a red diagonal edged in white, and the sun.</summary>
+    private static Picture Namibia(string name)
+    {
+        var p = Field(name, Color4.FromHex("#009543"));
+        p.Triangle(Color4.FromHex("#003580"), V(0, 0), V(0, 1), V(1, 1));
+        p.Line(White, V(0, 0), V(1, 1), 0.3f);
+        p.Line(Color4.FromHex("#D21034"), V(0, 0), V(1, 1), 0.2f);
+        p.Star(Color4.FromHex("#FFCE00"), 0.2f, 0.78f, 0.13f);
+        return p;
+    }
+
+    /// <summary>Samoa: red with a blue canton of white stars.</summary>
+    private static Picture Samoa(string name)
+    {
+        var p = Field(name, Color4.FromHex("#CE1126")).Rect(Color4.FromHex("#002B7F"), 0, 0.5f, 0.5f, 1);
+        foreach (var (x, y, r) in new[] { (0.25f, 0.9f, 0.05f), (0.14f, 0.74f, 0.05f), (0.36f, 0.76f, 0.05f), (0.25f, 0.58f, 0.06f), (0.3f, 0.7f, 0.025f) })
+            p.Star(White, x, y, r);
+        return p;
+    }
+
+    /// <summary>The Probables: a white ball on blue.</summary>
+    private static Picture Probables(string name)
+    {
+        return Ball(Field(name, Color4.FromHex("#1E4FC8")).Rect(White, 0, 0.08f, 1, 0.14f).Rect(White, 0, 0.86f, 1, 0.92f), White, Color4.FromHex("#1E4FC8"));
+    }
+
+    /// <summary>The Possibles: a red ball on white.</summary>
+    private static Picture Possibles(string name)
+    {
+        return Ball(Field(name, White).Rect(UnionRed, 0, 0.08f, 1, 0.14f).Rect(UnionRed, 0, 0.86f, 1, 0.92f), UnionRed, White);
+    }
+
+    /// <summary>Ember Foxes: orange flames on charcoal.</summary>
+    private static Picture EmberFoxes(string name)
+    {
+        var p = Field(name, Color4.FromHex("#2A2A2E"));
+        var orange = Color4.FromHex("#F07310");
+        var gold = Color4.FromHex("#FFC23A");
+        p.Triangle(orange, V(0.2f, 0.15f), V(0.5f, 0.15f), V(0.32f, 0.8f));
+        p.Triangle(orange, V(0.35f, 0.15f), V(0.7f, 0.15f), V(0.52f, 0.92f));
+        p.Triangle(orange, V(0.5f, 0.15f), V(0.82f, 0.15f), V(0.7f, 0.7f));
+        p.Triangle(gold, V(0.38f, 0.15f), V(0.62f, 0.15f), V(0.5f, 0.55f));
+        return p;
+    }
+
+    /// <summary>Ruby Ravens: a black wing on crimson.</summary>
+    private static Picture RubyRavens(string name)
+    {
+        var p = Field(name, Color4.FromHex("#B0105E"));
+        var black = Color4.FromHex("#111111");
+        p.Triangle(black, V(0.15f, 0.3f), V(0.85f, 0.55f), V(0.6f, 0.85f));
+        p.Triangle(black, V(0.15f, 0.3f), V(0.7f, 0.35f), V(0.85f, 0.55f));
+        p.Ellipse(Color4.FromHex("#FFD23F"), 0.3f, 0.72f, 0.05f, 0.075f);
+        return p;
+    }
+
+    /// <summary>Volt Rhinos: a yellow bolt on purple.</summary>
+    private static Picture VoltRhinos(string name)
+    {
+        var p = Field(name, Color4.FromHex("#66269E"));
+        var bolt = Color4.FromHex("#FFE14D");
+        p.Triangle(bolt, V(0.58f, 0.95f), V(0.3f, 0.45f), V(0.55f, 0.5f));
+        p.Triangle(bolt, V(0.45f, 0.52f), V(0.72f, 0.55f), V(0.42f, 0.05f));
+        return p;
+    }
+
+    /// <summary>Torvane Legends: a gold star in a gold frame on navy.</summary>
+    private static Picture TorvaneLegends(string name)
+    {
+        var gold = Color4.FromHex("#C8961A");
+        var p = Field(name, gold).Rect(Color4.FromHex("#0E1A3A"), 0.05f, 0.075f, 0.95f, 0.925f);
+        p.Star(gold, 0.5f, 0.52f, 0.3f);
+        return p;
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
