@@ -34,7 +34,7 @@ public static class LevelScene
     public const string WeatherTag = "WEATHER";
 
     /// <summary>The weather effects in the camera's order.</summary>
-    public static readonly string[] WeatherNames = { "Drizzle", "Rain", "Mist" };
+    public static readonly System.Collections.Immutable.ImmutableArray<string> WeatherNames = System.Collections.Immutable.ImmutableArray.Create("Drizzle", "Rain", "Mist");
 
     /// <summary>Where the camera's pivot stands while both sides line up for the kick-off: every runner in view.</summary>
     private static readonly Vector3 RestartFraming = new(0, 0, -10);

@@ -224,7 +224,7 @@ public static class TutorialScene
             // The lineout is on the right touchline: the front jumper is the one on the right.
             float x = (1 - i) * (size.X + 20);
             Button(scene, $"Jumper {i}", panel, names[i], size, BottomCentre, new Vector2(x, 150), PassColour,
-                new UiHandler("Click_Lineout", () => tut.Click_Lineout(jumper), jumper), null, TutorialKeys.Jumpers[i]);
+                new UiHandler("Click_Lineout", () => tut.Click_Lineout(jumper), jumper), null, TutorialKeys.Jumper(i));
         }
         return panel;
     }

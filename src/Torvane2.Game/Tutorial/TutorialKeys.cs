@@ -3,29 +3,30 @@ namespace Torvane2.Game.Tutorial;
 /// <summary>
 /// The keys of the tutorial's buttons, the same as the match's (MOVE A/D or the arrows, PASS Q, LOOP
 /// Shift+E, the contest Space, kicks K, set moves Tab), and the hints beside the prompts that name them.
+/// Each button is given bindings of its own, so no button can change another's keys.
 /// </summary>
 public static class TutorialKeys
 {
-    public static readonly KeyBinding[] MoveLeft = { new(GameKey.A), new(GameKey.Left) };
-    public static readonly KeyBinding[] MoveRight = { new(GameKey.D), new(GameKey.Right) };
-    public static readonly KeyBinding[] PassLeft = { new(GameKey.Q) };
-    public static readonly KeyBinding[] LoopRight = { new(GameKey.E, Shift: true) };
-    public static readonly KeyBinding[] Contest = { new(GameKey.Space) };
-    public static readonly KeyBinding[] KickKeys = { new(GameKey.K) };
-    public static readonly KeyBinding[] SetMoveKeys = { new(GameKey.Tab) };
-    public static readonly KeyBinding[] Confirm = { new(GameKey.Enter) };
-    public static readonly KeyBinding[] PlayMove = { new(GameKey.Enter), new(GameKey.Space) };
-    public static readonly KeyBinding[] Pause = { new(GameKey.Escape) };
+    public static KeyBinding[] MoveLeft => new KeyBinding[] { new(GameKey.A), new(GameKey.Left) };
+    public static KeyBinding[] MoveRight => new KeyBinding[] { new(GameKey.D), new(GameKey.Right) };
+    public static KeyBinding[] PassLeft => new KeyBinding[] { new(GameKey.Q) };
+    public static KeyBinding[] LoopRight => new KeyBinding[] { new(GameKey.E, Shift: true) };
+    public static KeyBinding[] Contest => new KeyBinding[] { new(GameKey.Space) };
+    public static KeyBinding[] KickKeys => new KeyBinding[] { new(GameKey.K) };
+    public static KeyBinding[] SetMoveKeys => new KeyBinding[] { new(GameKey.Tab) };
+    public static KeyBinding[] Confirm => new KeyBinding[] { new(GameKey.Enter) };
+    public static KeyBinding[] PlayMove => new KeyBinding[] { new(GameKey.Enter), new(GameKey.Space) };
+    public static KeyBinding[] Pause => new KeyBinding[] { new(GameKey.Escape) };
 
     /// <summary>The quick lineout: a tap anywhere, or the match's quick-throw keys.</summary>
-    public static readonly KeyBinding[] QuickLineout = { new(GameKey.Space), new(GameKey.Digit0), new(GameKey.Down) };
+    public static KeyBinding[] QuickLineout => new KeyBinding[] { new(GameKey.Space), new(GameKey.Digit0), new(GameKey.Down) };
 
     /// <summary>The three jumpers, front to back; the lesson's lineout is on the right touchline, so the front jumper is the right arrow, as in the match.</summary>
-    public static readonly KeyBinding[][] Jumpers =
+    public static KeyBinding[] Jumper(int jumper) => jumper switch
     {
-        new KeyBinding[] { new(GameKey.Digit1), new(GameKey.Right) },
-        new KeyBinding[] { new(GameKey.Digit2), new(GameKey.Up) },
-        new KeyBinding[] { new(GameKey.Digit3), new(GameKey.Left) },
+        0 => new KeyBinding[] { new(GameKey.Digit1), new(GameKey.Right) },
+        1 => new KeyBinding[] { new(GameKey.Digit2), new(GameKey.Up) },
+        _ => new KeyBinding[] { new(GameKey.Digit3), new(GameKey.Left) },
     };
 
     public static readonly string Pass = "KEY " + Label(PassLeft);
