@@ -348,7 +348,7 @@ public sealed class DesktopHost
     private void WriteRecordAtFullTime()
     {
         if (options.Record == null || recordWritten) return;
-        if (engine.Scene.FindBehaviour<Torvane2.Game.Match.Director.playerFormation>()?._in.isEndScreen == true) WriteRecord(options.Record);
+        if (run.IsAtResult) WriteRecord(options.Record);
     }
 
     /// <summary>A replay that has played its last frame says so in one line, with the digest to compare with its recording's.</summary>

@@ -46,6 +46,9 @@ public sealed class GameRun
 
     public int Seed => Engine.Seed;
 
+    /// <summary>A match is on screen and shows its full-time result.</summary>
+    public bool IsAtResult => Engine.Scene.FindBehaviour<Match.Director.playerFormation>()?._in?.isEndScreen ?? false;
+
     /// <summary>Frames stepped, the first (still) one included.</summary>
     public long Frames => Driver.Frames;
 
