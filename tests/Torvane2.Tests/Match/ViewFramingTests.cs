@@ -85,13 +85,7 @@ public class ViewFramingTests
     {
         var m = AtPlayerKickOff(width, height);
         var cam = Lens(m);
-        float least = float.MaxValue;
-        foreach (var a in m.Ai)
-        {
-            var at = a.Obj.Transform.Position;
-            least = MathF.Min(least, HeightOnScreen(cam, at, width, height));
-            Assert.True(InView(cam, at, width, height), $"the opponent at ({at.X:F1}, {at.Z:F1}) is off the screen");
-        }
+        float least = SmallestInView(cam, m.Ai, width, height);
         output.WriteLine($"{width}x{height}: the smallest opponent stands {least:F1} px tall; lens {cam.FieldOfView:F1}");
         Assert.True(least >= Scaled(22f, height), $"an opponent stands {least:F1} px tall");
     }
@@ -108,15 +102,22 @@ public class ViewFramingTests
         m.Form._cam.ResetCameraValues(cameraControl.SetMoveViewerOpened);
         m.RunFor(1);
         var cam = Lens(m);
+        float least = SmallestInView(cam, m.Ai, width, height);
+        output.WriteLine($"{width}x{height}: the smallest runner stands {least:F1} px tall; lens {cam.FieldOfView:F1}");
+        Assert.True(least >= Scaled(9f, height), $"a runner stands {least:F1} px tall");
+    }
+
+    /// <summary>The smallest of these runners on the screen, in pixels; each of them must be in view.</summary>
+    private static float SmallestInView(Torvane2.Platform.Core.Camera cam, IEnumerable<Torvane2.Game.Match.Runners.Runner> side, int width, int height)
+    {
         float least = float.MaxValue;
-        foreach (var p in m.Players)
+        foreach (var r in side)
         {
-            var at = p.Obj.Transform.Position;
+            var at = r.Obj.Transform.Position;
             least = MathF.Min(least, HeightOnScreen(cam, at, width, height));
             Assert.True(InView(cam, at, width, height), $"the runner at ({at.X:F1}, {at.Z:F1}) is off the screen");
         }
-        output.WriteLine($"{width}x{height}: the smallest runner stands {least:F1} px tall; lens {cam.FieldOfView:F1}");
-        Assert.True(least >= Scaled(9f, height), $"a runner stands {least:F1} px tall");
+        return least;
     }
 
     [Theory]
