@@ -31,7 +31,4 @@ public interface IWindowDevices
     bool HasPad { get; }
     bool IsDown(GamepadButton button);
     float Axis(GamepadAxis axis);
-
-    /// <summary>A pad button went down since the last drawn frame.</summary>
-    bool AnyPadPressed { get; }
 }

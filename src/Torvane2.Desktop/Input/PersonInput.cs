@@ -58,15 +58,11 @@ public sealed class PersonInput : IInputSource
     /// </summary>
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>Something was pressed at the last poll: a key, a mouse button or a pad button.</summary>
-    public bool AnyPressed { get; private set; }
-
     /// <summary>Reads the devices; call once a drawn frame, before the game frames it brings.</summary>
     public void Poll()
     {
         bool alt = devices.IsDown(KeyboardKey.LeftAlt) || devices.IsDown(KeyboardKey.RightAlt);
         FullscreenToggled = false;
-        AnyPressed = false;
         for (var key = devices.NextKeyPressed(); key != KeyboardKey.Null; key = devices.NextKeyPressed())
         {
             int code = (int)key;
@@ -76,7 +72,6 @@ public sealed class PersonInput : IInputSource
                 FullscreenToggled = true;
                 continue;
             }
-            if (key is not (KeyboardKey.LeftAlt or KeyboardKey.RightAlt)) AnyPressed = true;
             if (code > 0 && code < KeyCodes && gameKeyOf[code] >= 0) tapped[gameKeyOf[code]] = true;
         }
 
@@ -85,11 +80,9 @@ public sealed class PersonInput : IInputSource
         leftPressed |= devices.IsPressed(MouseButton.Left);
         leftReleased |= devices.IsReleased(MouseButton.Left);
         rightDown = devices.IsDown(MouseButton.Right);
-        AnyPressed |= devices.IsPressed(MouseButton.Left) || devices.IsPressed(MouseButton.Right) || (clicks?.Count > 0);
         wheel += devices.Wheel;
 
         bool pad = devices.HasPad;
-        if (pad) AnyPressed |= devices.AnyPadPressed;
         foreach (var k in AllKeys)
         {
             int i = (int)k;

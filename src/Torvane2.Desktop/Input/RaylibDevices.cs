@@ -22,5 +22,4 @@ public sealed class RaylibDevices : IWindowDevices
     public bool HasPad => Raylib.IsGamepadAvailable(Pad);
     public bool IsDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Pad, button);
     public float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Pad, axis);
-    public bool AnyPadPressed => Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
 }

@@ -38,5 +38,4 @@ internal sealed class FakeWindow : IWindowDevices
     public bool HasPad => false;
     public bool IsDown(GamepadButton button) => false;
     public float Axis(GamepadAxis axis) => 0f;
-    public bool AnyPadPressed => false;
 }
