@@ -108,9 +108,17 @@ public static partial class MenuScene
         Label(scene, "NoDrawText", noDraw, "NO KNOCK-OUT MATCH COULD BE DRAWN FOR THIS CAMPAIGN", 26, Color4.White, 0, 60, 420, 120);
         Button(scene, "NoDrawNew", noDraw, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), 0, -90, 300, 64, Gold, 28, Navy);
 
-        Button(scene, "Play", screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        PlayButton(scene, menu, screen, "Play");
         var watch = Button(scene, "Watch", screen, "WATCH", new UiHandler("Click_Watch", menu.Click_Watch), 430, -255, 200, 64, null, 26);
         watch.Ui!.Keys = new[] { new KeyBinding(GameKey.W) };
+    }
+
+    /// <summary>PLAY MATCH, which Enter presses as well, and says so.</summary>
+    private static SceneObject PlayButton(Scene scene, newMenuScript menu, SceneObject screen, string name)
+    {
+        var play = Button(scene, name, screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        play.Ui!.Keys = new[] { new KeyBinding(GameKey.Enter) };
+        return play;
     }
 
     /// <summary>A bar along the bottom of the window, waiting out of sight below it.</summary>
@@ -153,16 +161,16 @@ public static partial class MenuScene
         var bar = Bar(scene, "PickerBar", 120);
         // The heading hangs from the bar at the top of the window; it is hidden while the bar is away.
         var heading = Element(scene, "PickerHeading", bar, UiElement.Panel(new Vector2(1000, 110), Color4.Clear), 0, 580);
-        menu.pickerTitle = Label(scene, "PickerTitle", heading, "", 46, Gold, 0, 20, 1000);
-        Label(scene, "PickerHint", heading, "DRAG THE BADGES, OR USE THE ARROW KEYS OR THE WHEEL", 18, Pale, 0, -22, 1000);
+        menu.pickerTitle = Label(scene, "PickerTitle", heading, "", 46, Gold, 0, 26, 1000);
+        Label(scene, "PickerHint", heading, "DRAG THE BADGES, OR USE THE ARROW KEYS OR THE WHEEL", 18, Pale, 0, -26, 1000);
         heading.SetActive(false);
         menu.pickerHeading = heading;
         Button(scene, "TurnLeft", bar, "<", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(-1), -1), -575, 0, 80, 76, null, 40);
         menu.pickerTeamName = Label(scene, "PickerTeam", bar, "", 32, Color4.White, -345, 0, 360);
         Button(scene, "TurnRight", bar, ">", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(1), 1), -115, 0, 80, 76, null, 40);
-        menu.pickerNotice = Label(scene, "PickerNotice", bar, "", 20, Warning, 150, 0, 380, 80);
-        Button(scene, "PickerBack", bar, "BACK", new UiHandler("Click_CancelTeam", menu.Click_CancelTeam), 412, 0, 150, 70);
-        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler("Click_SelectTeam", menu.Click_SelectTeam), 565, 0, 150, 70, Gold, 28, Navy);
+        menu.pickerNotice = Label(scene, "PickerNotice", bar, "", 20, Warning, 120, 0, 340, 80);
+        Button(scene, "PickerBack", bar, "BACK", new UiHandler("Click_CancelTeam", menu.Click_CancelTeam), 370, 0, 150, 70);
+        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler("Click_SelectTeam", menu.Click_SelectTeam), 535, 0, 150, 70, Gold, 28, Navy);
         return bar;
     }
 }
