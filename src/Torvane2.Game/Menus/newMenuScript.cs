@@ -327,6 +327,7 @@ public sealed partial class newMenuScript : Behaviour
 
     internal static void Show(SceneObject? o) => o?.SetActive(true);
     internal static void Hide(SceneObject? o) => o?.SetActive(false);
+    internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
     internal static void SetText(SceneObject? text, string value)
     {

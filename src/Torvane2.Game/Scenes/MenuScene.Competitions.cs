@@ -40,6 +40,8 @@ public static partial class MenuScene
         for (int j = 0; j < 6; j++)
         {
             float y = 108 - 52 * j;
+            menu.table6Nat_mark[j] = Panel(scene, "TableMark" + j, table, 0, y, 364, 44, new Color4(0.88f, 0.69f, 0.25f, 0.18f), 8);
+            menu.table6Nat_mark[j]!.SetActive(false);
             menu.table6Nat_team[j] = Label(scene, "TableTeam" + j, table, "", 20, Color4.White, -91, y, 160, 40, TextAlign.Left);
             menu.table6Nat_wld[j] = Label(scene, "TableRow" + j, table, "", 20, Color4.White, 62, y, 130, 40, TextAlign.Left);
             menu.table6Nat_pts[j] = Label(scene, "TablePoints" + j, table, "", 22, Gold, 158, y, 50, 40);
@@ -56,7 +58,7 @@ public static partial class MenuScene
         var panel = Panel(scene, name, screen, 0, -255, 1000, 96, colour, 18);
         panel.Ui!.BlocksTouches = true;
         var message = Label(scene, name + "Text", panel, "", 26, text, -160, 0, 620, 90);
-        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), 330, 0, 300, 64, ButtonColour, 24);
+        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), 320, 0, 320, 64, ButtonColour, 22);
         panel.SetActive(false);
         return message;
     }

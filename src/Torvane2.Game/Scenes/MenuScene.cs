@@ -87,7 +87,8 @@ public static partial class MenuScene
             float y = 88 - 66 * m;
             menu.tournColours[m] = Panel(scene, "PoolColour" + m, pool, -176, y, 12, 46, Color4.White, 3);
             menu.tournFlags[m] = Image(scene, "PoolFlag" + m, pool, -128, y, 69, 46);
-            menu.tournTexts[m] = Label(scene, "PoolText" + m, pool, "", 28, Color4.White, 62, y, 280, 46, TextAlign.Left);
+            menu.tournTexts[m] = Label(scene, "PoolText" + m, pool, "", 26, Color4.White, 27, y, 210, 46, TextAlign.Left);
+            menu.tournResults[m] = Label(scene, "PoolResult" + m, pool, "", 20, Pale, 180, y, 84, 46);
         }
         menu.nextPoolMarker = Label(scene, "NextPoolMatch", pool, ">", 34, Gold, -208, 88, 30);
         Label(scene, "PoolNote", pool, "WIN OR DRAW THREE TO REACH THE KNOCK-OUTS", 16, Pale, 0, -172, 430);
