@@ -328,10 +328,11 @@ public static class LevelScene
             new Vector2(0.5f, 0.3f), Vector2.Zero);
         LevelControls.QuickPass(form.lineoutPassButton, input);
 
+        // The name and the notice stand below the clock box, which reaches under the name's left end.
         input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
-            UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
+            UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.86f), Vector2.Zero);
         form.setMoveNotice = UiObject(scene, "Set Move Notice", panels[Panel.SetMoveViewer],
-            UiElement.Label("", 30, MeterColour, new Vector2(700, 50)), new Vector2(0.5f, 0.82f), Vector2.Zero);
+            UiElement.Label("", 30, MeterColour, new Vector2(700, 50)), new Vector2(0.5f, 0.78f), Vector2.Zero);
         form.setMoveNotice.SetActive(false);
 
         BuildStatistics(scene, form, panels[Panel.Statistics]);
@@ -397,13 +398,13 @@ public static class LevelScene
     private static void BuildStatistics(Scene scene, playerFormation form, SceneObject panel)
     {
         var board = UiObject(scene, "Statistics Board", panel,
-            new UiElement(UiKind.Panel, new Vector2(720, 440)) { Colour = ShadeColour, CornerRadius = 16 },
-            new Vector2(0.5f, 0.5f), Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(720, 400)) { Colour = ShadeColour, CornerRadius = 16 },
+            new Vector2(0.5f, 0.5f), new Vector2(0, -10));
         form.statsIms = new SceneObject[4];
         form.statsText = new SceneObject[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = 150 - i * 90;
+            float y = 132 - i * 84;
             form.statsText[i] = UiObject(scene, $"Statistic {i}", board,
                 UiElement.Label("", 26, Color4.White, new Vector2(640, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, y + 22));
             // The whole width is both sides together; the bar grows over it to the player team's share.
@@ -416,7 +417,7 @@ public static class LevelScene
         }
         // The award inside the board, under the last bar: below the board stand the end buttons.
         form.bonusText = UiObject(scene, "Award", board,
-            UiElement.Label("", 34, MeterColour, new Vector2(640, 50)), new Vector2(0.5f, 0), new Vector2(0, 38));
+            UiElement.Label("", 34, MeterColour, new Vector2(640, 44)), new Vector2(0.5f, 0), new Vector2(0, 28));
         form.bonusText.SetActive(false);
     }
 

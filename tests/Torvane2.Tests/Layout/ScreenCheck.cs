@@ -33,7 +33,8 @@ internal static class ScreenCheck
             var o = order[i];
             var ui = o.Ui!;
             bool button = ui.Kind == UiKind.Button && !ui.Stretch && (ui.OnPress != null || ui.OnRelease != null);
-            bool text = ui.Kind == UiKind.Text && !string.IsNullOrWhiteSpace(ui.Text) && ui.Colour.A > 0.05f;
+            // A plate with its words on it (the sudden-death label, the replay plate) counts as a text.
+            bool text = (ui.Kind == UiKind.Text && ui.Colour.A > 0.05f || ui.Kind == UiKind.Image) && !string.IsNullOrWhiteSpace(ui.Text);
             if (!button && !text) continue;
             // A bar waiting wholly below the window is out of sight, not cut off.
             if (!Overlaps(UiSystem.RectOf(o, w, h), new UiRect(0, 0, w, h))) continue;
