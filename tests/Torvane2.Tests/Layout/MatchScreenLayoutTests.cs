@@ -71,6 +71,26 @@ public class MatchScreenLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_drive_call_stands_in_the_middle_under_its_meter_clear_of_the_clock(int w, int h)
+    {
+        var m = MatchHarness.Start();
+        m.ChooseKickOff();
+        AtSize(m, w, h);
+        m.In.ToggleGuiOptions(Panel.RuckAndMaul);
+        m.Form.maulText.SetActive(true);
+        m.Step(1);
+        var caption = UiSystem.RectOf(m.Form.maulText, w, h);
+        var meter = UiSystem.RectOf(UiSystem.UiParent(m.Form.maulFillImage)!, w, h);
+        Assert.Equal(w / 2f, caption.Center.X, 1);
+        Assert.Equal(w / 2f, meter.Center.X, 1);
+        Assert.True(caption.Y + caption.Height <= meter.Y, "the call stands over its meter");
+        var clock = UiSystem.RectOf(Find(m, "Clock"), w, h);
+        Assert.False(ScreenCheck.Overlaps(meter, clock), $"the meter {meter} runs into the clock {clock}");
+        ScreenCheck.AssertClean(m.Engine, w, h, "drive");
+    }
+
     /// <summary>Nothing drawn over the scoreboard and the clock but their own parts.</summary>
     private static void AssertClearOfBoard(MatchHarness m, int w, int h, string where)
     {
