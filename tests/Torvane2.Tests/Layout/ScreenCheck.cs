@@ -38,9 +38,19 @@ internal static class ScreenCheck
             if (!button && !text) continue;
             // A bar waiting wholly below the window is out of sight, not cut off.
             if (!Overlaps(UiSystem.RectOf(o, w, h), new UiRect(0, 0, w, h))) continue;
+            // A message flying across, or a card on its way in, is judged where it comes to rest.
+            if (Sliding(engine, o)) continue;
             if (!CoveredLater(order, i, w, h)) seen.Add(o);
         }
         return seen;
+    }
+
+    private static bool Sliding(Engine engine, SceneObject o)
+    {
+        if (engine.Tweens.IsMoving(o)) return true;
+        for (var t = o.Transform.Parent; t != null; t = t.Parent)
+            if (engine.Tweens.IsMoving(t.Owner)) return true;
+        return false;
     }
 
     private static bool CoveredLater(IReadOnlyList<SceneObject> order, int i, int w, int h)
