@@ -25,6 +25,11 @@ public sealed partial class newMenuScript
     public SceneObject?[] table6Nat_wld = new SceneObject?[6];
     public SceneObject?[] table6Nat_pts = new SceneObject?[6];
 
+    /// <summary>The plate behind each table row, shown behind the person's team.</summary>
+    public SceneObject?[] table6Nat_mark = new SceneObject?[6];
+
+    private static readonly Color4 OwnRowColour = Color4.FromHex("#E0B040");
+
     /// <summary>The closing messages; each sits in a panel shown with it.</summary>
     public SceneObject? success6Nat, failure6Nat;
 
@@ -58,6 +63,8 @@ public sealed partial class newMenuScript
         {
             if (i >= ts.poolTeams.Count) continue;
             ShowOpponent(i, ts.poolTeams[i]);
+            SetText(tournResults[i], i < m ? PoolOutcome(ts.playerPoolScores[i], ts.aiPoolScores[i]) : "");
+            if (tournResults[i]?.Ui is { } outcome && i < m) outcome.Colour = OutcomeColour(ts.playerPoolScores[i], ts.aiPoolScores[i]);
             if (i < m) SetText(tournTexts[i], ts.playerPoolScores[i] + " - " + ts.aiPoolScores[i]);
         }
         if (nextPoolMarker != null && tournTexts[Math.Clamp(m, 0, 3)] is { } row)
@@ -67,6 +74,15 @@ public sealed partial class newMenuScript
         }
         ts.aiNumber = ts.NextWorldCupOpponent();
     }
+
+    /// <summary>A played pool match as the person's team fared: won, lost or drawn, beside its score.</summary>
+    public static string PoolOutcome(int mine, int theirs) => mine > theirs ? "WON" : mine < theirs ? "LOST" : "DRAWN";
+
+    private static Color4 OutcomeColour(int mine, int theirs) =>
+        mine > theirs ? Color4.FromHex("#5BC873") : mine < theirs ? Color4.FromHex("#F2994A") : Color4.FromHex("#A9C4E4");
+
+    /// <summary>Beside each played pool match, how it went.</summary>
+    public SceneObject?[] tournResults = new SceneObject?[4];
 
     private void ShowOpponent(int entry, int team)
     {
@@ -130,6 +146,11 @@ public sealed partial class newMenuScript
             SetText(table6Nat_team[j], TeamName(t));
             SetText(table6Nat_wld[j], ts.table6Nat[t]);
             SetText(table6Nat_pts[j], ts.pts6Nat[t].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The person finds his own team at a glance: its row in gold on a plate.
+            bool mine = t == p;
+            if (table6Nat_team[j]?.Ui is { } name) name.Colour = mine ? OwnRowColour : Color4.White;
+            if (table6Nat_wld[j]?.Ui is { } row) row.Colour = mine ? OwnRowColour : Color4.White;
+            if (j < table6Nat_mark.Length) Show(table6Nat_mark[j], mine);
         }
 
         // A new championship takes the last one's closing message away.
@@ -140,17 +161,45 @@ public sealed partial class newMenuScript
             int index = ts.tablePosition6Nat.IndexOf(p);
             if (index == 0)
             {
-                SetText(success6Nat, teamScript.PlaceMessage6Nat(1, ts.isGrandSlam));
+                SetClosingMessage(success6Nat, teamScript.PlaceMessage6Nat(1, ts.isGrandSlam));
                 ts.PlaySound(Sound.Champions);
                 Show(Panel(success6Nat));
             }
             else
             {
-                SetText(failure6Nat, teamScript.PlaceMessage6Nat(index + 1, false));
+                SetClosingMessage(failure6Nat, teamScript.PlaceMessage6Nat(index + 1, false));
                 Show(Panel(failure6Nat));
             }
         }
     }
+
+    /// <summary>How far apart two lines of a text are, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>
+    /// A closing message centred in its panel. The grand slam's begins with an empty line, which
+    /// would push its one line of words half a line low; the text rises by that half line.
+    /// </summary>
+    private static void SetClosingMessage(SceneObject? text, string message)
+    {
+        SetText(text, message);
+        if (text?.Ui is not { } ui) return;
+        float rise = message.StartsWith('\n') ? ui.FontSize * LineSpacing / 2 : 0;
+        text.Transform.LocalPosition = text.Transform.LocalPosition with { Y = rise };
+    }
+
+    /// <summary>The Six Nations notice, its words fitted to why it is shown: a championship finished, or one under way.</summary>
+    private void ShowSixNationsNotice()
+    {
+        SetText(sixNationsNoticeText, _team.matchNumber6Nat >= 5 ? SixNationsOverText : SixNationsUnderWayText);
+        Show(popUpScreens[SixNationsNotice]);
+    }
+
+    public const string SixNationsOverText = "This championship is over. Start a new championship?";
+    public const string SixNationsUnderWayText = "Your team stays the same once a championship is under way. Start a new championship?";
+
+    /// <summary>The words of the Six Nations notice.</summary>
+    public SceneObject? sixNationsNoticeText;
 
     private static SceneObject? Panel(SceneObject? text) => text == null ? null : UiSystem.UiParent(text) ?? text;
 
@@ -160,7 +209,7 @@ public sealed partial class newMenuScript
         if (isMoving) return;
         _team.PlaySound(Sound.ButtonClick);
         if (_team.matchNumber6Nat <= 0) StartRoutine(OpenChooser());
-        else Show(popUpScreens[SixNationsNotice]);
+        else ShowSixNationsNotice();
     }
 
     private IEnumerator<Wait> OpenChooser()

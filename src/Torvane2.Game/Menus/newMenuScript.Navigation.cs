@@ -14,8 +14,18 @@ public sealed partial class newMenuScript
     {
         if (isMoving || menu < 0 || menu >= menuGui.Length || menuGui[menu] == null) return;
         _team.PlaySound(Sound.ButtonClick);
-        if (menu == currentMenu) return;
         var ts = _team;
+        // The tab of the screen already shown draws it again from the game state, as choosing it does.
+        if (menu == currentMenu)
+        {
+            if (menu == WorldCup)
+            {
+                EnterWorldCup();
+                ShowWorldCupPanels();
+            }
+            else if (menu == SixNations && ts.playerNumber6Nat != 0) Set6NatGui(ts.playerNumber6Nat, false);
+            return;
+        }
 
         ts.isCup = menu == WorldCup;
         if (menu == WorldCup) EnterWorldCup();

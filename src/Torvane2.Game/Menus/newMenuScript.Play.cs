@@ -44,7 +44,7 @@ public sealed partial class newMenuScript
             if (round > 4 || round < 0 || ts.playerNumber6Nat == 0)
             {
                 _team.PlaySound(Sound.ButtonClick);
-                Show(popUpScreens[SixNationsNotice]);
+                ShowSixNationsNotice();
                 return;
             }
             bool home = ts.isHome6Nat[round];

@@ -172,14 +172,46 @@ public sealed partial class newMenuScript : Behaviour
         PlaceBadges();
     }
 
-    /// <summary>Keys and the mouse wheel on top of the buttons: arrows and the wheel turn the carousel one badge, Enter confirms, Esc goes back, Tab walks the tabs.</summary>
+    /// <summary>Keys and the mouse wheel on top of the buttons: arrows and the wheel turn the carousel one badge, Enter confirms, Esc goes back, Tab walks the tabs (Enter plays through PLAY MATCH's own key).</summary>
     protected override void Update()
     {
+        FitSlideToWindow();
         if (isSelectable) PickerTouch();
         HandleKeys();
     }
 
-    protected override void LateUpdate() => ShadeBadges();
+    protected override void LateUpdate()
+    {
+        ShadeBadges();
+        HideWaitingScreens();
+    }
+
+    /// <summary>A screen slides at least the window's own width, so in a wide window it comes in from beyond the edge.</summary>
+    private void FitSlideToWindow()
+    {
+        float w = Touch.ScreenWidth, h = Touch.ScreenHeight;
+        if (w <= 0 || h <= 0) return;
+        float screen = menuGui[Friendly]?.Ui?.Size.X ?? UiSystem.ReferenceWidth;
+        scrW = MathF.Max(screen, w / UiSystem.ScaleFor(w, h));
+    }
+
+    /// <summary>The screens that are neither shown nor sliding, by menu index.</summary>
+    private static readonly int[] SlidingScreens = { Friendly, Tutorials, Settings, SixNations, SixNationsChooser };
+
+    /// <summary>
+    /// A screen waiting beside the window is hidden: a window wider than the menu (or a short one,
+    /// where the menu is drawn small) would otherwise show it at the edge. It is shown again while
+    /// it slides, and where it rests in the window.
+    /// </summary>
+    private void HideWaitingScreens()
+    {
+        for (int i = 0; i < SlidingScreens.Length; i++)
+        {
+            if (menuGui[SlidingScreens[i]] is not { } screen) continue;
+            bool inView = screen.Transform.LocalPosition.X == 0 || Tweens.IsMoving(screen);
+            if (screen.ActiveSelf != inView) screen.SetActive(inView);
+        }
+    }
 
     protected override void OnAppPause(bool paused)
     {
@@ -224,10 +256,7 @@ public sealed partial class newMenuScript : Behaviour
             int step = keys.IsDown(GameKey.LeftShift) ? tabOrder.Length - 1 : 1;
             Click_ChangeMenu(tabOrder[(Math.Max(at, 0) + step) % tabOrder.Length]);
         }
-        else if (keys.WasPressed(GameKey.Enter))
-        {
-            if (currentMenu is Friendly or WorldCup or SixNations) Click_Play();
-        }
+        // Enter is PLAY MATCH's own key, written on it.
         else if (keys.WasPressed(GameKey.Escape))
         {
             // Esc goes back to the first screen, and from there asks whether to quit the game.
@@ -298,6 +327,7 @@ public sealed partial class newMenuScript : Behaviour
 
     internal static void Show(SceneObject? o) => o?.SetActive(true);
     internal static void Hide(SceneObject? o) => o?.SetActive(false);
+    internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
     internal static void SetText(SceneObject? text, string value)
     {

@@ -92,7 +92,8 @@ public static class CoverCards
 
     private static void Cell(Scene scene, SceneObject card, string name, string text, float x, float width, float y, Color4 colour, Vector2 left)
     {
-        var ui = UiElement.Label(text, 17, colour, new Vector2(width, 22));
+        // One row to the next is 21.5 units, so a cell is no taller than that.
+        var ui = UiElement.Label(text, 17, colour, new Vector2(width, 21));
         ui.Align = TextAlign.Left;
         ui.Pivot = new Vector2(0, 0.5f);
         ui.Anchor = left;

@@ -21,6 +21,9 @@ public static class LevelControls
     private static readonly Color4 CaptionPlate = new(0, 0, 0, 0.45f);
 
     internal const float Margin = 24f;
+
+    /// <summary>How far in from the right edge the set-move viewer's BACK reaches, the widest thing of the top right corner.</summary>
+    internal const float TopRightButtonReach = Margin + 90 + 150;
     internal static readonly Vector2 MoveSize = new(200, 110);
     internal static readonly Vector2 PassSize = new(200, 64);
     internal static readonly Vector2 SmallPassSize = new(96, 52);

@@ -328,10 +328,11 @@ public static class LevelScene
             new Vector2(0.5f, 0.3f), Vector2.Zero);
         LevelControls.QuickPass(form.lineoutPassButton, input);
 
+        // The name and the notice stand below the clock box, which reaches under the name's left end.
         input.setMoveText = UiObject(scene, "Set Move Name", panels[Panel.SetMoveViewer],
-            UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.9f), Vector2.Zero);
+            UiElement.Label(input.setMoves[0], 40, Color4.White, new Vector2(700, 60)), new Vector2(0.5f, 0.86f), Vector2.Zero);
         form.setMoveNotice = UiObject(scene, "Set Move Notice", panels[Panel.SetMoveViewer],
-            UiElement.Label("", 30, MeterColour, new Vector2(700, 50)), new Vector2(0.5f, 0.82f), Vector2.Zero);
+            UiElement.Label("", 30, MeterColour, new Vector2(700, 50)), new Vector2(0.5f, 0.78f), Vector2.Zero);
         form.setMoveNotice.SetActive(false);
 
         BuildStatistics(scene, form, panels[Panel.Statistics]);
@@ -346,15 +347,20 @@ public static class LevelScene
         input.centreText.SetActive(false);
     }
 
+    /// <summary>The ruck's tap circle at its smallest, wide enough for its word, and where it stands from the middle of the screen.</summary>
+    private const float TapCircle = 110f;
+    private static readonly Vector2 TapCirclePlace = new(400, 40);
+
     /// <summary>
-    /// The contest meter in the top band, level with the scoreboard's lower row and centred between the
-    /// scoreboard and the pause corner (clear of the clock and the sudden-death badge above it), its
-    /// caption under it; the ruck's tap circle lower down.
+    /// The contest meter in the top band, level with the scoreboard's lower row and centred on the
+    /// screen (clear of the clock and of the sudden-death badge above it), its caption under it; the
+    /// ruck's tap circle beside the ruck.
     /// </summary>
     private static void BuildRuckPanel(Scene scene, playerFormation form, inputControl input, SceneObject panel)
     {
         const float MeterHeight = 36f, CaptionHeight = 44f, Gap = 8f;
-        float across = (MatchScoreboard.BoardRight - MatchFlowScreens.PauseCornerWidth) / 2;
+        // Centred on the screen, as every call to the person is; the clock box ends just short of the meter.
+        const float across = 0f;
         var top = new Vector2(0.5f, 1);
         var back = UiObject(scene, "Meter Back", panel,
             new UiElement(UiKind.Image, new Vector2(424, MeterHeight)) { Colour = ShadeColour, CornerRadius = 8 },
@@ -369,13 +375,15 @@ public static class LevelScene
             top, new Vector2(across, -(MatchScoreboard.BoardBottom + Gap + CaptionHeight / 2)));
         form.maulText.SetActive(false);
 
+        // The circle and its word stand to the right of the ruck, which the camera holds near the
+        // middle of the screen: at three times its size the circle still leaves the ruck in sight.
         form.turnoverTimerInd = UiObject(scene, "Turnover Timer", panel,
-            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = 45 },
-            new Vector2(0.5f, 0.7f), Vector2.Zero);
+            new UiElement(UiKind.Image, new Vector2(TapCircle, TapCircle)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = TapCircle / 2 },
+            new Vector2(0.5f, 0.5f), TapCirclePlace);
         form.turnoverTimerInd.SetActive(false);
 
         form.ruckText = UiObject(scene, "Ruck Caption", panel,
-            UiElement.Label("TAP!", 40, Color4.White, new Vector2(200, 56)), new Vector2(0.5f, 0.7f), Vector2.Zero);
+            UiElement.Label("TAP!", 30, Color4.White, new Vector2(TapCircle, 44)), new Vector2(0.5f, 0.5f), TapCirclePlace);
         form.ruckText.SetActive(false);
     }
 
@@ -397,13 +405,13 @@ public static class LevelScene
     private static void BuildStatistics(Scene scene, playerFormation form, SceneObject panel)
     {
         var board = UiObject(scene, "Statistics Board", panel,
-            new UiElement(UiKind.Panel, new Vector2(720, 440)) { Colour = ShadeColour, CornerRadius = 16 },
-            new Vector2(0.5f, 0.5f), Vector2.Zero);
+            new UiElement(UiKind.Panel, new Vector2(720, 400)) { Colour = ShadeColour, CornerRadius = 16 },
+            new Vector2(0.5f, 0.5f), new Vector2(0, -10));
         form.statsIms = new SceneObject[4];
         form.statsText = new SceneObject[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = 150 - i * 90;
+            float y = 132 - i * 84;
             form.statsText[i] = UiObject(scene, $"Statistic {i}", board,
                 UiElement.Label("", 26, Color4.White, new Vector2(640, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, y + 22));
             // The whole width is both sides together; the bar grows over it to the player team's share.
@@ -416,7 +424,7 @@ public static class LevelScene
         }
         // The award inside the board, under the last bar: below the board stand the end buttons.
         form.bonusText = UiObject(scene, "Award", board,
-            UiElement.Label("", 34, MeterColour, new Vector2(640, 50)), new Vector2(0.5f, 0), new Vector2(0, 38));
+            UiElement.Label("", 34, MeterColour, new Vector2(640, 44)), new Vector2(0.5f, 0), new Vector2(0, 28));
         form.bonusText.SetActive(false);
     }
 

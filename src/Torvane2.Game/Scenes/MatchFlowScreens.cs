@@ -117,17 +117,18 @@ public static class MatchFlowScreens
         input.resultScreen = screen;
         var mid = new Vector2(0.5f, 0.5f);
 
-        // Above the statistics board (720 x 440 in the middle), one card: the title with its flag over the result line.
-        var card = Add(scene, "Result Card", screen, new UiElement(UiKind.Panel, new Vector2(600, 112)) { Colour = Card, CornerRadius = 16 }, mid, new Vector2(0, 282));
-        var titleRow = new Vector2(0, 24);
+        // Above the statistics board (720 x 400 in the middle), one card: the title with its flag over
+        // the result line. It stands below the clock box, which reaches past the card's left end.
+        var card = Add(scene, "Result Card", screen, new UiElement(UiKind.Panel, new Vector2(600, 100)) { Colour = Card, CornerRadius = 16 }, mid, new Vector2(0, 236));
+        var titleRow = new Vector2(0, 22);
         Place(input.scoreTexts, 4, Add(scene, "Result Title", card, UiElement.Label("", 46, Color4.White, new Vector2(470, 54)), mid, titleRow + new Vector2(36, 0)));
         // Where no title is set (half time, a level knock-out match) the row names the end of the half.
         input.resultHeading = Add(scene, "Result Heading", card, UiElement.Label("", 46, Gold, new Vector2(560, 54)), mid, titleRow);
         var flag = Add(scene, "Result Flag", card, new UiElement(UiKind.Image, new Vector2(66, 44)), mid, titleRow + new Vector2(-252, 0));
         flag.SetActive(false);
         Place(input.flagImages, 2, flag);
-        Add(scene, "Result Rule", card, new UiElement(UiKind.Image, new Vector2(560, 2)) { Colour = Gold.WithAlpha(0.5f) }, mid, new Vector2(0, -5));
-        Place(input.scoreTexts, 5, Add(scene, "Result Line", card, UiElement.Label("", 30, Color4.White, new Vector2(560, 40)), mid, new Vector2(0, -30)));
+        Add(scene, "Result Rule", card, new UiElement(UiKind.Image, new Vector2(560, 2)) { Colour = Gold.WithAlpha(0.5f) }, mid, new Vector2(0, -7));
+        Place(input.scoreTexts, 5, Add(scene, "Result Line", card, UiElement.Label("", 30, Color4.White, new Vector2(560, 40)), mid, new Vector2(0, -28)));
 
         // The competition's progress on the left curtain, the other Six Nations results on the right.
         input.progressCaption = Add(scene, "Competition", screen, UiElement.Label("", 22, Gold, new Vector2(250, 30)), mid, new Vector2(-505, 120));

@@ -44,12 +44,13 @@ public static class MatchScoreboard
     private static void BuildWatching(Scene scene, inputControl input, SceneObject canvas)
     {
         var plate = LevelScene.UiObject(scene, "Watching", canvas,
-            new UiElement(UiKind.Image, new Vector2(230, 48))
+            new UiElement(UiKind.Image, new Vector2(200, 48))
             {
-                Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(0.5f, 1), SortOrder = 5,
+                Colour = BoardColour, CornerRadius = 10, Pivot = new Vector2(1, 1), SortOrder = 5,
                 Text = "WATCHING", FontSize = 30, TextColour = ClockColour,
             },
-            new Vector2(0.5f, 1), new Vector2(0, -Margin));
+            // Left of the set-move viewer's BACK in the top right corner: the top centre is the sudden-death label's.
+            new Vector2(1, 1), new Vector2(-(LevelControls.TopRightButtonReach + ClockGap), -Margin));
         plate.SetActive(false);
         input.watchingText = plate;
     }
@@ -105,7 +106,7 @@ public static class MatchScoreboard
     private static void BuildTitleCard(Scene scene, inputControl input, SceneObject panel)
     {
         input.menuButtons[2] = input.scoreTexts[6] = LevelScene.UiObject(scene, "Match Title", panel,
-            UiElement.Label("FRIENDLY", 46, ClockColour, new Vector2(800, 64)), new Vector2(0.5f, 0.5f), new Vector2(0, 270));
+            UiElement.Label("FRIENDLY", 46, ClockColour, new Vector2(700, 64)), new Vector2(0.5f, 0.5f), new Vector2(0, 250));
         input.menuButtons[3] = LevelScene.UiObject(scene, "Title Versus", panel,
             UiElement.Label("v", 40, Color4.White, new Vector2(80, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, 170));
 

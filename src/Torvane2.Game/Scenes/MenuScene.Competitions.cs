@@ -34,18 +34,20 @@ public static partial class MenuScene
 
         var table = Panel(scene, "Table", screen, 432, 10, 384, 420, Card, 20);
         Label(scene, "TableHeading", table, "TABLE", 24, Pale, 0, 182, 360);
-        Label(scene, "TableTeamHeading", table, "TEAM", 16, Pale, -86, 148, 170, 0, TextAlign.Left);
-        Label(scene, "TableRowHeading", table, "W\t L\t D\t PD", 16, Pale, 70, 148, 150, 0, TextAlign.Left);
+        Label(scene, "TableTeamHeading", table, "TEAM", 16, Pale, -91, 148, 160, 0, TextAlign.Left);
+        Label(scene, "TableRowHeading", table, "W\t L\t D\t PD", 16, Pale, 62, 148, 130, 0, TextAlign.Left);
         Label(scene, "TablePointsHeading", table, "PTS", 16, Pale, 158, 148, 50);
         for (int j = 0; j < 6; j++)
         {
             float y = 108 - 52 * j;
-            menu.table6Nat_team[j] = Label(scene, "TableTeam" + j, table, "", 20, Color4.White, -86, y, 170, 40, TextAlign.Left);
-            menu.table6Nat_wld[j] = Label(scene, "TableRow" + j, table, "", 20, Color4.White, 70, y, 150, 40, TextAlign.Left);
+            menu.table6Nat_mark[j] = Panel(scene, "TableMark" + j, table, 0, y, 364, 44, new Color4(0.88f, 0.69f, 0.25f, 0.18f), 8);
+            menu.table6Nat_mark[j]!.SetActive(false);
+            menu.table6Nat_team[j] = Label(scene, "TableTeam" + j, table, "", 20, Color4.White, -91, y, 160, 40, TextAlign.Left);
+            menu.table6Nat_wld[j] = Label(scene, "TableRow" + j, table, "", 20, Color4.White, 62, y, 130, 40, TextAlign.Left);
             menu.table6Nat_pts[j] = Label(scene, "TablePoints" + j, table, "", 22, Gold, 158, y, 50, 40);
         }
 
-        Button(scene, "SixNationsPlay", screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        PlayButton(scene, menu, screen, "SixNationsPlay");
         menu.success6Nat = ClosingMessage(scene, menu, screen, "SixNationsSuccess", Gold, Navy);
         menu.failure6Nat = ClosingMessage(scene, menu, screen, "SixNationsFailure", Card, Color4.White);
     }
@@ -56,7 +58,7 @@ public static partial class MenuScene
         var panel = Panel(scene, name, screen, 0, -255, 1000, 96, colour, 18);
         panel.Ui!.BlocksTouches = true;
         var message = Label(scene, name + "Text", panel, "", 26, text, -160, 0, 620, 90);
-        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), 330, 0, 300, 64, ButtonColour, 24);
+        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), 320, 0, 320, 64, ButtonColour, 22);
         panel.SetActive(false);
         return message;
     }

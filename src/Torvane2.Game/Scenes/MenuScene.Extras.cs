@@ -174,8 +174,8 @@ public static partial class MenuScene
         NoticeButton(scene, rating, "RATE NOW", new UiHandler("Click_Rate", menu.Click_Rate), -130, Gold, Navy);
         NoticeButton(scene, rating, "LATER", new UiHandler("Click_Close", () => menu.Click_Close(rating), rating), 130, ButtonColour, Color4.White);
 
-        var six = Notice(scene, menu, "SixNationsNotice", "SIX NATIONS",
-            "Your team stays the same once a championship is under way. Start a new championship?");
+        var six = Notice(scene, menu, "SixNationsNotice", "SIX NATIONS", newMenuScript.SixNationsUnderWayText);
+        menu.sixNationsNoticeText = six.Transform.Children[0].Owner.Transform.Children[1].Owner;
         menu.popUpScreens[newMenuScript.SixNationsNotice] = six;
         NoticeButton(scene, six, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), -130, Gold, Navy);
         NoticeButton(scene, six, "CANCEL", new UiHandler("Click_Close", () => menu.Click_Close(six), six), 130, ButtonColour, Color4.White);
@@ -220,5 +220,8 @@ public static partial class MenuScene
     }
 
     private static void NoticeButton(Scene scene, SceneObject notice, string text, UiHandler handler, float x, Color4 colour, Color4 textColour) =>
-        Button(scene, notice.Name + text.Replace(" ", ""), notice.Transform.Children[0].Owner, text, handler, x, -110, 240, 64, colour, 24, textColour);
+        Button(scene, notice.Name + text.Replace(" ", ""), notice.Transform.Children[0].Owner, text, handler, x * NoticeButtonGap, -110, 280, 64, colour, 22, textColour);
+
+    /// <summary>Two buttons of a notice stand apart enough for the width of the longest words on them.</summary>
+    private const float NoticeButtonGap = 150f / 130f;
 }

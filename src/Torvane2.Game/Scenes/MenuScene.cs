@@ -87,7 +87,8 @@ public static partial class MenuScene
             float y = 88 - 66 * m;
             menu.tournColours[m] = Panel(scene, "PoolColour" + m, pool, -176, y, 12, 46, Color4.White, 3);
             menu.tournFlags[m] = Image(scene, "PoolFlag" + m, pool, -128, y, 69, 46);
-            menu.tournTexts[m] = Label(scene, "PoolText" + m, pool, "", 28, Color4.White, 62, y, 280, 46, TextAlign.Left);
+            menu.tournTexts[m] = Label(scene, "PoolText" + m, pool, "", 26, Color4.White, 27, y, 210, 46, TextAlign.Left);
+            menu.tournResults[m] = Label(scene, "PoolResult" + m, pool, "", 20, Pale, 180, y, 84, 46);
         }
         menu.nextPoolMarker = Label(scene, "NextPoolMatch", pool, ">", 34, Gold, -208, 88, 30);
         Label(scene, "PoolNote", pool, "WIN OR DRAW THREE TO REACH THE KNOCK-OUTS", 16, Pale, 0, -172, 430);
@@ -108,9 +109,17 @@ public static partial class MenuScene
         Label(scene, "NoDrawText", noDraw, "NO KNOCK-OUT MATCH COULD BE DRAWN FOR THIS CAMPAIGN", 26, Color4.White, 0, 60, 420, 120);
         Button(scene, "NoDrawNew", noDraw, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), 0, -90, 300, 64, Gold, 28, Navy);
 
-        Button(scene, "Play", screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        PlayButton(scene, menu, screen, "Play");
         var watch = Button(scene, "Watch", screen, "WATCH", new UiHandler("Click_Watch", menu.Click_Watch), 430, -255, 200, 64, null, 26);
         watch.Ui!.Keys = new[] { new KeyBinding(GameKey.W) };
+    }
+
+    /// <summary>PLAY MATCH, which Enter presses as well, and says so.</summary>
+    private static SceneObject PlayButton(Scene scene, newMenuScript menu, SceneObject screen, string name)
+    {
+        var play = Button(scene, name, screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        play.Ui!.Keys = new[] { new KeyBinding(GameKey.Enter) };
+        return play;
     }
 
     /// <summary>A bar along the bottom of the window, waiting out of sight below it.</summary>
@@ -153,16 +162,16 @@ public static partial class MenuScene
         var bar = Bar(scene, "PickerBar", 120);
         // The heading hangs from the bar at the top of the window; it is hidden while the bar is away.
         var heading = Element(scene, "PickerHeading", bar, UiElement.Panel(new Vector2(1000, 110), Color4.Clear), 0, 580);
-        menu.pickerTitle = Label(scene, "PickerTitle", heading, "", 46, Gold, 0, 20, 1000);
-        Label(scene, "PickerHint", heading, "DRAG THE BADGES, OR USE THE ARROW KEYS OR THE WHEEL", 18, Pale, 0, -22, 1000);
+        menu.pickerTitle = Label(scene, "PickerTitle", heading, "", 46, Gold, 0, 26, 1000);
+        Label(scene, "PickerHint", heading, "DRAG THE BADGES, OR USE THE ARROW KEYS OR THE WHEEL", 18, Pale, 0, -26, 1000);
         heading.SetActive(false);
         menu.pickerHeading = heading;
         Button(scene, "TurnLeft", bar, "<", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(-1), -1), -575, 0, 80, 76, null, 40);
         menu.pickerTeamName = Label(scene, "PickerTeam", bar, "", 32, Color4.White, -345, 0, 360);
         Button(scene, "TurnRight", bar, ">", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(1), 1), -115, 0, 80, 76, null, 40);
-        menu.pickerNotice = Label(scene, "PickerNotice", bar, "", 20, Warning, 150, 0, 380, 80);
-        Button(scene, "PickerBack", bar, "BACK", new UiHandler("Click_CancelTeam", menu.Click_CancelTeam), 412, 0, 150, 70);
-        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler("Click_SelectTeam", menu.Click_SelectTeam), 565, 0, 150, 70, Gold, 28, Navy);
+        menu.pickerNotice = Label(scene, "PickerNotice", bar, "", 20, Warning, 120, 0, 340, 80);
+        Button(scene, "PickerBack", bar, "BACK", new UiHandler("Click_CancelTeam", menu.Click_CancelTeam), 370, 0, 150, 70);
+        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler("Click_SelectTeam", menu.Click_SelectTeam), 535, 0, 150, 70, Gold, 28, Navy);
         return bar;
     }
 }

@@ -278,7 +278,7 @@ public static class TutorialScene
             new Vector2(0.5f, 0.79f), Vector2.Zero);
         tut._tutTextTrans = line;
         tut.tutText = line;
-        tut.tutText2 = LevelScene.UiObject(scene, "Prompt", line, UiElement.Label("", 30, Color4.White, new Vector2(860, 90)), Mid, new Vector2(-50, 0));
+        tut.tutText2 = LevelScene.UiObject(scene, "Prompt", line, UiElement.Label("", 30, Color4.White, new Vector2(840, 90)), Mid, new Vector2(-60, 0));
         tut.keyHint = LevelScene.UiObject(scene, "Key Hint", line,
             new UiElement(UiKind.Image, new Vector2(116, 40)) { Colour = new Color4(0.08f, 0.08f, 0.11f, 0.9f), CornerRadius = 8, Text = "", FontSize = 17, TextColour = MatchFlowScreens.Gold },
             new Vector2(1, 0.5f), new Vector2(-70, 0));

@@ -1,3 +1,4 @@
+using Torvane2.Platform.Ui;
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
@@ -330,6 +331,35 @@ public class RuckTests
         f.ContestRelease();
         Assert.Equal(m.Team.maulRatings[13], f.maulMultiplier);
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_tap_circle_stands_beside_the_ruck_and_holds_its_word(int w, int h)
+    {
+        var m = Tackle(isPlayerBall: true, phaseCount: 2);
+        m.Input.SetScreenSize(w, h);
+        var f = m.Form;
+        Assert.True(m.RunUntil(() => f.turnoverTimerInd.ActiveSelf, 3f));
+        // At its largest, the moment it appears, the circle leaves the ruck in sight.
+        var circle = UiSystem.RectOf(f.turnoverTimerInd, w, h);
+        var ruck = m.ScreenPoint(m.Ball.Trans.Position);
+        // Screen points run down from the top; the interface's rectangles up from the bottom.
+        var seen = new System.Numerics.Vector2(ruck.X, h - ruck.Y);
+        float reach = 0.06f * h;
+        var around = new UiRect(seen.X - reach, seen.Y - reach, 2 * reach, 2 * reach);
+        Assert.False(Torvane2.Tests.Layout.ScreenCheck.Overlaps(circle, around), $"the circle {circle} covers the ruck at {seen} in a {w}x{h} window");
+        Assert.True(circle.X >= 0 && circle.X + circle.Width <= w && circle.Y >= 0 && circle.Y + circle.Height <= h, $"the circle {circle} is cut off");
+        // At its smallest the word still fits inside it.
+        f.turnoverTimerInd.Transform.LocalScale = Vector3.One;
+        var small = UiSystem.RectOf(f.turnoverTimerInd, w, h);
+        var word = f.ruckText.Ui!;
+        float wordWidth = word.Text.Length * word.FontSize * 0.72f * UiSystem.ScaleOf(f.ruckText, w, h);
+        Assert.True(wordWidth < small.Width * 0.9f, $"\"{word.Text}\" is {wordWidth} wide in a circle {small.Width} wide");
+        var centre = UiSystem.RectOf(f.ruckText, w, h).Center;
+        Assert.True(small.Contains(centre), "the word stands away from its circle");
+    }
+
+    public static TheoryData<int, int> Sizes() => Torvane2.Tests.Layout.ScreenCheck.SizeData();
 
     [Fact]
     public void The_turnover_timer_shrinks_from_three_times_its_size_in_the_time_the_meter_takes_to_empty()

@@ -1,3 +1,4 @@
+using Torvane2.Platform.Core;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Menus;
 using Torvane2.Game.Scenes;
@@ -31,6 +32,39 @@ public class CompetitionScreenTests
         Assert.Equal(menu.State.fullTeamNames[9], MenuHarness.Text(m.tournTexts[2]));
         Assert.Equal(menu.State.fullTeamNames[2], MenuHarness.Text(m.tournTexts[3]));
         Assert.Equal(9, menu.State.aiNumber);
+    }
+
+    [Fact]
+    public void Played_pool_matches_say_how_they_went_and_those_to_come_say_nothing()
+    {
+        var menu = WorldCupAt(7, 3, ts =>
+        {
+            ts.playerPoolScores[0] = 24; ts.aiPoolScores[0] = 10;
+            ts.playerPoolScores[1] = 3; ts.aiPoolScores[1] = 17;
+            ts.playerPoolScores[2] = 12; ts.aiPoolScores[2] = 12;
+        });
+        var m = menu.Menu;
+        Assert.Equal(new[] { "WON", "LOST", "DRAWN", "" }, m.tournResults.Select(MenuHarness.Text).ToArray());
+        Assert.Equal("24 - 10", MenuHarness.Text(m.tournTexts[0]));
+        Assert.NotEqual(m.tournResults[0]!.Ui!.Colour, m.tournResults[1]!.Ui!.Colour);
+    }
+
+    [Fact]
+    public void The_World_Cup_tab_pressed_on_its_own_screen_draws_the_campaign_again()
+    {
+        var menu = WorldCupAt(7, 1);
+        var m = menu.Menu;
+        int opponent = menu.State.aiNumber;
+        // The sides changed behind the screen's back, as a friendly chosen elsewhere leaves them.
+        menu.State.playerNumber = 3;
+        menu.State.aiNumber = 3;
+        m.teamText!.Ui!.Text = "";
+        menu.Press("Click_ChangeMenu", newMenuScript.WorldCup);
+        Assert.Equal(7, menu.State.playerNumber);
+        Assert.Equal(opponent, menu.State.aiNumber);
+        Assert.Equal(menu.State.fullTeamNames[7], MenuHarness.Text(m.teamText));
+        Assert.True(m.tournGui[1]!.ActiveSelf);
+        Assert.False(m.tournGui[0]!.ActiveSelf);
     }
 
     [Fact]
@@ -144,9 +178,40 @@ public class CompetitionScreenTests
     }
 
     [Fact]
+    public void The_grand_slam_line_rises_by_the_half_line_its_leading_break_would_push_it_down()
+    {
+        var m = SixNationsGrandSlam().Menu;
+        var ui = m.success6Nat!.Ui!;
+        Assert.Equal(ui.FontSize * newMenuScript.LineSpacing / 2, m.success6Nat.Transform.LocalPosition.Y, 3);
+        var other = SixNationsFourth().Menu.failure6Nat!;
+        Assert.Equal(0f, other.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_persons_team_is_marked_in_the_table_and_no_other()
+    {
+        var menu = SixNationsGrandSlam();
+        var m = menu.Menu;
+        int mine = menu.State.tablePosition6Nat.IndexOf(4);
+        for (int j = 0; j < 6; j++)
+        {
+            Assert.Equal(j == mine, m.table6Nat_mark[j]!.ActiveSelf);
+            Assert.Equal(j == mine, m.table6Nat_team[j]!.Ui!.Colour != Color4.White);
+        }
+    }
+
+    [Fact]
     public void Finishing_fourth_reads_You_came_4th()
     {
-        var menu = MenuHarness.Open(setUp: ts =>
+        var menu = SixNationsFourth();
+        Assert.Equal(4, menu.State.Place6Nat());
+        Assert.Equal("You came 4th in the Northern Hemisphere", MenuHarness.Text(menu.Menu.failure6Nat));
+        Assert.True(UiParentOf(menu.Menu.failure6Nat).ActiveSelf);
+        Assert.False(UiParentOf(menu.Menu.success6Nat).ActiveSelf);
+    }
+
+    /// <summary>A finished championship in which team 4 came fourth.</summary>
+    private static MenuHarness SixNationsFourth() => MenuHarness.Open(setUp: ts =>
         {
             ts.Set6Nations(4);
             // Three opponents each beat the person and win their other fixtures too.
@@ -170,11 +235,6 @@ public class CompetitionScreenTests
             ts.matchNumber6Nat = 5;
             ts.is6Nations = true;
         });
-        Assert.Equal(4, menu.State.Place6Nat());
-        Assert.Equal("You came 4th in the Northern Hemisphere", MenuHarness.Text(menu.Menu.failure6Nat));
-        Assert.True(UiParentOf(menu.Menu.failure6Nat).ActiveSelf);
-        Assert.False(UiParentOf(menu.Menu.success6Nat).ActiveSelf);
-    }
 
     [Fact]
     public void Play_in_a_finished_Six_Nations_shows_the_notice_and_starts_nothing()
@@ -183,6 +243,8 @@ public class CompetitionScreenTests
         menu.Store.WriteLog.Clear();
         menu.Menu.Click_Play();
         Assert.True(menu.Menu.popUpScreens[newMenuScript.SixNationsNotice]!.ActiveSelf);
+        // A finished championship is offered a new one, not told its team stays the same.
+        Assert.Equal(newMenuScript.SixNationsOverText, MenuHarness.Text(menu.Menu.sixNationsNoticeText));
         Assert.False(menu.Menu.isMoving);
         Assert.Empty(menu.Store.WriteLog);
         menu.Seconds(2);
@@ -212,6 +274,7 @@ public class CompetitionScreenTests
         var menu = MenuHarness.Open(setUp: ts => { ts.Set6Nations(2); ts.is6Nations = true; ts.matchNumber6Nat = 1; });
         menu.Press("Click_Change6NatTeam");
         Assert.True(menu.Menu.popUpScreens[newMenuScript.SixNationsNotice]!.ActiveSelf);
+        Assert.Equal(newMenuScript.SixNationsUnderWayText, MenuHarness.Text(menu.Menu.sixNationsNoticeText));
         Assert.Equal(newMenuScript.SixNations, menu.Menu.currentMenu);
     }
 

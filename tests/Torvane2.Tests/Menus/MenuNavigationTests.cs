@@ -1,3 +1,4 @@
+using Torvane2.Platform.Core;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Menus;
 using Torvane2.Game.Scenes;
@@ -196,6 +197,24 @@ public class MenuNavigationTests
         menu.Key(GameKey.Enter);
         Assert.False(menu.Menu.popUpScreens[newMenuScript.WelcomeNotice]!.ActiveSelf);
         Assert.Equal(GameScenes.Menu, menu.SceneName);
+        menu.Key(GameKey.Enter);
+        menu.UntilSceneChange();
+        Assert.Equal(LevelScene.Name, menu.SceneName);
+    }
+
+    [Theory]
+    [InlineData(newMenuScript.Friendly)]
+    [InlineData(newMenuScript.WorldCup)]
+    [InlineData(newMenuScript.SixNations)]
+    public void Play_match_carries_its_Enter_key_and_Enter_plays(int tab)
+    {
+        var menu = MenuHarness.Open();
+        if (tab != newMenuScript.Friendly) menu.Press("Click_ChangeMenu", tab);
+        SceneObject? play = null;
+        foreach (var o in menu.Engine.Ui.DrawOrder())
+            if (o.Ui!.OnPress?.Name == "Click_Play") { Assert.Null(play); play = o; }
+        Assert.NotNull(play);
+        Assert.Equal("ENTER", play!.Ui!.KeyLabel);
         menu.Key(GameKey.Enter);
         menu.UntilSceneChange();
         Assert.Equal(LevelScene.Name, menu.SceneName);

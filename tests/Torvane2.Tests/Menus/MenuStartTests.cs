@@ -119,6 +119,7 @@ public class MenuStartTests
     {
         var menu = MenuHarness.Open(TestGame.Saved(("timesOpened", 1), ("FPS", savedFps)));
         Assert.Equal(savedFps != 0 ? newMenuScript.FrameRate60Label : newMenuScript.FrameRate30Label, MenuHarness.Text(menu.Menu.fpsText));
+        menu.Press("Click_ChangeMenu", newMenuScript.Settings);
         menu.Press("Click_ChangeFramerate");
         Assert.Equal(stored, menu.Store.GetInt(key));
         Assert.Equal(stored == 1 ? 30 : 60, menu.Engine.Display.TargetFrameRate);

@@ -1,3 +1,4 @@
+using Torvane2.Game.Menus;
 using System.Numerics;
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Director;
@@ -46,6 +47,8 @@ public class FocusDuringLoadTests
                 break;
             case Change.MenuToTutorial:
                 game.Seconds(1.2);
+                game.Engine.Ui.Press("Click_ChangeMenu", newMenuScript.Tutorials);
+                game.Seconds(0.8);
                 game.Engine.Ui.Press("Click_Tuts", 0);
                 break;
         }

@@ -68,7 +68,8 @@ public class GameRunTests
     {
         var input = new InputDraft(GameRun.Frame);
         var run = GameRun.Start(new RunOptions { Seed = 4, Store = TestGame.Saved(("timesOpened", 2)), Person = input, Mute = true });
-        run.Step(60 * 6);
+        // Past the loading screen's lift, which takes the keys while it covers the menu.
+        run.Step(60 * 7);
         Assert.Equal(GameScenes.Menu, run.Engine.Scene.Name);
         input.TapKey(GameKey.Enter);
         run.Step(60 * 4);

@@ -94,6 +94,9 @@ internal sealed class TutorialHarness
             for (int j = i + 1; j < shown.Count; j++)
                 Assert.False(Overlaps(shown[i].Rect, shown[j].Rect),
                     $"at \"{where}\": {shown[i].Button.Name} and {shown[j].Button.Name} stand on each other");
+        // The prompt, its buttons and its labels fit every window, none standing on another.
+        foreach (var (w, h) in Torvane2.Tests.Layout.ScreenCheck.Sizes)
+            Torvane2.Tests.Layout.ScreenCheck.AssertClean(Engine, w, h, $"at \"{where}\"");
     }
 
     private static bool Overlaps(UiRect a, UiRect b) =>
