@@ -126,7 +126,8 @@ public static partial class MenuScene
     private static SceneObject Bar(Scene scene, string name, float height)
     {
         var bar = scene.Create(name);
-        bar.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, height))
+        // Wide enough to reach both edges of any window, however wide: its buttons keep to the middle.
+        bar.Ui = new UiElement(UiKind.Panel, new Vector2(4 * UiSystem.ReferenceWidth, height))
         {
             Colour = Color4.FromHex("#08101F"),
             Anchor = new Vector2(0.5f, 0),
