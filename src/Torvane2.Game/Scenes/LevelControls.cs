@@ -164,7 +164,7 @@ public static class LevelControls
                 new UiHandler("Click_Lineout", () => input.Click_Lineout(jumper), jumper), null,
                 Keys(GameKey.Digit1 + i, sideKeys[i]));
         }
-        Button(scene, "Quick Throw", panel, "QUICK THROW", size, BottomCentre, new Vector2(0, 50), ActionColour,
+        Button(scene, "Quick Throw", panel, "QUICK THROW", new Vector2(270, size.Y), BottomCentre, new Vector2(0, 50), ActionColour,
             new UiHandler("Click_Lineout", () => input.Click_Lineout(0), 0), null, Keys(GameKey.Digit0, GameKey.Down));
     }
 
@@ -186,7 +186,7 @@ public static class LevelControls
         string[] names = { "KICK TO TOUCH", "TAP AND GO", "SCRUM", "KICK AT GOAL" };
         GameKey[] pad = { GameKey.Left, GameKey.Right, GameKey.Down, GameKey.Up };
         int count = withGoalKick ? 4 : 3;
-        var size = new Vector2(230, 76);
+        var size = new Vector2(280, 76);
         for (int i = 0; i < count; i++)
         {
             int choice = i;
@@ -268,7 +268,7 @@ public static class LevelControls
     {
         var ui = new UiElement(UiKind.Button, size)
         {
-            Text = label, FontSize = size.Y >= 100 ? 32 : size.Y < 60 ? 21 : 26, Colour = colour, CornerRadius = 12,
+            Text = label, FontSize = size.Y >= 100 ? 32 : size.X < 120 ? 18 : size.Y < 60 ? 21 : 26, Colour = colour, CornerRadius = 12,
             OnPress = press, OnRelease = release, Keys = keys,
             // Buttons in a corner sit with their own corner there.
             Pivot = anchor,

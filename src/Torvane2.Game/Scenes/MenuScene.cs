@@ -77,7 +77,7 @@ public static partial class MenuScene
         Label(scene, "AiHeading", friendly, "OPPONENT", 26, Pale, 0, 160, 400);
         menu.aiFlag = Image(scene, "AiFlag", friendly, 0, 55, 240, 160);
         menu.aiTeamText = Label(scene, "AiName", friendly, "", 34, Color4.White, 0, -60, 430);
-        Button(scene, "ChangeAi", friendly, "CHANGE OPPONENT", new UiHandler("Click_ChangeTeam", () => menu.Click_ChangeTeam(true), true), 0, -150, 320, 60);
+        Button(scene, "ChangeAi", friendly, "CHANGE OPPONENT", new UiHandler("Click_ChangeTeam", () => menu.Click_ChangeTeam(true), true), 0, -150, 320, 60, null, 26);
 
         var pool = Panel(scene, "PoolPanel", screen, MatchPanelX, 10, 460, 400, Card, 20);
         menu.tournGui[1] = pool;
@@ -126,7 +126,8 @@ public static partial class MenuScene
     private static SceneObject Bar(Scene scene, string name, float height)
     {
         var bar = scene.Create(name);
-        bar.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, height))
+        // Wide enough to reach both edges of any window, however wide: its buttons keep to the middle.
+        bar.Ui = new UiElement(UiKind.Panel, new Vector2(4 * UiSystem.ReferenceWidth, height))
         {
             Colour = Color4.FromHex("#08101F"),
             Anchor = new Vector2(0.5f, 0),

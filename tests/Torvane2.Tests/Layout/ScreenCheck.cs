@@ -85,6 +85,17 @@ internal static class ScreenCheck
             Assert.True(r.X >= -slack && r.Y >= -slack && r.X + r.Width <= w + slack && r.Y + r.Height <= h + slack,
                 $"{where}: {o.Name} {r} is cut off by a {w}x{h} window");
         }
+        // A button's words leave it a margin at both ends (widths of the game's bold capitals, roughly).
+        foreach (var o in seen)
+        {
+            var ui = o.Ui!;
+            if (ui.Kind != UiKind.Button || string.IsNullOrEmpty(ui.Text) || ui.Text.Contains('\n')) continue;
+            float words = 0;
+            foreach (char ch in ui.Text) words += ch == ' ' ? 0.32f : char.IsUpper(ch) ? 0.74f : 0.62f;
+            float scale = UiSystem.ScaleOf(o, w, h);
+            float room = UiSystem.RectOf(o, w, h).Width;
+            Assert.True((words + 0.8f) * ui.FontSize * scale <= room + slack, $"{where}: \"{ui.Text}\" fills {o.Name} ({room} wide) edge to edge");
+        }
         for (int i = 0; i < seen.Count; i++)
         {
             var a = UiSystem.RectOf(seen[i], w, h);
