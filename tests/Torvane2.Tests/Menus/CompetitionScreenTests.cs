@@ -7,7 +7,7 @@ namespace Torvane2.Tests.Menus;
 
 public class CompetitionScreenTests
 {
-    private static MenuHarness WorldCupAt(int team, int matchNumber, Action<teamScript>? more = null) => MenuHarness.Open(setUp: ts =>
+    internal static MenuHarness WorldCupAt(int team, int matchNumber, Action<teamScript>? more = null) => MenuHarness.Open(setUp: ts =>
     {
         ts.SetPoolTeams(team);
         ts.isCup = true;
@@ -152,7 +152,7 @@ public class CompetitionScreenTests
     }
 
     /// <summary>A finished championship in which team 4 won all five rounds.</summary>
-    private static MenuHarness SixNationsGrandSlam() => MenuHarness.Open(setUp: ts =>
+    internal static MenuHarness SixNationsGrandSlam() => MenuHarness.Open(setUp: ts =>
     {
         ts.Set6Nations(4);
         for (int round = 1; round <= 5; round++)
@@ -211,7 +211,7 @@ public class CompetitionScreenTests
     }
 
     /// <summary>A finished championship in which team 4 came fourth.</summary>
-    private static MenuHarness SixNationsFourth() => MenuHarness.Open(setUp: ts =>
+    internal static MenuHarness SixNationsFourth() => MenuHarness.Open(setUp: ts =>
         {
             ts.Set6Nations(4);
             // Three opponents each beat the person and win their other fixtures too.
