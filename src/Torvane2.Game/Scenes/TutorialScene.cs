@@ -36,6 +36,9 @@ public static class TutorialScene
     /// <summary>The shrinking circles stand above the ruck button, clear of the players in the middle of the view.</summary>
     private static readonly Vector2 TimerPlace = new(0.86f, 0.5f);
 
+    /// <summary>The ruck's tap circle at its smallest, wide enough for its word.</summary>
+    private const float TapCircle = 110f;
+
     /// <summary>The lesson's set move, by the name the match's set-move viewer gives it.</summary>
     public const string CrossfieldName = "CROSSFIELD KICK";
 
@@ -259,11 +262,12 @@ public static class TutorialScene
             new UiElement(UiKind.Image, new Vector2(408, 24)) { Colour = MeterColour, Fill = FillMethod.Horizontal, FillAmount = 0.7f, CornerRadius = 6 },
             Mid, Vector2.Zero);
         back.SetActive(false);
+        // As in the match: at its smallest the circle still holds its word.
         tut.turnoverTimerInd = LevelScene.UiObject(scene, "Ruck Timer", canvas,
-            new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = 45 }, TimerPlace, Vector2.Zero);
+            new UiElement(UiKind.Image, new Vector2(TapCircle, TapCircle)) { Colour = new Color4(1, 0.3f, 0.2f, 0.7f), CornerRadius = TapCircle / 2 }, TimerPlace, Vector2.Zero);
         tut.turnoverTimerInd.SetActive(false);
         tut.ruckText = LevelScene.UiObject(scene, "Ruck Caption", canvas,
-            UiElement.Label("TAP!", 40, Color4.White, new Vector2(300, 56)), TimerPlace, Vector2.Zero);
+            UiElement.Label("TAP!", 30, Color4.White, new Vector2(TapCircle, 44)), TimerPlace, Vector2.Zero);
         tut.ruckText.SetActive(false);
         tut.lineoutTimer = LevelScene.UiObject(scene, "Lineout Timer", canvas,
             new UiElement(UiKind.Image, new Vector2(90, 90)) { Colour = new Color4(0.3f, 0.7f, 1f, 0.7f), CornerRadius = 45 }, TimerPlace, Vector2.Zero);
