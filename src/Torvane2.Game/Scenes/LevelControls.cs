@@ -58,16 +58,16 @@ public static class LevelControls
     {
         Caption(scene, aiKickOff, "THEY KICK OFF", CaptionRow);
         Button(scene, "Ready", aiKickOff, "READY", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
-            new UiHandler("Click_Restart", input.Click_Restart), null, Keys(GameKey.Enter));
+            new UiHandler(nameof(input.Click_Restart), input.Click_Restart), null, Keys(GameKey.Enter));
         Caption(scene, playerKickOff, "TAP AN OPPONENT TO KICK TO HIM", CaptionRow);
         // Without the mouse: step the marked opponent with the arrows and kick to him.
         var arrow = new Vector2(96, 64);
         Button(scene, "Restart Pick Left", playerKickOff, "◀", arrow, BottomCentre, new Vector2(-176, 60), PassColour,
-            new UiHandler("Click_RestartPick", () => input.Click_RestartPick(-1), -1), null, Keys(GameKey.A, GameKey.Left));
+            new UiHandler(nameof(input.Click_RestartPick), () => input.Click_RestartPick(-1), -1), null, Keys(GameKey.A, GameKey.Left));
         Button(scene, "Restart Kick", playerKickOff, "KICK", WideSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
-            new UiHandler("Click_RestartKick", input.Click_RestartKick), null, Keys(GameKey.Enter, GameKey.Space));
+            new UiHandler(nameof(input.Click_RestartKick), input.Click_RestartKick), null, Keys(GameKey.Enter, GameKey.Space));
         Button(scene, "Restart Pick Right", playerKickOff, "▶", arrow, BottomCentre, new Vector2(176, 60), PassColour,
-            new UiHandler("Click_RestartPick", () => input.Click_RestartPick(1), 1), null, Keys(GameKey.D, GameKey.Right));
+            new UiHandler(nameof(input.Click_RestartPick), () => input.Click_RestartPick(1), 1), null, Keys(GameKey.D, GameKey.Right));
     }
 
     /// <summary>
@@ -78,12 +78,12 @@ public static class LevelControls
     {
         Caption(scene, panel, "SWIPE UP TO KICK AT GOAL", CaptionRow);
         Button(scene, "Goal Kick", panel, "KICK", WideSize, BottomRight, new Vector2(-Margin, Margin), ConfirmColour,
-            new UiHandler("Click_GoalKick", input.Click_GoalKick), null, Keys(GameKey.Enter, GameKey.Space, GameKey.K));
+            new UiHandler(nameof(input.Click_GoalKick), input.Click_GoalKick), null, Keys(GameKey.Enter, GameKey.Space, GameKey.K));
     }
 
     private static void MoveButtons(Scene scene, SceneObject panel, inputControl input) =>
-        MoveButtons(scene, panel, new UiHandler("Click_MoveLeft", input.Click_MoveLeft), new UiHandler("Click_MoveRight", input.Click_MoveRight),
-            new UiHandler("ClickUp_Move", input.ClickUp_Move));
+        MoveButtons(scene, panel, new UiHandler(nameof(input.Click_MoveLeft), input.Click_MoveLeft), new UiHandler(nameof(input.Click_MoveRight), input.Click_MoveRight),
+            new UiHandler(nameof(input.ClickUp_Move), input.ClickUp_Move));
 
     /// <summary>The two MOVE buttons in the lower corners; A and D or the arrows press them.</summary>
     internal static void MoveButtons(Scene scene, SceneObject panel, UiHandler left, UiHandler right, UiHandler up)
@@ -106,13 +106,13 @@ public static class LevelControls
             string arrowL = right ? "" : "◀ ", arrowR = right ? " ▶" : "";
             Button(scene, right ? "Pass Right" : "Pass Left", panel, arrowL + "PASS" + arrowR, PassSize, anchor,
                 new Vector2(sign * Margin, Margin + MoveSize.Y + 12), PassColour,
-                new UiHandler("Click_Pass", () => input.Click_Pass(right), right), null, new[] { new KeyBinding(key) });
+                new UiHandler(nameof(input.Click_Pass), () => input.Click_Pass(right), right), null, new[] { new KeyBinding(key) });
             float row = Margin + MoveSize.Y + 12 + PassSize.Y + 10;
             Button(scene, right ? "Loop Right" : "Loop Left", panel, "LOOP", SmallPassSize, anchor, new Vector2(sign * Margin, row), PassColour,
-                new UiHandler("Click_Loop", () => input.Click_Loop(right), right), null, new[] { new KeyBinding(key, Shift: true) });
+                new UiHandler(nameof(input.Click_Loop), () => input.Click_Loop(right), right), null, new[] { new KeyBinding(key, Shift: true) });
             Button(scene, right ? "Switch Right" : "Switch Left", panel, "SWITCH", SmallPassSize, anchor,
                 new Vector2(sign * (Margin + PassSize.X - SmallPassSize.X), row), PassColour,
-                new UiHandler("Click_Switch", () => input.Click_Switch(right), right), null, new[] { new KeyBinding(key, Ctrl: true) });
+                new UiHandler(nameof(input.Click_Switch), () => input.Click_Switch(right), right), null, new[] { new KeyBinding(key, Ctrl: true) });
         }
     }
 
@@ -126,11 +126,11 @@ public static class LevelControls
         var kick = Keys(GameKey.K);
         var options = new SceneObject[5];
         options[0] = Button(scene, "Option 0 Clearance", attack, "CLEARANCE", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
-            new UiHandler("Click_SetupKick", () => input.Click_SetupKick(false), false), null, kick);
+            new UiHandler(nameof(input.Click_SetupKick), () => input.Click_SetupKick(false), false), null, kick);
         options[1] = Button(scene, "Option 1 Drop Goal", attack, "DROP GOAL", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
-            new UiHandler("Click_SetupKick", () => input.Click_SetupKick(true), true), null, kick);
+            new UiHandler(nameof(input.Click_SetupKick), () => input.Click_SetupKick(true), true), null, kick);
         options[2] = Button(scene, "Option 2 Kick Out", attack, "KICK OUT", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
-            new UiHandler("Click_KickOut", input.Click_KickOut), null, kick);
+            new UiHandler(nameof(input.Click_KickOut), input.Click_KickOut), null, kick);
         options[3] = scene.Create("Option 3 Normal Time", canvas);
         options[4] = Caption(scene, canvas, "SUDDEN DEATH", new Vector2(0.5f, 1), 30);
         options[4].Transform.LocalPosition = new Vector3(0, -40, 0);
@@ -140,7 +140,7 @@ public static class LevelControls
 
         // Dim until the scrum-half has the ball (its alpha is set by the ball and the passing chain).
         var moves = Button(scene, "Set Moves", attack, "SET MOVES", new Vector2(220, 58), BottomCentre, new Vector2(0, Margin),
-            new Color4(1, 1, 1, 100f / 255f), new UiHandler("Click_ViewSetMoves", input.Click_ViewSetMoves), null, Keys(GameKey.Tab));
+            new Color4(1, 1, 1, 100f / 255f), new UiHandler(nameof(input.Click_ViewSetMoves), input.Click_ViewSetMoves), null, Keys(GameKey.Tab));
         moves.Ui!.TextColour = new Color4(0.08f, 0.12f, 0.25f);
         input.moveOk = moves;
     }
@@ -161,11 +161,11 @@ public static class LevelControls
             int jumper = jumpers[i];
             float x = (isLeftTouch ? i - 1 : 1 - i) * (size.X + 20);
             Button(scene, $"Jumper {jumper}", panel, names[i], size, BottomCentre, new Vector2(x, 150), PassColour,
-                new UiHandler("Click_Lineout", () => input.Click_Lineout(jumper), jumper), null,
+                new UiHandler(nameof(input.Click_Lineout), () => input.Click_Lineout(jumper), jumper), null,
                 Keys(GameKey.Digit1 + i, sideKeys[i]));
         }
         Button(scene, "Quick Throw", panel, "QUICK THROW", new Vector2(270, size.Y), BottomCentre, new Vector2(0, 50), ActionColour,
-            new UiHandler("Click_Lineout", () => input.Click_Lineout(0), 0), null, Keys(GameKey.Digit0, GameKey.Down));
+            new UiHandler(nameof(input.Click_Lineout), () => input.Click_Lineout(0), 0), null, Keys(GameKey.Digit0, GameKey.Down));
     }
 
     private static void Scrum(Scene scene, SceneObject panel, playerFormation form, inputControl input)
@@ -177,7 +177,7 @@ public static class LevelControls
         legend.Ui!.Pivot = new Vector2(0, 1);
         legend.Transform.LocalPosition = new Vector3(0, -8, 0);
         Button(scene, "Engage", panel, "ENGAGE", BigSize, BottomCentre, new Vector2(0, 60), ConfirmColour,
-            new UiHandler("Click_Scrum", input.Click_Scrum), null, Keys(GameKey.Enter));
+            new UiHandler(nameof(input.Click_Scrum), input.Click_Scrum), null, Keys(GameKey.Enter));
     }
 
     private static void Penalty(Scene scene, SceneObject panel, inputControl input, bool withGoalKick)
@@ -192,7 +192,7 @@ public static class LevelControls
             int choice = i;
             float x = (i - (count - 1) / 2f) * (size.X + 16);
             Button(scene, $"Penalty {i}", panel, names[i], size, new Vector2(0.5f, 0.4f), new Vector2(x, 0), i == 3 ? ActionColour : PassColour,
-                new UiHandler("Click_Penalty", () => input.Click_Penalty(choice), choice), null, Keys(GameKey.Digit1 + i, pad[i]));
+                new UiHandler(nameof(input.Click_Penalty), () => input.Click_Penalty(choice), choice), null, Keys(GameKey.Digit1 + i, pad[i]));
         }
     }
 
@@ -200,13 +200,13 @@ public static class LevelControls
     private static void SetMoveViewer(Scene scene, SceneObject viewer, SceneObject unavailable, inputControl input)
     {
         Button(scene, "Previous Move", viewer, "◀", new Vector2(100, 80), BottomCentre, new Vector2(-250, 40), PassColour,
-            new UiHandler("Click_NextMove", () => input.Click_NextMove(false), false), null, Keys(GameKey.A, GameKey.Left));
+            new UiHandler(nameof(input.Click_NextMove), () => input.Click_NextMove(false), false), null, Keys(GameKey.A, GameKey.Left));
         Button(scene, "Play Move", viewer, "PLAY MOVE", BigSize, BottomCentre, new Vector2(0, 40), ConfirmColour,
-            new UiHandler("Click_NewSetMove", input.Click_NewSetMove), null, Keys(GameKey.Enter, GameKey.Space));
+            new UiHandler(nameof(input.Click_NewSetMove), input.Click_NewSetMove), null, Keys(GameKey.Enter, GameKey.Space));
         Button(scene, "Next Move", viewer, "▶", new Vector2(100, 80), BottomCentre, new Vector2(250, 40), PassColour,
-            new UiHandler("Click_NextMove", () => input.Click_NextMove(true), true), null, Keys(GameKey.D, GameKey.Right));
+            new UiHandler(nameof(input.Click_NextMove), () => input.Click_NextMove(true), true), null, Keys(GameKey.D, GameKey.Right));
         Button(scene, "Close Viewer", viewer, "BACK", new Vector2(150, 58), new Vector2(1, 1), new Vector2(-Margin - 90, -Margin), PassColour,
-            new UiHandler("Click_ViewSetMoves", input.Click_ViewSetMoves), null, Keys(GameKey.Tab, GameKey.Backspace));
+            new UiHandler(nameof(input.Click_ViewSetMoves), input.Click_ViewSetMoves), null, Keys(GameKey.Tab, GameKey.Backspace));
 
         var notice = Caption(scene, unavailable, "NEEDS RUNNERS ON THE BLIND SIDE", new Vector2(0.5f, 0.55f), 34);
         notice.Ui!.TextColour = new Color4(1, 0.8f, 0.3f);
@@ -216,9 +216,9 @@ public static class LevelControls
     private static void Ruck(Scene scene, SceneObject panel, inputControl input)
     {
         Button(scene, "Contest", panel, "PUSH", new Vector2(240, 150), BottomRight, new Vector2(-Margin, Margin), ActionColour,
-            new UiHandler("Click_Maul", input.Click_Maul), new UiHandler("ClickUp_Maul", input.ClickUp_Maul), Keys(GameKey.Space));
+            new UiHandler(nameof(input.Click_Maul), input.Click_Maul), new UiHandler(nameof(input.ClickUp_Maul), input.ClickUp_Maul), Keys(GameKey.Space));
         Button(scene, "Extra Runner", panel, "+ RUNNER", new Vector2(200, 80), BottomLeft, new Vector2(Margin, Margin), PassColour,
-            new UiHandler("Click_Ruck", input.Click_Ruck), null, Keys(GameKey.R));
+            new UiHandler(nameof(input.Click_Ruck), input.Click_Ruck), null, Keys(GameKey.R));
     }
 
     /// <summary>The names of the two sides at the ends of the contest meter: the computer team's end is empty.</summary>
@@ -242,7 +242,7 @@ public static class LevelControls
 
     public static void QuickPass(SceneObject button, inputControl input)
     {
-        button.Ui!.OnPress = new UiHandler("Click_QuickLineoutPass", input.Click_QuickLineoutPass);
+        button.Ui!.OnPress = new UiHandler(nameof(input.Click_QuickLineoutPass), input.Click_QuickLineoutPass);
         button.Ui.Keys = Keys(GameKey.Q, GameKey.E);
         button.Ui.Colour = ActionColour;
     }

@@ -58,9 +58,9 @@ public static class MatchFlowScreens
             new Vector2(0.5f, 0.5f), new Vector2(0, -170));
         Add(scene, "Choice Caption", panel, UiElement.Label("KICK OFF OR RECEIVE?", 34, Gold, new Vector2(680, 50)),
             new Vector2(0.5f, 0.5f), new Vector2(0, -115));
-        Add(scene, "Kick Off", panel, Keyed(Button("KICK OFF", EndButton, Gold, Navy, new UiHandler("Click_FirstHalf", () => input.Click_FirstHalf(false), false)), GameKey.K),
+        Add(scene, "Kick Off", panel, Keyed(Button("KICK OFF", EndButton, Gold, Navy, new UiHandler(nameof(input.Click_FirstHalf), () => input.Click_FirstHalf(false), false)), GameKey.K),
             new Vector2(0.5f, 0.5f), new Vector2(-170, -195));
-        Add(scene, "Receive", panel, Keyed(Button("RECEIVE", EndButton, Gold, Navy, new UiHandler("Click_FirstHalf", () => input.Click_FirstHalf(true), true)), GameKey.Enter, GameKey.R),
+        Add(scene, "Receive", panel, Keyed(Button("RECEIVE", EndButton, Gold, Navy, new UiHandler(nameof(input.Click_FirstHalf), () => input.Click_FirstHalf(true), true)), GameKey.Enter, GameKey.R),
             new Vector2(0.5f, 0.5f), new Vector2(170, -195));
     }
 
@@ -70,7 +70,7 @@ public static class MatchFlowScreens
         var topRight = new Vector2(1, 1);
         var plate = Root(scene, "Pause Plate", new UiElement(UiKind.Image, new Vector2(PlateWidth, 100)) { Colour = Navy.WithAlpha(0.55f), CornerRadius = 14, Anchor = topRight });
         plate.Transform.LocalPosition = new Vector3(-CornerInset, -62, 0);
-        var pause = Root(scene, "Pause Button", Keyed(Button("II", new Vector2(72, 60), ButtonBlue, Color4.White, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape));
+        var pause = Root(scene, "Pause Button", Keyed(Button("II", new Vector2(72, 60), ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_Pause), input.Click_Pause)), GameKey.Escape));
         pause.Ui!.Anchor = topRight;
         pause.Ui.FontSize = 30;
         pause.Transform.LocalPosition = new Vector3(-CornerInset, -52, 0);
@@ -150,11 +150,11 @@ public static class MatchFlowScreens
 
         // Below the board: one row of end buttons.
         var row = new Vector2(0, -292);
-        Place(input.menuButtons, 0, Add(scene, "Second Half", screen, Keyed(Button("START 2ND HALF", new Vector2(360, 70), Gold, Navy, new UiHandler("Click_SecondHalf", input.Click_SecondHalf)), GameKey.Enter), mid, row));
-        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler("Click_NextMatch", input.Click_NextMatch), row + new Vector2(-170, 0), GameKey.M, GameKey.Backspace));
-        Place(input.menuButtons, 14, EndOf(scene, screen, "Play Again", "PLAY AGAIN", Gold, Navy, new UiHandler("Click_Reload", input.Click_Reload), row + new Vector2(170, 0), GameKey.Enter));
-        Place(input.menuButtons, 12, EndOf(scene, screen, "Next Match", "NEXT MATCH", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
-        Place(input.menuButtons, 13, EndOf(scene, screen, "Continue", "CONTINUE", Gold, Navy, new UiHandler("Click_NextMatch", input.Click_NextMatch), row, GameKey.Enter));
+        Place(input.menuButtons, 0, Add(scene, "Second Half", screen, Keyed(Button("START 2ND HALF", new Vector2(360, 70), Gold, Navy, new UiHandler(nameof(input.Click_SecondHalf), input.Click_SecondHalf)), GameKey.Enter), mid, row));
+        Place(input.menuButtons, 11, EndOf(scene, screen, "Menu", "MAIN MENU", ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_NextMatch), input.Click_NextMatch), row + new Vector2(-170, 0), GameKey.M, GameKey.Backspace));
+        Place(input.menuButtons, 14, EndOf(scene, screen, "Play Again", "PLAY AGAIN", Gold, Navy, new UiHandler(nameof(input.Click_Reload), input.Click_Reload), row + new Vector2(170, 0), GameKey.Enter));
+        Place(input.menuButtons, 12, EndOf(scene, screen, "Next Match", "NEXT MATCH", Gold, Navy, new UiHandler(nameof(input.Click_NextMatch), input.Click_NextMatch), row, GameKey.Enter));
+        Place(input.menuButtons, 13, EndOf(scene, screen, "Continue", "CONTINUE", Gold, Navy, new UiHandler(nameof(input.Click_NextMatch), input.Click_NextMatch), row, GameKey.Enter));
     }
 
     private static SceneObject EndOf(Scene scene, SceneObject screen, string name, string label, Color4 colour, Color4 text, UiHandler handler, Vector2 at, params GameKey[] keys)
@@ -183,9 +183,9 @@ public static class MatchFlowScreens
 
         var top = new Vector2(0.5f, 1);
         float y = -120;
-        Add(scene, "Resume", card, Keyed(Button("RESUME", PauseButton, Gold, Navy, new UiHandler("Click_Pause", input.Click_Pause)), GameKey.Escape, GameKey.Enter), top, new Vector2(0, y));
+        Add(scene, "Resume", card, Keyed(Button("RESUME", PauseButton, Gold, Navy, new UiHandler(nameof(input.Click_Pause), input.Click_Pause)), GameKey.Escape, GameKey.Enter), top, new Vector2(0, y));
 
-        var sound = Add(scene, "Sound", card, Button("SOUND", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_Sound", input.Click_Sound)), top, new Vector2(0, y -= PauseGap));
+        var sound = Add(scene, "Sound", card, Button("SOUND", PauseButton, ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_Sound), input.Click_Sound)), top, new Vector2(0, y -= PauseGap));
         var right = new Vector2(1, 0.5f);
         // The "ON" pill covers the "OFF" beneath it; hiding the pill shows the sound is off.
         Add(scene, "Sound Off", sound, UiElement.Label("OFF", 22, Pale, new Vector2(70, 34)), right, new Vector2(-52, 0));
@@ -196,23 +196,23 @@ public static class MatchFlowScreens
 
         bool at30 = input.Engine.Display.TargetFrameRate <= 30;
         input.fpsText = Add(scene, "Frame Rate", card,
-            Button(at30 ? inputControl.FrameRateTo60 : inputControl.FrameRateTo30, PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_ChangeFramerate", input.Click_ChangeFramerate)),
+            Button(at30 ? inputControl.FrameRateTo60 : inputControl.FrameRateTo30, PauseButton, ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_ChangeFramerate), input.Click_ChangeFramerate)),
             top, new Vector2(0, y -= PauseGap));
         input.fpsText.Ui!.FontSize = 20;
 
-        Add(scene, "Controls", card, Button(ControlsTable.Title, PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_Controls", input.Click_Controls)), top, new Vector2(0, y -= PauseGap));
+        Add(scene, "Controls", card, Button(ControlsTable.Title, PauseButton, ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_Controls), input.Click_Controls)), top, new Vector2(0, y -= PauseGap));
         // Leaving throws the match away: each asks once more, and a stray press only asks.
-        Add(scene, "Restart Match", card, Button("RESTART MATCH", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_AskRestart", input.Click_AskRestart)), top, new Vector2(0, y -= PauseGap));
-        Add(scene, "Quit", card, Button("QUIT TO MENU", PauseButton, ButtonBlue, Color4.White, new UiHandler("Click_AskQuit", input.Click_AskQuit)), top, new Vector2(0, y -= PauseGap));
+        Add(scene, "Restart Match", card, Button("RESTART MATCH", PauseButton, ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_AskRestart), input.Click_AskRestart)), top, new Vector2(0, y -= PauseGap));
+        Add(scene, "Quit", card, Button("QUIT TO MENU", PauseButton, ButtonBlue, Color4.White, new UiHandler(nameof(input.Click_AskQuit), input.Click_AskQuit)), top, new Vector2(0, y -= PauseGap));
 
-        var more = Add(scene, "More Games", card, Button("MORE GAMES", new Vector2(260, 44), Navy, Gold, new UiHandler("Click_Game", () => input.Click_Game(0), 0)), top, new Vector2(0, y - PauseGap));
+        var more = Add(scene, "More Games", card, Button("MORE GAMES", new Vector2(260, 44), Navy, Gold, new UiHandler(nameof(input.Click_Game), () => input.Click_Game(0), 0)), top, new Vector2(0, y - PauseGap));
         more.Ui!.FontSize = 20;
         more.SetActive(hasMoreGames);
 
         UiHandler close(SceneObject card) => new("Click_Close", () => input.Click_Close(card), card);
         input.controlsScreen = CoverCards.Controls(scene, panel, "Match Controls", close);
-        input.confirmRestart = CoverCards.Confirm(scene, panel, "Confirm Restart", RestartQuestion, new UiHandler("Click_Reload", input.Click_Reload), close);
-        input.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler("Click_Reset", input.Click_Reset), close);
+        input.confirmRestart = CoverCards.Confirm(scene, panel, "Confirm Restart", RestartQuestion, new UiHandler(nameof(input.Click_Reload), input.Click_Reload), close);
+        input.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler(nameof(input.Click_Reset), input.Click_Reset), close);
     }
 
     public const string RestartQuestion = "RESTART THE MATCH?\nThe score so far is lost.";
@@ -226,7 +226,7 @@ public static class MatchFlowScreens
         var card = Add(scene, name + " Card", notice, new UiElement(UiKind.Panel, new Vector2(620, 330)) { Colour = Card, CornerRadius = 20 }, mid, Vector2.Zero);
         Add(scene, name + " Heading", card, UiElement.Label(heading, 40, Gold, new Vector2(580, 56)), new Vector2(0.5f, 1), new Vector2(0, -50));
         text = Add(scene, name + " Text", card, UiElement.Label("", 26, Color4.White, new Vector2(560, 150)), mid, new Vector2(0, 10));
-        Add(scene, name + " OK", card, Keyed(Button("OK", new Vector2(200, 60), Gold, Navy, new UiHandler("Click_Close", () => input.Click_Close(notice), notice)), GameKey.Enter), new Vector2(0.5f, 0), new Vector2(0, 52));
+        Add(scene, name + " OK", card, Keyed(Button("OK", new Vector2(200, 60), Gold, Navy, new UiHandler(nameof(input.Click_Close), () => input.Click_Close(notice), notice)), GameKey.Enter), new Vector2(0.5f, 0), new Vector2(0, 52));
         notice.SetActive(false);
         return notice;
     }

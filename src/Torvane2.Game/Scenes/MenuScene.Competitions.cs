@@ -16,7 +16,7 @@ public static partial class MenuScene
         Label(scene, "SixNationsHeading", mine, "YOUR TEAM", 24, Pale, 0, 170, 260);
         menu.teamFlag6Nat = Image(scene, "SixNationsFlag", mine, 0, 70, 200, 134);
         menu.teamText6Nat = Label(scene, "SixNationsName", mine, "", 28, Color4.White, 0, -40, 260);
-        Button(scene, "SixNationsChange", mine, "CHANGE TEAM", new UiHandler("Click_Change6NatTeam", menu.Click_Change6NatTeam), 0, -150, 240, 58, null, 24);
+        Button(scene, "SixNationsChange", mine, "CHANGE TEAM", new UiHandler(nameof(menu.Click_Change6NatTeam), menu.Click_Change6NatTeam), 0, -150, 240, 58, null, 24);
 
         var fixtures = Panel(scene, "Fixtures", screen, -40, 10, 520, 420, Card, 20);
         Label(scene, "FixturesHeading", fixtures, "FIXTURES", 24, Pale, 0, 182, 400);
@@ -58,7 +58,7 @@ public static partial class MenuScene
         var panel = Panel(scene, name, screen, 0, -255, 1000, 96, colour, 18);
         panel.Ui!.BlocksTouches = true;
         var message = Label(scene, name + "Text", panel, "", 26, text, -160, 0, 620, 90);
-        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), 320, 0, 320, 64, ButtonColour, 22);
+        Button(scene, name + "New", panel, "NEW CHAMPIONSHIP", new UiHandler(nameof(menu.Click_NewTourn), () => menu.Click_NewTourn(true), true), 320, 0, 320, 64, ButtonColour, 22);
         panel.SetActive(false);
         return message;
     }
@@ -73,13 +73,13 @@ public static partial class MenuScene
         {
             int team = ts.pool6Nat[i];
             float x = -330 + 330 * (i % 3), y = i < 3 ? 120 : -110;
-            var b = Button(scene, "Choose" + team, screen, "", new UiHandler("Click_Select6NatTeam", () => menu.Click_Select6NatTeam(team), team), x, y, 210, 140);
+            var b = Button(scene, "Choose" + team, screen, "", new UiHandler(nameof(menu.Click_Select6NatTeam), () => menu.Click_Select6NatTeam(team), team), x, y, 210, 140);
             b.Ui!.Picture = ts.teamFlags[team];
             b.Ui.Colour = Color4.White;
             menu.chooserButtons[i] = b;
             Label(scene, "ChooseName" + team, screen, ts.fullTeamNames[team], 24, Color4.White, x, y - 95, 320);
         }
-        Button(scene, "ChooserBack", screen, "BACK", new UiHandler("Click_Back6NatTeam", menu.Click_Back6NatTeam), 0, -268, 200, 56);
+        Button(scene, "ChooserBack", screen, "BACK", new UiHandler(nameof(menu.Click_Back6NatTeam), menu.Click_Back6NatTeam), 0, -268, 200, 56);
         return screen;
     }
 }

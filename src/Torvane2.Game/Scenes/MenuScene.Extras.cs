@@ -87,7 +87,7 @@ public static partial class MenuScene
         {
             int which = i;
             float x = -400 + 400 * i;
-            Button(scene, "Tutorial" + i, screen, lessons[i].Text, new UiHandler("Click_Tuts", () => menu.Click_Tuts(which), which), x, 60, 340, 220, null, 34);
+            Button(scene, "Tutorial" + i, screen, lessons[i].Text, new UiHandler(nameof(menu.Click_Tuts), () => menu.Click_Tuts(which), which), x, 60, 340, 220, null, 34);
             Label(scene, "TutorialAbout" + i, screen, lessons[i].About, 22, Pale, x, -105, 340, 70);
         }
         Label(scene, "TutorialsNote", screen, "Every match you win counts towards the bonus teams", 22, Pale, 0, -230, 900);
@@ -101,20 +101,20 @@ public static partial class MenuScene
     {
         var screen = Screen(scene, "SettingsScreen", 1);
         Title(scene, screen, "SETTINGS");
-        var sound = Button(scene, "Sound", screen, "SOUND", new UiHandler("Click_Sound", menu.Click_Sound), SettingsLeft, 165, 520, 64);
+        var sound = Button(scene, "Sound", screen, "SOUND", new UiHandler(nameof(menu.Click_Sound), menu.Click_Sound), SettingsLeft, 165, 520, 64);
         Label(scene, "SoundOff", sound, "OFF", 24, Pale, 190, 0, 80);
         var on = Panel(scene, "SoundOn", sound, 190, 0, 80, 44, Color4.FromHex("#3FA34D"), 10);
         Label(scene, "SoundOnText", on, "ON", 24, Color4.White, 0, 0, 80);
         menu.soundOn = on;
-        menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler("Click_ChangeFramerate", menu.Click_ChangeFramerate), SettingsLeft, 90, 520, 64, null, 24);
-        menu.musicVolumeText = VolumeRow(scene, screen, "Music", "MUSIC", 15, step => new UiHandler("Click_MusicVolume", () => menu.Click_MusicVolume(step), step));
-        menu.effectsVolumeText = VolumeRow(scene, screen, "Effects", "EFFECTS", -60, step => new UiHandler("Click_EffectsVolume", () => menu.Click_EffectsVolume(step), step));
+        menu.fpsText = Button(scene, "FrameRate", screen, newMenuScript.FrameRate30Label, new UiHandler(nameof(menu.Click_ChangeFramerate), menu.Click_ChangeFramerate), SettingsLeft, 90, 520, 64, null, 24);
+        menu.musicVolumeText = VolumeRow(scene, screen, "Music", "MUSIC", 15, step => new UiHandler(nameof(menu.Click_MusicVolume), () => menu.Click_MusicVolume(step), step));
+        menu.effectsVolumeText = VolumeRow(scene, screen, "Effects", "EFFECTS", -60, step => new UiHandler(nameof(menu.Click_EffectsVolume), () => menu.Click_EffectsVolume(step), step));
         // Which build this is, as --version says it: what a player quotes when telling what went wrong.
         Label(scene, "Version", screen, $"VERSION {Running.BuildInfo.Version}   BUILD {Running.BuildInfo.Build}", 20, Pale, SettingsLeft, -140, 520);
 
-        Button(scene, "Controls", screen, "CONTROLS", new UiHandler("Click_Controls", menu.Click_Controls), SettingsRight, 165, 420, 64);
-        Button(scene, "Credits", screen, "CREDITS", new UiHandler("Click_Credits", menu.Click_Credits), SettingsRight, 90, 420, 64);
-        Button(scene, "Quit", screen, "QUIT", new UiHandler("Click_AskQuit", menu.Click_AskQuit), SettingsRight, 15, 420, 64);
+        Button(scene, "Controls", screen, "CONTROLS", new UiHandler(nameof(menu.Click_Controls), menu.Click_Controls), SettingsRight, 165, 420, 64);
+        Button(scene, "Credits", screen, "CREDITS", new UiHandler(nameof(menu.Click_Credits), menu.Click_Credits), SettingsRight, 90, 420, 64);
+        Button(scene, "Quit", screen, "QUIT", new UiHandler(nameof(menu.Click_AskQuit), menu.Click_AskQuit), SettingsRight, 15, 420, 64);
 
         // Pages with no address set open nothing, so their buttons are left out.
         var pages = scene.Engine.Pages;
@@ -122,18 +122,18 @@ public static partial class MenuScene
         bool store = pages.HasAddress(MenuPages.StoreFor(teamScript.teamInstance?.isAmazon ?? false));
         if (store)
         {
-            Button(scene, "Rate", screen, "RATE TORVANE 2", new UiHandler("Click_Rate", menu.Click_Rate), SettingsRight, y, 420, 60, null, 26);
+            Button(scene, "Rate", screen, "RATE TORVANE 2", new UiHandler(nameof(menu.Click_Rate), menu.Click_Rate), SettingsRight, y, 420, 60, null, 26);
             y -= 72;
         }
         if (pages.HasAddress(MenuPages.PrivacyPolicy))
         {
-            Button(scene, "Privacy", screen, "PRIVACY POLICY", new UiHandler("Click_PrivacyPolicy", menu.Click_PrivacyPolicy), SettingsRight, y, 420, 60, null, 26);
+            Button(scene, "Privacy", screen, "PRIVACY POLICY", new UiHandler(nameof(menu.Click_PrivacyPolicy), menu.Click_PrivacyPolicy), SettingsRight, y, 420, 60, null, 26);
             y -= 72;
         }
         bool social = pages.HasAddress(MenuPages.Social) || pages.HasAddress(MenuPages.SocialApp);
         bool photos = pages.HasAddress(MenuPages.Photos);
-        if (social) Button(scene, "Social", screen, "FACEBOOK", new UiHandler("Click_FB", menu.Click_FB), SettingsRight + (photos ? -110 : 0), y, 200, 60, null, 24);
-        if (photos) Button(scene, "Photos", screen, "INSTAGRAM", new UiHandler("Click_Instagram", menu.Click_Instagram), SettingsRight + (social ? 110 : 0), y, 200, 60, null, 24);
+        if (social) Button(scene, "Social", screen, "FACEBOOK", new UiHandler(nameof(menu.Click_FB), menu.Click_FB), SettingsRight + (photos ? -110 : 0), y, 200, 60, null, 24);
+        if (photos) Button(scene, "Photos", screen, "INSTAGRAM", new UiHandler(nameof(menu.Click_Instagram), menu.Click_Instagram), SettingsRight + (social ? 110 : 0), y, 200, 60, null, 24);
 
         // The maker's other games in one row along the bottom of the screen.
         bool amazon = teamScript.teamInstance?.isAmazon ?? false;
@@ -145,7 +145,7 @@ public static partial class MenuScene
         {
             if (!pages.HasAddress(MenuPages.GameFor(g, amazon)!)) continue;
             int choice = g;
-            Button(scene, "Game" + g, screen, "GAME " + (g + 1), new UiHandler("Click_Game", () => menu.Click_Game(choice), choice), x, -278, 140, 50, null, 22);
+            Button(scene, "Game" + g, screen, "GAME " + (g + 1), new UiHandler(nameof(menu.Click_Game), () => menu.Click_Game(choice), choice), x, -278, 140, 50, null, 22);
             x += 150;
         }
         return screen;
@@ -167,37 +167,37 @@ public static partial class MenuScene
         var welcome = Notice(scene, menu, "WelcomeNotice", "WELCOME TO TORVANE 2",
             "Pick your team and an opponent for a friendly, or take on the World Cup and the Six Nations. The lessons are in TUTORIALS.");
         menu.popUpScreens[newMenuScript.WelcomeNotice] = welcome;
-        NoticeButton(scene, welcome, "OK", new UiHandler("Click_Close", () => menu.Click_Close(welcome), welcome), 0, Gold, Navy);
+        NoticeButton(scene, welcome, "OK", new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(welcome), welcome), 0, Gold, Navy);
 
         var rating = Notice(scene, menu, "RatingNotice", "ENJOYING TORVANE 2?", "A rating on the store helps the game find new players.");
         menu.popUpScreens[newMenuScript.RatingNotice] = rating;
-        NoticeButton(scene, rating, "RATE NOW", new UiHandler("Click_Rate", menu.Click_Rate), -130, Gold, Navy);
-        NoticeButton(scene, rating, "LATER", new UiHandler("Click_Close", () => menu.Click_Close(rating), rating), 130, ButtonColour, Color4.White);
+        NoticeButton(scene, rating, "RATE NOW", new UiHandler(nameof(menu.Click_Rate), menu.Click_Rate), -130, Gold, Navy);
+        NoticeButton(scene, rating, "LATER", new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(rating), rating), 130, ButtonColour, Color4.White);
 
         var six = Notice(scene, menu, "SixNationsNotice", "SIX NATIONS", newMenuScript.SixNationsUnderWayText);
         menu.sixNationsNoticeText = six.Transform.Children[0].Owner.Transform.Children[1].Owner;
         menu.popUpScreens[newMenuScript.SixNationsNotice] = six;
-        NoticeButton(scene, six, "NEW CHAMPIONSHIP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(true), true), -130, Gold, Navy);
-        NoticeButton(scene, six, "CANCEL", new UiHandler("Click_Close", () => menu.Click_Close(six), six), 130, ButtonColour, Color4.White);
+        NoticeButton(scene, six, "NEW CHAMPIONSHIP", new UiHandler(nameof(menu.Click_NewTourn), () => menu.Click_NewTourn(true), true), -130, Gold, Navy);
+        NoticeButton(scene, six, "CANCEL", new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(six), six), 130, ButtonColour, Color4.White);
 
         var same = Notice(scene, menu, "SameTeamNotice", "SAME TEAM TWICE",
             "A team cannot play a friendly against itself. Change your team or the opponent.");
         menu.popUpScreens[newMenuScript.SameTeamNotice] = same;
-        NoticeButton(scene, same, "OK", new UiHandler("Click_Close", () => menu.Click_Close(same), same), 0, Gold, Navy);
+        NoticeButton(scene, same, "OK", new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(same), same), 0, Gold, Navy);
 
-        var quit = CoverCards.Confirm(scene, null, "QuitNotice", "QUIT TORVANE 2?", new UiHandler("Click_Quit", menu.Click_Quit),
-            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
+        var quit = CoverCards.Confirm(scene, null, "QuitNotice", "QUIT TORVANE 2?", new UiHandler(nameof(menu.Click_Quit), menu.Click_Quit),
+            card => new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
         menu.popUpScreens[newMenuScript.QuitNotice] = quit;
         menu.popUpScreens[newMenuScript.ControlsNotice] = CoverCards.Controls(scene, null, "ControlsNotice",
-            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
+            card => new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
         menu.popUpScreens[newMenuScript.CreditsNotice] = CoverCards.Credits(scene, null, "CreditsNotice",
-            card => new UiHandler("Click_Close", () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
+            card => new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(card), card), NoticeSortOrder, keyed: false);
 
         var cup = Notice(scene, menu, "WorldCupNotice", "WORLD CUP",
             "Your team stays the same once a World Cup is under way. Start a new World Cup?");
         menu.menuGui[newMenuScript.WorldCupNotice] = cup;
-        NoticeButton(scene, cup, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), -130, Gold, Navy);
-        NoticeButton(scene, cup, "CANCEL", new UiHandler("Click_Close", () => menu.Click_Close(cup), cup), 130, ButtonColour, Color4.White);
+        NoticeButton(scene, cup, "NEW WORLD CUP", new UiHandler(nameof(menu.Click_NewTourn), () => menu.Click_NewTourn(false), false), -130, Gold, Navy);
+        NoticeButton(scene, cup, "CANCEL", new UiHandler(nameof(menu.Click_Close), () => menu.Click_Close(cup), cup), 130, ButtonColour, Color4.White);
     }
 
     /// <summary>A notice over a dimmed menu, hidden until shown; touches stop at it.</summary>

@@ -69,7 +69,7 @@ public static partial class MenuScene
         Label(scene, "PlayerHeading", mine, "YOUR TEAM", 26, Pale, 0, 160, 400);
         menu.teamFlag = Image(scene, "PlayerFlag", mine, 0, 55, 240, 160);
         menu.teamText = Label(scene, "PlayerName", mine, "", 34, Color4.White, 0, -60, 430);
-        Button(scene, "ChangePlayer", mine, "CHANGE TEAM", new UiHandler("Click_ChangeTeam", () => menu.Click_ChangeTeam(false), false), 0, -150, 280, 60);
+        Button(scene, "ChangePlayer", mine, "CHANGE TEAM", new UiHandler(nameof(menu.Click_ChangeTeam), () => menu.Click_ChangeTeam(false), false), 0, -150, 280, 60);
 
         var friendly = Panel(scene, "FriendlyPanel", screen, MatchPanelX, 10, 460, 400, Card, 20);
         menu.tournGui[0] = friendly;
@@ -77,7 +77,7 @@ public static partial class MenuScene
         Label(scene, "AiHeading", friendly, "OPPONENT", 26, Pale, 0, 160, 400);
         menu.aiFlag = Image(scene, "AiFlag", friendly, 0, 55, 240, 160);
         menu.aiTeamText = Label(scene, "AiName", friendly, "", 34, Color4.White, 0, -60, 430);
-        Button(scene, "ChangeAi", friendly, "CHANGE OPPONENT", new UiHandler("Click_ChangeTeam", () => menu.Click_ChangeTeam(true), true), 0, -150, 320, 60, null, 26);
+        Button(scene, "ChangeAi", friendly, "CHANGE OPPONENT", new UiHandler(nameof(menu.Click_ChangeTeam), () => menu.Click_ChangeTeam(true), true), 0, -150, 320, 60, null, 26);
 
         var pool = Panel(scene, "PoolPanel", screen, MatchPanelX, 10, 460, 400, Card, 20);
         menu.tournGui[1] = pool;
@@ -107,17 +107,17 @@ public static partial class MenuScene
         menu.tournGui[4] = noDraw;
         noDraw.Ui!.BlocksTouches = true;
         Label(scene, "NoDrawText", noDraw, "NO KNOCK-OUT MATCH COULD BE DRAWN FOR THIS CAMPAIGN", 26, Color4.White, 0, 60, 420, 120);
-        Button(scene, "NoDrawNew", noDraw, "NEW WORLD CUP", new UiHandler("Click_NewTourn", () => menu.Click_NewTourn(false), false), 0, -90, 300, 64, Gold, 28, Navy);
+        Button(scene, "NoDrawNew", noDraw, "NEW WORLD CUP", new UiHandler(nameof(menu.Click_NewTourn), () => menu.Click_NewTourn(false), false), 0, -90, 300, 64, Gold, 28, Navy);
 
         PlayButton(scene, menu, screen, "Play");
-        var watch = Button(scene, "Watch", screen, "WATCH", new UiHandler("Click_Watch", menu.Click_Watch), 430, -255, 200, 64, null, 26);
+        var watch = Button(scene, "Watch", screen, "WATCH", new UiHandler(nameof(menu.Click_Watch), menu.Click_Watch), 430, -255, 200, 64, null, 26);
         watch.Ui!.Keys = new[] { new KeyBinding(GameKey.W) };
     }
 
     /// <summary>PLAY MATCH, which Enter presses as well, and says so.</summary>
     private static SceneObject PlayButton(Scene scene, newMenuScript menu, SceneObject screen, string name)
     {
-        var play = Button(scene, name, screen, "PLAY MATCH", new UiHandler("Click_Play", menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
+        var play = Button(scene, name, screen, "PLAY MATCH", new UiHandler(nameof(menu.Click_Play), menu.Click_Play), 0, -255, 380, 90, Gold, 40, Navy);
         play.Ui!.Keys = new[] { new KeyBinding(GameKey.Enter) };
         return play;
     }
@@ -150,7 +150,7 @@ public static partial class MenuScene
         for (int i = 0; i < tabs.Length; i++)
         {
             int target = tabs[i].Menu;
-            var tab = Button(scene, "Tab" + target, bar, tabs[i].Text, new UiHandler("Click_ChangeMenu", () => menu.Click_ChangeMenu(target), target),
+            var tab = Button(scene, "Tab" + target, bar, tabs[i].Text, new UiHandler(nameof(menu.Click_ChangeMenu), () => menu.Click_ChangeMenu(target), target),
                 -504 + 252 * i, i == 0 ? 8 : 0, 236, 62, null, 24);
             menu.menuButtons[target] = tab;
         }
@@ -167,12 +167,12 @@ public static partial class MenuScene
         Label(scene, "PickerHint", heading, "DRAG THE BADGES, OR USE THE ARROW KEYS OR THE WHEEL", 18, Pale, 0, -26, 1000);
         heading.SetActive(false);
         menu.pickerHeading = heading;
-        Button(scene, "TurnLeft", bar, "<", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(-1), -1), -575, 0, 80, 76, null, 40);
+        Button(scene, "TurnLeft", bar, "<", new UiHandler(nameof(menu.Click_TurnTeam), () => menu.Click_TurnTeam(-1), -1), -575, 0, 80, 76, null, 40);
         menu.pickerTeamName = Label(scene, "PickerTeam", bar, "", 32, Color4.White, -345, 0, 360);
-        Button(scene, "TurnRight", bar, ">", new UiHandler("Click_TurnTeam", () => menu.Click_TurnTeam(1), 1), -115, 0, 80, 76, null, 40);
+        Button(scene, "TurnRight", bar, ">", new UiHandler(nameof(menu.Click_TurnTeam), () => menu.Click_TurnTeam(1), 1), -115, 0, 80, 76, null, 40);
         menu.pickerNotice = Label(scene, "PickerNotice", bar, "", 20, Warning, 120, 0, 340, 80);
-        Button(scene, "PickerBack", bar, "BACK", new UiHandler("Click_CancelTeam", menu.Click_CancelTeam), 370, 0, 150, 70);
-        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler("Click_SelectTeam", menu.Click_SelectTeam), 535, 0, 150, 70, Gold, 28, Navy);
+        Button(scene, "PickerBack", bar, "BACK", new UiHandler(nameof(menu.Click_CancelTeam), menu.Click_CancelTeam), 370, 0, 150, 70);
+        Button(scene, "PickerSelect", bar, "SELECT", new UiHandler(nameof(menu.Click_SelectTeam), menu.Click_SelectTeam), 535, 0, 150, 70, Gold, 28, Navy);
         return bar;
     }
 }

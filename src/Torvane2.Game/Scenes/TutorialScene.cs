@@ -114,26 +114,26 @@ public static class TutorialScene
         g[2] = Layer(scene, canvas, "Control Buttons");
         g[4] = MoveHighlight(scene, g[2], isRight: false);
         g[5] = MoveHighlight(scene, g[2], isRight: true);
-        MoveButtons(scene, g[2], new UiHandler("Click_MoveLeft", tut.Click_MoveLeft), new UiHandler("Click_MoveRight", tut.Click_MoveRight),
-            new UiHandler("ClickUp_Move", tut.ClickUp_Move));
+        MoveButtons(scene, g[2], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
+            new UiHandler(nameof(tut.ClickUp_Move), tut.ClickUp_Move));
 
         float passRow = Margin + MoveSize.Y + 12;
         g[3] = Button(scene, "Pass Left", canvas, "◀ PASS", PassSize, BottomLeft, new Vector2(Margin, passRow), PassColour,
-            new UiHandler("Click_Pass", tut.Click_Pass), null, TutorialKeys.PassLeft);
+            new UiHandler(nameof(tut.Click_Pass), tut.Click_Pass), null, TutorialKeys.PassLeft);
         g[6] = Button(scene, "Loop Right", canvas, "LOOP", SmallPassSize, BottomRight, new Vector2(-Margin, passRow), PassColour,
-            new UiHandler("Click_Loop", tut.Click_Loop), null, TutorialKeys.LoopRight);
+            new UiHandler(nameof(tut.Click_Loop), tut.Click_Loop), null, TutorialKeys.LoopRight);
         g[7] = SwipeHint(scene, canvas, tut);
 
         g[8] = Layer(scene, canvas, "Defence Buttons");
         g[9] = MoveHighlight(scene, g[8], isRight: false);
         g[10] = MoveHighlight(scene, g[8], isRight: true);
-        MoveButtons(scene, g[8], new UiHandler("Click_MoveLeft", tut.Click_MoveLeft), new UiHandler("Click_MoveRight", tut.Click_MoveRight),
-            new UiHandler("ClickUp_Move", tut.ClickUp_Move));
+        MoveButtons(scene, g[8], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
+            new UiHandler(nameof(tut.ClickUp_Move), tut.ClickUp_Move));
 
         g[11] = Button(scene, "Ruck", canvas, "RUCK", new Vector2(240, 150), BottomRight, new Vector2(-Margin, Margin), ActionColour,
-            new UiHandler("Click_Ruck", tut.Click_Ruck), new UiHandler("ClickUp_Ruck", tut.ClickUp_Ruck), TutorialKeys.Contest);
+            new UiHandler(nameof(tut.Click_Ruck), tut.Click_Ruck), new UiHandler(nameof(tut.ClickUp_Ruck), tut.ClickUp_Ruck), TutorialKeys.Contest);
         g[12] = Button(scene, "Clearance", canvas, "CLEARANCE", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
-            new UiHandler("Click_Clearance", tut.Click_Clearance), null, TutorialKeys.KickKeys);
+            new UiHandler(nameof(tut.Click_Clearance), tut.Click_Clearance), null, TutorialKeys.KickKeys);
         g[13] = JumperButtons(scene, canvas, tut);
         g[14] = QuickLineoutArea(scene, tut);
         g[15] = Caption(scene, canvas, "SECOND LINEOUT", new Vector2(0.5f, 0.64f), 28);
@@ -180,7 +180,7 @@ public static class TutorialScene
         group.Ui = new UiElement(UiKind.Panel, new Vector2(96, 100)) { Colour = MatchFlowScreens.Navy.WithAlpha(0.55f), CornerRadius = 14, Anchor = topRight, SortOrder = 3 };
         group.Transform.LocalPosition = new Vector3(-60, -62, 0);
         var pause = LevelScene.UiObject(scene, "Pause Button", group,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("II", new Vector2(72, 60), MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Pause", tut.Click_Pause)), GameKey.Escape),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("II", new Vector2(72, 60), MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_Pause), tut.Click_Pause)), GameKey.Escape),
             Mid, new Vector2(0, 10));
         pause.Ui!.FontSize = 30;
         LevelScene.UiObject(scene, "Pause Caption", group, UiElement.Label("PAUSE", 16, MatchFlowScreens.Pale, new Vector2(96, 22)), Mid, new Vector2(0, -36));
@@ -196,7 +196,7 @@ public static class TutorialScene
         highlight = LevelScene.UiObject(scene, "Set Move Highlight", group,
             new UiElement(UiKind.Image, new Vector2(244, 82)) { Colour = Highlight, CornerRadius = 18 }, Mid, Vector2.Zero);
         var moves = Button(scene, "Set Moves", group, "SET MOVES", new Vector2(220, 58), Mid, Vector2.Zero,
-            new Color4(1, 1, 1, 0.9f), new UiHandler("Click_SetMoves", tut.Click_SetMoves), null, TutorialKeys.SetMoveKeys);
+            new Color4(1, 1, 1, 0.9f), new UiHandler(nameof(tut.Click_SetMoves), tut.Click_SetMoves), null, TutorialKeys.SetMoveKeys);
         moves.Ui!.TextColour = new Color4(0.08f, 0.12f, 0.25f);
         return group;
     }
@@ -205,7 +205,7 @@ public static class TutorialScene
     private static SceneObject SwipeHint(Scene scene, SceneObject canvas, tutNewControl tut)
     {
         var hint = Caption(scene, canvas, "↑ SWIPE UP ↑", new Vector2(0.5f, 0.14f), 40);
-        KeyOnly(scene, hint, "Swipe Key", new UiHandler("Click_Swipe", tut.Click_Swipe), TutorialKeys.KickKeys);
+        KeyOnly(scene, hint, "Swipe Key", new UiHandler(nameof(tut.Click_Swipe), tut.Click_Swipe), TutorialKeys.KickKeys);
         return hint;
     }
 
@@ -227,7 +227,7 @@ public static class TutorialScene
             // The lineout is on the right touchline: the front jumper is the one on the right.
             float x = (1 - i) * (size.X + 20);
             Button(scene, $"Jumper {i}", panel, names[i], size, BottomCentre, new Vector2(x, 150), PassColour,
-                new UiHandler("Click_Lineout", () => tut.Click_Lineout(jumper), jumper), null, TutorialKeys.Jumper(i));
+                new UiHandler(nameof(tut.Click_Lineout), () => tut.Click_Lineout(jumper), jumper), null, TutorialKeys.Jumper(i));
         }
         return panel;
     }
@@ -237,9 +237,9 @@ public static class TutorialScene
         var area = scene.Create("Quick Lineout Area");
         area.Ui = new UiElement(UiKind.Button, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight))
         {
-            Stretch = true, Colour = Color4.Clear, TextColour = Color4.Clear, OnPress = new UiHandler("Click_QuickLineout", tut.Click_QuickLineout), SortOrder = 1,
+            Stretch = true, Colour = Color4.Clear, TextColour = Color4.Clear, OnPress = new UiHandler(nameof(tut.Click_QuickLineout), tut.Click_QuickLineout), SortOrder = 1,
         };
-        KeyOnly(scene, area, "Quick Lineout Key", new UiHandler("Click_QuickLineout", tut.Click_QuickLineout), TutorialKeys.QuickLineout);
+        KeyOnly(scene, area, "Quick Lineout Key", new UiHandler(nameof(tut.Click_QuickLineout), tut.Click_QuickLineout), TutorialKeys.QuickLineout);
         return area;
     }
 
@@ -250,7 +250,7 @@ public static class TutorialScene
             new Vector2(0.5f, 0.9f), Vector2.Zero);
         var play = Layer(scene, canvas, "Set Move Play");
         Button(scene, "Play Move", play, "PLAY MOVE", BigSize, BottomCentre, new Vector2(0, 40), ConfirmColour,
-            new UiHandler("Click_Crossfield", tut.Click_Crossfield), null, TutorialKeys.PlayMove);
+            new UiHandler(nameof(tut.Click_Crossfield), tut.Click_Crossfield), null, TutorialKeys.PlayMove);
         return (title, play);
     }
 
@@ -297,7 +297,7 @@ public static class TutorialScene
         tut.boardText = LevelScene.UiObject(scene, "Board Text", board,
             UiElement.Label("Welcome to\nTORVANE 2\n\nLet's learn\nhow to attack", 40, MatchFlowScreens.Gold, new Vector2(540, 300)), new Vector2(0.5f, 1), new Vector2(0, -170));
         tut.startButton = LevelScene.UiObject(scene, "Start", board,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("START", MatchFlowScreens.EndButton, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler("Click_Start", tut.Click_Start)), GameKey.Enter, GameKey.Space),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("START", MatchFlowScreens.EndButton, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler(nameof(tut.Click_Start), tut.Click_Start)), GameKey.Enter, GameKey.Space),
             new Vector2(0.5f, 0), new Vector2(0, 62));
         board.SetActive(team.isFirstTime);
     }
@@ -310,13 +310,13 @@ public static class TutorialScene
         LevelScene.UiObject(scene, "Picker Title", picker, UiElement.Label("CHOOSE A LESSON", 40, MatchFlowScreens.Gold, new Vector2(560, 60)), new Vector2(0.5f, 1), new Vector2(0, -52));
         var top = new Vector2(0.5f, 1);
         LevelScene.UiObject(scene, "Attack Lesson", picker,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("ATTACK", MatchFlowScreens.WideButton, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Which", () => tut.Click_Which(0), 0)), GameKey.Digit1),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("ATTACK", MatchFlowScreens.WideButton, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_Which), () => tut.Click_Which(0), 0)), GameKey.Digit1),
             top, new Vector2(0, -140));
         LevelScene.UiObject(scene, "Defence Lesson", picker,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("DEFENCE & SET PIECES", MatchFlowScreens.WideButton, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Which", () => tut.Click_Which(1), 1)), GameKey.Digit2),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("DEFENCE & SET PIECES", MatchFlowScreens.WideButton, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_Which), () => tut.Click_Which(1), 1)), GameKey.Digit2),
             top, new Vector2(0, -220));
         LevelScene.UiObject(scene, "Picker Menu", picker,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("MAIN MENU", new Vector2(260, 54), MatchFlowScreens.Navy, MatchFlowScreens.Gold, new UiHandler("Click_Exit", tut.Click_Exit)), GameKey.Backspace),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("MAIN MENU", new Vector2(260, 54), MatchFlowScreens.Navy, MatchFlowScreens.Gold, new UiHandler(nameof(tut.Click_Exit), tut.Click_Exit)), GameKey.Backspace),
             top, new Vector2(0, -316));
         picker.SetActive(false);
     }
@@ -337,32 +337,32 @@ public static class TutorialScene
         const float Gap = 74;
         var wide = MatchFlowScreens.WideButton;
         LevelScene.UiObject(scene, "Resume", card,
-            MatchFlowScreens.Keyed(MatchFlowScreens.Button("RESUME", wide, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler("Click_Pause", tut.Click_Pause)), GameKey.Escape, GameKey.Enter),
+            MatchFlowScreens.Keyed(MatchFlowScreens.Button("RESUME", wide, MatchFlowScreens.Gold, MatchFlowScreens.Navy, new UiHandler(nameof(tut.Click_Pause), tut.Click_Pause)), GameKey.Escape, GameKey.Enter),
             top, new Vector2(0, y));
         var sound = LevelScene.UiObject(scene, "Sound", card,
-            MatchFlowScreens.Button("SOUND", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Sound", tut.Click_Sound)), top, new Vector2(0, y -= Gap));
+            MatchFlowScreens.Button("SOUND", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_Sound), tut.Click_Sound)), top, new Vector2(0, y -= Gap));
         var right = new Vector2(1, 0.5f);
         LevelScene.UiObject(scene, "Sound Off", sound, UiElement.Label("OFF", 22, MatchFlowScreens.Pale, new Vector2(70, 34)), right, new Vector2(-52, 0));
         tut.soundOn = LevelScene.UiObject(scene, "Sound On", sound,
             new UiElement(UiKind.Image, new Vector2(70, 34)) { Colour = MatchFlowScreens.SoundOnGreen, CornerRadius = 17, Text = "ON", FontSize = 22, TextColour = Color4.White },
             right, new Vector2(-52, 0));
         tut.fpsText = LevelScene.UiObject(scene, "Frame Rate", card,
-            MatchFlowScreens.Button(tutNewControl.FrameRateTo30, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_ChangeFramerate", tut.Click_ChangeFramerate)),
+            MatchFlowScreens.Button(tutNewControl.FrameRateTo30, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_ChangeFramerate), tut.Click_ChangeFramerate)),
             top, new Vector2(0, y -= Gap));
         tut.fpsText.Ui!.FontSize = 20;
         LevelScene.UiObject(scene, "Controls", card,
-            MatchFlowScreens.Button(ControlsTable.Title, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_Controls", tut.Click_Controls)), top, new Vector2(0, y -= Gap));
+            MatchFlowScreens.Button(ControlsTable.Title, wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_Controls), tut.Click_Controls)), top, new Vector2(0, y -= Gap));
         // Leaving ends the lesson: asked once more, so a stray press only asks.
         LevelScene.UiObject(scene, "Exit", card,
-            MatchFlowScreens.Button("QUIT TO MENU", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler("Click_AskQuit", tut.Click_AskQuit)), top, new Vector2(0, y -= Gap));
+            MatchFlowScreens.Button("QUIT TO MENU", wide, MatchFlowScreens.ButtonBlue, Color4.White, new UiHandler(nameof(tut.Click_AskQuit), tut.Click_AskQuit)), top, new Vector2(0, y -= Gap));
         var more = LevelScene.UiObject(scene, "More Games", card,
-            MatchFlowScreens.Button("MORE GAMES", new Vector2(260, 44), MatchFlowScreens.Navy, MatchFlowScreens.Gold, new UiHandler("Click_Game", () => tut.Click_Game(0), 0)),
+            MatchFlowScreens.Button("MORE GAMES", new Vector2(260, 44), MatchFlowScreens.Navy, MatchFlowScreens.Gold, new UiHandler(nameof(tut.Click_Game), () => tut.Click_Game(0), 0)),
             top, new Vector2(0, y - Gap + 8));
         more.Ui!.FontSize = 20;
         more.SetActive(hasMoreGames);
         UiHandler close(SceneObject c) => new("Click_Close", () => tut.Click_Close(c), c);
         tut.controlsScreen = CoverCards.Controls(scene, panel, "Lesson Controls", close);
-        tut.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler("Click_Exit", tut.Click_Exit), close);
+        tut.confirmQuit = CoverCards.Confirm(scene, panel, "Confirm Quit", QuitQuestion, new UiHandler(nameof(tut.Click_Exit), tut.Click_Exit), close);
         panel.SetActive(false);
     }
 }

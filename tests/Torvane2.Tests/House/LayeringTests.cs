@@ -72,6 +72,25 @@ public class LayeringTests
         Assert.Empty(offenders);
     }
 
+    /// <summary>A button's handler is named after the operation it calls (by nameof), so a rename cannot leave a stale name on a button.</summary>
+    [Fact]
+    public void No_button_handler_is_named_by_a_bare_string()
+    {
+        var root = Path.GetDirectoryName(GameSource())!;
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            int number = 0;
+            foreach (var line in File.ReadLines(file))
+            {
+                number++;
+                if (line.Contains("new UiHandler(\"", StringComparison.Ordinal)) offenders.Add($"{Path.GetRelativePath(root, file)}:{number}");
+            }
+        }
+        Assert.Empty(offenders);
+    }
+
     /// <summary>The game's source folder, found upwards from where the tests run.</summary>
     private static string GameSource()
     {
