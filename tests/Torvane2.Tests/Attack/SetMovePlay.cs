@@ -35,17 +35,6 @@ internal static class SetMovePlay
 
     public static playerMovement Blind(this MatchHarness m) => m.Form.playersClosest[0];
 
-    /// <summary>The runner of either side holding the ball, if any.</summary>
-    public static Runner? Holder(this MatchHarness m)
-    {
-        var parent = m.Ball._trans.Transform.Parent;
-        foreach (var r in m.Players)
-            if (r.Obj.Transform == parent) return r;
-        foreach (var a in m.Ai)
-            if (a.Obj.Transform == parent) return a;
-        return null;
-    }
-
     /// <summary>The computer's runners stand scripted far downfield, out of reach of every catch and tackle.</summary>
     public static void DefenceAway(this MatchHarness m)
     {

@@ -44,5 +44,6 @@ internal static class BallPlay
 
     public static string? CentreMessage(this MatchHarness m) => m.In.isTextMoving ? m.In.centreText.Ui!.Text : null;
 
+    /// <summary>The runner of either side holding the ball, if any.</summary>
     public static Runner? Holder(this MatchHarness m) => m.Ball._trans.Transform.Parent?.Owner.GetBehaviour<Runner>();
 }
