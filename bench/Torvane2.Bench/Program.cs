@@ -13,7 +13,8 @@ internal static class Program
         "       Torvane2.Bench match [--seed N] [--skill S] [--matches N]    a whole friendly played by the autopilot\n" +
         "                                            (with --matches, its record over N friendlies)\n" +
         "       Torvane2.Bench replay FILE    a recorded match played again headless\n" +
-        "       Torvane2.Bench soak [--matches N] [--first N] [--seed N] [--replays DIR]    seeded matches of every kind, checked";
+        "       Torvane2.Bench soak [--matches N] [--first N] [--seed N] [--replays DIR] [--digests]    seeded matches of every kind, checked\n" +
+        "                                            (with --digests, each match's digest at its end)";
 
     private static int Main(string[] args)
     {
@@ -85,7 +86,7 @@ internal static class Program
         int seed = 1, matches = 20, first = 0;
         float skill = 0.5f;
         string? replays = null;
-        bool matchesGiven = false;
+        bool matchesGiven = false, digests = false;
         for (int i = 1; i < args.Length; i++)
         {
             matchesGiven |= args[i] == "--matches";
@@ -100,13 +101,16 @@ internal static class Program
                 case "--replays" when i + 1 < args.Length:
                     replays = args[++i];
                     break;
+                case "--digests" when args[0] == "soak":
+                    digests = true;
+                    break;
                 default:
                     Console.Error.WriteLine($"bad option {args[i]}; {Usage}");
                     return 2;
             }
         }
         skill = Math.Clamp(skill, 0f, 1f);
-        if (args[0] == "soak") return Soak.Run(matches, seed, replays, first);
+        if (args[0] == "soak") return Soak.Run(matches, seed, replays, first, digests);
         return matchesGiven ? WholeMatchBench.Record(matches, seed, skill) : WholeMatchBench.Run(seed, skill);
     }
 

@@ -16,13 +16,14 @@ namespace Torvane2.Bench;
 /// result reached, the score made of tries, conversions and goals seen, progress read back equal
 /// after a restart, no position non-finite, no runner more than a metre off the field of play (in
 /// any state, set pieces and scripted moves included), the ball not far off the pitch. One summary
-/// line; the replay of every failing match is written.
+/// line; the replay of every failing match is written; with the digests asked for, each match's
+/// frames, score and digest at its end (the same code gives the same lines).
 /// </summary>
 internal static class Soak
 {
     private enum Kind { Friendly, WorldCup, SixNations, Training }
 
-    public static int Run(int matches, int seed, string? replayDir, int first = 0)
+    public static int Run(int matches, int seed, string? replayDir, int first = 0, bool digests = false)
     {
         replayDir ??= Path.Combine(Path.GetTempPath(), "torvane2-soak");
         int exceptions = 0, unfinished = 0, scoreMismatches = 0, saveMismatches = 0, badPositions = 0, focusLosses = 0;
@@ -72,6 +73,9 @@ internal static class Soak
                 if (!m.ScoreAddsUp) { scoreMismatches++; failure ??= $"score {m.Score} from tries {m.Tries[0]}:{m.Tries[1]}"; }
                 if (m.BadPositions > 0) { badPositions++; failure ??= m.FirstBadPosition; }
                 if (!SavedProgressReadsBack(dir)) { saveMismatches++; failure ??= "progress reads back different"; }
+                if (digests)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"match {n} ({kind}, seed {matchSeed}): {m.Frames} frames, score {m.Score}, digest {m.Digest():x16}"));
             }
             catch (Exception e)
             {
