@@ -1,20 +1,27 @@
 #!/usr/bin/env bash
 # The match scene's frame cost in a real window, side by side with a bare raylib scene of about the
 # same content drawn with immediate shapes (the yardstick). All run uncapped for the same number of
-# frames at 1280x720 under one virtual display, in turn (before kick-off, in play, bare, ...), so a
-# drift in the machine's speed touches them alike. The match scene is measured twice: before the
-# kick-off (the overview sweep of the whole ground and both stands with their crowd, the title card,
-# the kick-off choice and the scoreboard) and in play (a watched match: the follow camera, the
-# scoreboard and clock, the move, pass, loop, switch, set-move and pause buttons). Each prints its
-# own mean time per frame (the first frame, which loads everything, left out); this script prints
-# the medians and each one's ratio to the bare scene.
+# frames at 1280x720 under one virtual display, in turn (before kick-off, in play, in play from the
+# follow camera, bare, ...), so a drift in the machine's speed touches them alike. Like for like: the
+# match scene is drawn from the bare scene's fixed camera (--view bare: eye 40 m up and 60 m behind
+# halfway, pitched 40 degrees down, a 60-degree lens; the game itself and its camera go on as
+# always) on a clear day (--weather clear: the bare scene has no weather), seed 7, teams 2 and 13:
+#   before   before the kick-off: the title card, the kick-off choice and the scoreboard;
+#   play     in play (a watched match): the scoreboard and clock, the move, pass, loop, switch,
+#            set-move and pause buttons;
+#   follow   in play as the game shows it, from its close follow camera (mostly grass): not the bare
+#            scene's pixels, so its ratio is not like for like.
+# Each prints its own mean time per frame (the first frame, which loads everything, left out); this
+# script prints every run's figure, the medians, the spread (slowest over quickest run, less one)
+# and each median's ratio to the bare scene's, and the machine's load averages before and after.
 #
 #   bench/window-cost.sh [--bare DIR] [--frames N] [--runs N] [--threads N]
 #
 # --bare DIR    the bare scene's project folder (default: ../shared/tools/bare-scene beside the repo)
 # --threads N   rasterizer threads of the software renderer (LP_NUM_THREADS); 1 is a weak machine
 #               without a GPU. Default: the renderer's own choice.
-# Needs xvfb-run and the .NET SDK. Builds go to /tmp/torvane2-window-cost, outside the repo.
+# Needs xvfb-run and the .NET SDK. Builds go to /tmp/torvane2-window-cost/<this checkout's folder>,
+# outside the repo. A run that prints no figure, or a figure that is not above zero, fails it all.
 set -euo pipefail
 
 repo="$(cd "$(dirname "$0")/.." && pwd)"
@@ -26,47 +33,70 @@ while [ $# -gt 0 ]; do
     --frames) frames="$2"; shift 2 ;;
     --runs) runs="$2"; shift 2 ;;
     --threads) threads="$2"; shift 2 ;;
-    -h|--help) sed -n '2,17p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print; next } NR > 1 { exit }' "$0"; exit 0 ;;
     *) echo "window-cost: unknown option $1" >&2; exit 2 ;;
   esac
 done
 [ -d "$bare" ] || { echo "window-cost: no bare scene at $bare (give --bare DIR)" >&2; exit 2; }
+case "$runs" in ''|*[!0-9]*|0) echo "window-cost: --runs needs a whole number of at least 1" >&2; exit 2 ;; esac
+case "$frames" in ''|*[!0-9]*|0|1) echo "window-cost: --frames needs a whole number of at least 2" >&2; exit 2 ;; esac
 
-out=/tmp/torvane2-window-cost
+# One folder per checkout: several checkouts on one machine may measure at once.
+out="/tmp/torvane2-window-cost/$(basename "$repo")"
 mkdir -p "$out"
 dotnet build -c Release "$repo/src/Torvane2.Desktop" -o "$out/game" -v q -nologo >/dev/null
 dotnet build -c Release --artifacts-path "$out/bare" "$bare" -v q -nologo >/dev/null
 bare_dll="$(find "$out/bare/bin" -name Bare.dll | head -n 1)"
+[ -n "$bare_dll" ] || { echo "window-cost: the bare scene's build left no Bare.dll under $out/bare/bin" >&2; exit 1; }
 
+kinds="before play follow bare"
+match="dotnet $out/game/Torvane2.dll --scene level --teams 2,13 --seed 7 --weather clear --frames $frames --mute --data-dir $out/data --frame-cost"
 inner="$out/inner.sh"
-cat >"$inner" <<EOF
-set -e
+cat >"$inner" <<RUNS
 for i in \$(seq $runs); do
-  dotnet "$out/game/Torvane2.dll" --scene level --teams 2,13 --frames $frames --mute --seed 7 \
-    --data-dir "$out/data" --frame-cost 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/game /'
-  dotnet "$out/game/Torvane2.dll" --scene level --teams 2,13 --frames $frames --mute --seed 7 --watch \
-    --data-dir "$out/data" --frame-cost 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/play /'
+  $match --view bare 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/before /'
+  $match --view bare --watch 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/play /'
+  $match --view follow --watch 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/follow /'
   dotnet "$bare_dll" --frames $frames 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/bare /'
 done
-EOF
+RUNS
 if [ -n "$threads" ]; then export LP_NUM_THREADS="$threads"; fi
-xvfb-run -a -s "-screen 0 1280x720x24" bash "$inner" >"$out/runs.txt"
+load_before="$(uptime | sed 's/.*load average: //')"
+xvfb-run -a -s "-screen 0 1280x720x24" bash "$inner" >"$out/runs.txt" || true
+load_after="$(uptime | sed 's/.*load average: //')"
 
-# A run that printed no figure (it failed, or its line changed) would leave a median of the others:
-# the whole measurement fails instead.
-for kind in game play bare; do
-  got="$(awk -v k="$kind" '$1 == k' "$out/runs.txt" | wc -l)"
-  if [ "$got" != "$runs" ]; then
-    echo "window-cost: $got of $runs runs of '$kind' printed a figure; see $out/runs.txt" >&2
+# A run that printed no figure (it failed, or its line changed) would leave a median of the others,
+# and a figure of nothing would give a ratio of 0.00: the whole measurement fails instead.
+for kind in $kinds; do
+  all="$(awk -v k="$kind" '$1 == k' "$out/runs.txt" | wc -l)"
+  got="$(awk -v k="$kind" '$1 == k && $2 ~ /^[0-9]*[.]?[0-9]+$/ && $2 + 0 > 0' "$out/runs.txt" | wc -l)"
+  if [ "$got" != "$runs" ] || [ "$all" != "$runs" ]; then
+    echo "window-cost: $got of $runs runs of '$kind' printed a figure above zero; see $out/runs.txt" >&2
     exit 1
   fi
 done
 
-median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 of() { awk -v k="$1" '$1 == k { print $2 }' "$out/runs.txt"; }
-game="$(of game | median)"
-play="$(of play | median)"
-bare_ms="$(of bare | median)"
-echo "runs: $(awk '{ r[$1] = r[$1] " " $2 } END { print "before kick-off" r["game"] "; in play" r["play"] "; bare" r["bare"] }' "$out/runs.txt")"
-awk -v g="$game" -v p="$play" -v b="$bare_ms" -v t="${threads:-default}" \
-  'BEGIN { printf "rasterizer threads %s: bare scene %.2f ms/frame; match scene before kick-off %.2f ms/frame, ratio %.2f; in play %.2f ms/frame, ratio %.2f\n", t, b, g, g / b, p, p / b }'
+# The median, the quickest and the slowest run.
+stats() { sort -g | awk '{ v[NR] = $1 } END { m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; print m, v[1], v[NR] }'; }
+echo "load averages (1, 5, 15 min): before $load_before; after $load_after"
+for kind in $kinds; do echo "$kind runs (ms/frame):" $(of "$kind"); done
+{ for kind in $kinds; do echo "$kind $(of "$kind" | stats)"; done; } | awk -v t="${threads:-default}" '
+  { med[$1] = $2; lo[$1] = $3; hi[$1] = $4 }
+  END {
+    label["before"] = "before kick-off, the bare scene'"'"'s view"; label["play"] = "in play, the bare scene'"'"'s view"
+    label["follow"] = "in play, follow camera (not like for like)"; label["bare"] = "bare scene"
+    n = split("before play follow bare", order, " ")
+    printf "rasterizer threads %s:\n", t
+    for (i = 1; i <= n; i++) {
+      k = order[i]
+      # Two decimals of a ratio under 0.005 would read 0.00: no sound run gives one.
+      if (!(med[k] > 0 && med["bare"] > 0 && med[k] * 200 >= med["bare"])) {
+        print "window-cost: no sound ratio for " k " (" med[k] " against " med["bare"] " ms/frame)" > "/dev/stderr"
+        exit 1
+      }
+      printf "  %-46s %7.2f ms/frame (runs %.2f to %.2f, spread %.0f %%)", label[k], med[k], lo[k], hi[k], (hi[k] / lo[k] - 1) * 100
+      if (k != "bare") printf ", ratio %.2f", med[k] / med["bare"]
+      printf "\n"
+    }
+  }'

@@ -158,6 +158,7 @@ public sealed class DesktopHost
             Record = options.Record != null,
             Skill = options.Skill,
             Replay = replay,
+            Weather = options.Weather,
             Store = store,
             Opener = new DesktopOpener(warn),
             Person = input,
@@ -223,7 +224,7 @@ public sealed class DesktopHost
 
         fonts = new Fonts(engine.Fonts, Warn);
         pictures = new PictureTextures(engine.Pictures, new PictureCache(PictureCache.DefaultRoot()));
-        sceneRenderer = new SceneRenderer(pictures, fonts);
+        sceneRenderer = new SceneRenderer(pictures, fonts) { View = ViewPoint.Fixed(options.View) };
         uiRenderer = new UiRenderer(fonts, pictures);
         var clicks = new ButtonEdgeQueue();
         var person = new PersonInput(new RaylibDevices(), X11ButtonListener.TryListen(clicks) ? clicks : null);

@@ -43,6 +43,15 @@ public sealed record HostOptions
           --record FILE       write the replay of the match (its seed and your input) to FILE at
                               full time or when the window closes
           --replay FILE       play a recorded match again, frame for frame
+          --view VIEW         debugging, for measuring the drawing: follow (the default: the game's
+                              own camera) or bare (the scene drawn from the fixed camera of the
+                              bare raylib scene the frame cost is compared with: 40 m up, 60 m
+                              behind halfway, pitched 40 degrees down, a 60-degree lens); only the
+                              drawing changes, the game and its camera go on as they would
+          --weather W         debugging: the match's weather is W (clear, drizzle, rain or mist)
+                              whatever the seed draws; with a match opened at the start (--scene
+                              level, --watch, --record, --replay); the play is the same, and a
+                              recording does not keep it
           --version           print the game's version and build, then exit
           --help              show this text
         """;
@@ -97,6 +106,12 @@ public sealed record HostOptions
     /// <summary>A replay to play back, or none.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Where the scene is drawn from (a debugging aid): <see cref="Rendering.ViewPoint.Follow"/> or <see cref="Rendering.ViewPoint.Bare"/>.</summary>
+    public string View { get; init; } = Rendering.ViewPoint.Follow;
+
+    /// <summary>The match's weather whatever the seed draws (a debugging aid): <see cref="Torvane2.Game.Match.Interface.cameraControl.Clear"/> or an effect, or none.</summary>
+    public int? Weather { get; init; }
+
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -114,7 +129,7 @@ public sealed record HostOptions
             }
 
             bool needsValue = arg is "--scene" or "--teams" or "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--panel" or "--set-piece" or "--set-move"
-                or "--skill" or "--record" or "--replay";
+                or "--skill" or "--record" or "--replay" or "--view" or "--weather";
             string value = "";
             if (needsValue)
             {
@@ -158,6 +173,16 @@ public sealed record HostOptions
                     break;
                 case "--replay":
                     options = options with { Replay = value };
+                    break;
+                case "--view":
+                    if (!Rendering.ViewPoint.IsView(value))
+                        return Fail($"--view is follow or bare, not \"{Shown(value)}\"", out error);
+                    options = options with { View = value };
+                    break;
+                case "--weather":
+                    if (!Torvane2.Game.Match.Interface.cameraControl.TryWeather(value, out int weather))
+                        return Fail($"--weather is clear, drizzle, rain or mist, not \"{Shown(value)}\"", out error);
+                    options = options with { Weather = weather };
                     break;
                 case "--frame-cost":
                     options = options with { FrameCost = true };
@@ -225,6 +250,8 @@ public sealed record HostOptions
         bool playsMatch = options.Watch || options.Record != null || options.Replay != null;
         if (playsMatch && options.Scene != null && options.Scene != Torvane2.Game.Scenes.LevelScene.Name)
             return Fail($"--watch, --record and --replay open the match; they go with no other --scene than level, not \"{options.Scene}\"", out error);
+        if (options.Weather != null && !playsMatch && options.Scene != Torvane2.Game.Scenes.LevelScene.Name)
+            return Fail("--weather sets the weather of a match opened at the start: it goes with --scene level, --watch, --record or --replay", out error);
         return true;
     }
 

@@ -36,11 +36,11 @@ public sealed class CrowdRenderer : IDisposable
     /// before the stands, a row hides the seats behind it from the depth test, so it costs hardly a
     /// pixel more than the bare seats would.
     /// </summary>
-    public void Draw(Scene s, MeshDrawer drawer, Camera cam, float aspect)
+    public void Draw(Scene s, MeshDrawer drawer, ViewPoint from, float near, float aspect)
     {
         if (s != scene || s.Objects.Count != objectCount) Collect(s);
         if (chunks.Count == 0) return;
-        var view = new Frustum(cam, aspect);
+        var view = new Frustum(from, near, aspect);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < chunks.Count; i++)
         {
@@ -270,17 +270,16 @@ public sealed class CrowdRenderer : IDisposable
         private readonly Vector3 eye, forward, right, up;
         private readonly float tanY, tanX, near;
 
-        public Frustum(Camera cam, float aspect)
+        public Frustum(ViewPoint from, float near, float aspect)
         {
-            var tr = cam.Owner.Transform;
-            var rot = tr.Rotation;
-            eye = tr.Position;
+            var rot = from.Rotation;
+            eye = from.Eye;
             forward = Rot.Forward(rot);
             right = Rot.Right(rot);
             up = Rot.Up(rot);
-            tanY = MathF.Tan(cam.FieldOfView * Rot.Deg2Rad / 2f);
+            tanY = MathF.Tan(from.FieldOfView * Rot.Deg2Rad / 2f);
             tanX = tanY * aspect;
-            near = cam.Near;
+            this.near = near;
         }
 
         /// <summary>False only when the whole box lies beyond one side of the view.</summary>

@@ -37,6 +37,12 @@ public sealed class SceneRenderer : IDisposable
         balls = new BallRenderer(meshes, drawer);
     }
 
+    /// <summary>
+    /// A fixed place to draw the scene from instead of its camera (for measuring the drawing), or none.
+    /// Only the drawing takes it: the camera, and so the game, is left as it is.
+    /// </summary>
+    public ViewPoint? View { get; init; }
+
     /// <summary>The day's weather of the scene drawn last: its sky is what the window is cleared to.</summary>
     public WeatherRenderer Weather { get; } = new();
 
@@ -45,34 +51,34 @@ public sealed class SceneRenderer : IDisposable
         var cam = scene.MainCamera;
         if (cam is null) return;
         Weather.Read(scene);
-        var tr = cam.Owner.Transform;
-        var eye = tr.Position;
-        var rot = tr.Rotation;
+        var from = View ?? ViewPoint.Of(cam);
+        var eye = from.Eye;
+        var rot = from.Rotation;
         var view = new Camera3D
         {
             Position = Handedness.ToRender(eye),
             Target = Handedness.ToRender(eye + Rot.Forward(rot)),
             Up = Handedness.ToRender(Rot.Up(rot)),
-            FovY = cam.FieldOfView,
+            FovY = from.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
         Raylib.BeginMode3D(view);
         var bg = Weather.Sky;
         shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1), Weather.Haze);
-        figures.BeginFrame(now, eye, cam.FieldOfView);
+        figures.BeginFrame(now, eye, from.FieldOfView);
 
         statics.Prepare(scene);
         // Solid things first, with blending off; see-through ones after, blended.
         Blending.Set(false);
         // The crowd first: what it hides of the stands behind it is then never shaded.
-        crowd.Draw(scene, drawer, cam, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
+        crowd.Draw(scene, drawer, from, cam.Near, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
         statics.Draw(drawer);
         // The ground is most of the frame's pixels: the rasterizer starts on it while the rest is sent.
         DrawFlush.Now();
 
         lateCount = 0;
-        balls.BeginFrame(eye, cam.FieldOfView, Raylib.GetRenderHeight());
+        balls.BeginFrame(eye, from.FieldOfView, Raylib.GetRenderHeight());
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

@@ -31,6 +31,13 @@ public sealed record RunOptions
     /// <summary>The seed of the autopilot's own draws; the run's seed when not given.</summary>
     public int? AutopilotSeed { get; init; }
 
+    /// <summary>
+    /// The match's weather whatever the seed draws (<see cref="Match.Interface.cameraControl.Clear"/> or an
+    /// effect's index), or none. A debugging aid for measuring the drawing: the weather changes only
+    /// what is drawn, so the play is the same, and a recording does not keep it.
+    /// </summary>
+    public int? Weather { get; init; }
+
     /// <summary>A recorded run to play again: its seed, way in, progress and input replace all of the above.</summary>
     public MatchRecording? Replay { get; init; }
 

@@ -40,6 +40,42 @@ public class GameRunTests
         Assert.Equal(Play(mute: true), Play(mute: false));
     }
 
+    [Theory]
+    [InlineData("clear")]
+    [InlineData("drizzle")]
+    [InlineData("rain")]
+    [InlineData("mist")]
+    public void A_fixed_weather_is_the_days_whatever_the_seed_draws_and_the_match_plays_the_same(string name)
+    {
+        Assert.True(Torvane2.Game.Match.Interface.cameraControl.TryWeather(name, out int day));
+        GameRun Watched(int seed, int? weather) => GameRun.Start(new RunOptions
+        {
+            Scene = LevelScene.Name, PlayerTeam = 3, AiTeam = 8, Seed = seed, Mute = true, Watch = true, Weather = weather,
+        });
+        static (int Shown, float Exposure) DayOf(GameRun run)
+        {
+            var cam = run.Engine.Scene.FindBehaviour<Torvane2.Game.Match.Interface.cameraControl>()!;
+            int shown = Torvane2.Game.Match.Interface.cameraControl.Clear;
+            for (int i = 0; i < cam.weather.Length; i++)
+                if (cam.weather[i].ActiveSelf) shown = i;
+            return (shown, cam.skyBoxMat!.GetFloat(Torvane2.Game.Match.Interface.cameraControl.ExposureProperty));
+        }
+
+        // A seed whose own draw is another weather, so fixing it changes the day.
+        int seed = 1;
+        while (DayOf(Watched(seed, null)).Shown == day) seed++;
+        var drawn = Watched(seed, null);
+        var fixedDay = Watched(seed, day);
+        // Its sky as that weather's own: the same as a seed that draws it.
+        int other = 1;
+        while (DayOf(Watched(other, null)).Shown != day) other++;
+        Assert.Equal(DayOf(Watched(other, null)), DayOf(fixedDay));
+
+        drawn.Step(60 * 40);
+        fixedDay.Step(60 * 40);
+        Assert.Equal(drawn.Digest(), fixedDay.Digest());
+    }
+
     [Fact]
     public void A_recording_starts_from_the_progress_the_run_began_with_and_replays_in_memory()
     {

@@ -5,8 +5,31 @@ namespace Torvane2.Game.Match.Interface;
 /// <summary>The weather and the pre-match sweep when the match opens, and the per-frame follow of the ball or a set-piece spot.</summary>
 public sealed partial class cameraControl
 {
-    /// <summary>Index of each weather effect in <see cref="weather"/>.</summary>
-    public const int Drizzle = 0, Rain = 1, Mist = 2;
+    /// <summary>Index of each weather effect in <see cref="weather"/>; <see cref="Clear"/> is a day with none.</summary>
+    public const int Drizzle = 0, Rain = 1, Mist = 2, Clear = -1;
+
+    /// <summary>The weathers by name, as a run may fix one: clear, drizzle, rain, mist.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> WeatherChoices =
+        System.Collections.Immutable.ImmutableArray.Create("clear", "drizzle", "rain", "mist");
+
+    /// <summary>The weather named (one of <see cref="WeatherChoices"/>) as <see cref="Clear"/> or an effect's index.</summary>
+    public static bool TryWeather(string name, out int weather)
+    {
+        for (int i = 0; i < WeatherChoices.Length; i++)
+            if (WeatherChoices[i] == name)
+            {
+                weather = i - 1;
+                return true;
+            }
+        weather = Clear;
+        return false;
+    }
+
+    /// <summary>
+    /// The day's weather whatever the seed draws (<see cref="Clear"/> or an effect), or none. The draw
+    /// is still made, so every later draw, and so the play, is the same as without it.
+    /// </summary>
+    public int? fixedWeather;
 
     /// <summary>The sky material's brightness property.</summary>
     public const string ExposureProperty = "_Exposure";
@@ -34,21 +57,21 @@ public sealed partial class cameraControl
     private void DrawWeather()
     {
         for (int i = 0; i < weather.Length; i++) weather[i].SetActive(false);
-        int a = Random.Range(0, 7);
-        float exposure;
-        switch (a)
+        int drawn = Random.Range(0, 7) switch { 5 => Mist, 4 => Rain, 3 => Drizzle, _ => Clear };
+        int day = fixedWeather ?? drawn;
+        ShowWeather(day);
+        skyBoxMat?.SetFloat(ExposureProperty, day switch
         {
-            case 5: ShowWeather(Mist); exposure = MistExposure; break;
-            case 4: ShowWeather(Rain); exposure = RainExposure; break;
-            case 3: ShowWeather(Drizzle); exposure = DrizzleExposure; break;
-            default: exposure = ClearExposure; break;
-        }
-        skyBoxMat?.SetFloat(ExposureProperty, exposure);
+            Mist => MistExposure,
+            Rain => RainExposure,
+            Drizzle => DrizzleExposure,
+            _ => ClearExposure,
+        });
     }
 
     private void ShowWeather(int effect)
     {
-        if (effect < weather.Length) weather[effect].SetActive(true);
+        if (effect >= 0 && effect < weather.Length) weather[effect].SetActive(true);
     }
 
     /// <summary>The yaw of the sweep at this moment of game time.</summary>
