@@ -251,9 +251,15 @@ public sealed class DesktopHost
     {
         int frames = 0, code = 0;
         var cost = new System.Diagnostics.Stopwatch();
+        var costFrom = default(FrameCostStart);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            if (frames == 1) cost.Start(); // the first frame loads fonts and meshes: left out of the cost
+            if (frames == 1)
+            {
+                // The first frame loads fonts and meshes: left out of the cost.
+                cost.Start();
+                costFrom = new FrameCostStart(ThreadClock.ThisThread(), ThreadClock.Process());
+            }
             ApplyDisplaySettings();
             person.Poll();
             if (person.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
@@ -298,7 +304,7 @@ public sealed class DesktopHost
             if (last)
             {
                 if (options.Record != null && !recordWritten) WriteRecord(options.Record);
-                if (options.FrameCost) ReportFrameCost(cost, frames - 1);
+                if (options.FrameCost) ReportFrameCost(cost, costFrom, frames - 1);
                 return recordFailed ? 1 : code;
             }
         }
@@ -380,12 +386,26 @@ public sealed class DesktopHost
         }
     }
 
-    private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, int measured)
+    /// <summary>The processor clocks when the measured frames began.</summary>
+    private readonly record struct FrameCostStart(TimeSpan? MainThread, TimeSpan Process);
+
+    /// <summary>
+    /// The measured frames' time: wall time a frame, the main thread's processor time a frame (the
+    /// game's step, the drawing's submission) and the cores the whole process kept busy meanwhile
+    /// (the rasterizer's threads, the picture painters, the runtime).
+    /// </summary>
+    private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, FrameCostStart from, int measured)
     {
         cost.Stop();
         if (measured < 1) return;
-        double ms = cost.Elapsed.TotalMilliseconds / measured;
-        Console.Error.WriteLine(FormattableString.Invariant($"torvane2: {measured} frames in {cost.Elapsed.TotalSeconds:F3} s = {1000 / ms:F0} fps ({ms:F2} ms/frame)"));
+        double wall = cost.Elapsed.TotalMilliseconds;
+        double ms = wall / measured;
+        double cores = (ThreadClock.Process() - from.Process).TotalMilliseconds / Math.Max(wall, 1e-9);
+        string main = ThreadClock.ThisThread() is { } now && from.MainThread is { } then
+            ? FormattableString.Invariant($"; main thread {(now - then).TotalMilliseconds / measured:F2} ms a frame")
+            : "";
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"torvane2: {measured} frames in {cost.Elapsed.TotalSeconds:F3} s = {1000 / ms:F0} fps ({ms:F2} ms/frame{main}; {cores:F2} cores busy)"));
     }
 
     /// <summary>Begins a frame and draws everything; the caller ends it (after a screenshot, if one is due).</summary>
@@ -463,7 +483,7 @@ public sealed class DesktopHost
     private void ApplyDisplaySettings()
     {
         var d = engine.Display;
-        int fps = options.Frames is null ? d.TargetFrameRate : 0; // a counted run goes as fast as it can
+        int fps = options.Frames is null || options.Capped ? d.TargetFrameRate : 0; // a counted run goes as fast as it can, unless capped
         if (fps != appliedFps)
         {
             Raylib.SetTargetFPS(fps);

@@ -11,7 +11,10 @@ public sealed record HostOptions
           --scene NAME        open one scene directly (pitch, level, menu_new, tut_new)
           --teams P,A         team numbers of the player team and the computer team for that scene
           --frames N          run N frames, then exit
-          --frame-cost        with --frames: print the drawing time per frame on stderr at the end
+          --frame-cost        with --frames: print on stderr at the end the time a frame takes, the
+                              main thread's processor time a frame and the cores kept busy
+          --capped            with --frames: keep to the game's frame rate, as when played, rather
+                              than run as fast as the machine can (to measure capped play)
           --screenshot PATH   save the last frame as a PNG image at PATH
           --data-dir DIR      keep saved progress (and links.txt) in DIR
           --mute              play no sound
@@ -103,6 +106,9 @@ public sealed record HostOptions
     /// <summary>Where the replay of the match is written, or none.</summary>
     public string? Record { get; init; }
 
+    /// <summary>A counted run keeps to the game's frame rate (for measuring capped play).</summary>
+    public bool Capped { get; init; }
+
     /// <summary>A replay to play back, or none.</summary>
     public string? Replay { get; init; }
 
@@ -187,6 +193,9 @@ public sealed record HostOptions
                 case "--frame-cost":
                     options = options with { FrameCost = true };
                     break;
+                case "--capped":
+                    options = options with { Capped = true };
+                    break;
                 case "--scene":
                     options = options with { Scene = value };
                     break;
@@ -247,6 +256,8 @@ public sealed record HostOptions
         }
         if (options.Replay != null && (options.Watch || options.Record != null))
             return Fail("--replay plays a recorded match; it goes with neither --watch nor --record", out error);
+        if (options.Capped && options.Frames is null)
+            return Fail("--capped keeps a counted run to the game's frame rate: it goes with --frames N", out error);
         bool playsMatch = options.Watch || options.Record != null || options.Replay != null;
         if (playsMatch && options.Scene != null && options.Scene != Torvane2.Game.Scenes.LevelScene.Name)
             return Fail($"--watch, --record and --replay open the match; they go with no other --scene than level, not \"{options.Scene}\"", out error);
