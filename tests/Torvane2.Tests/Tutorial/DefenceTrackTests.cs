@@ -80,7 +80,7 @@ public class DefenceTrackTests
         t.Seconds(1);
         t.Press("Click_SetMoves");
         t.Seconds(1);
-        Assert.True(t.Tut.tutGui[17].ActiveSelf && t.Tut.tutGui[18].ActiveSelf);
+        Assert.True(t.Tut.tutGui[tutNewControl.SetMoveTitle].ActiveSelf && t.Tut.tutGui[tutNewControl.SetMovePlay].ActiveSelf);
         Assert.True(t.Tut.crossFieldTarget.Z <= 45f);
         t.Press("Click_Crossfield");
         t.UntilStep(56, 5);
