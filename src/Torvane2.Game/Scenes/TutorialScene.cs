@@ -208,10 +208,10 @@ public static class TutorialScene
         return hint;
     }
 
-    private static void KeyOnly(Scene scene, SceneObject parent, string name, UiHandler press, KeyBinding[] keys)
+    private static void KeyOnly(Scene scene, SceneObject parent, string name, UiHandler press, IReadOnlyList<KeyBinding> keys)
     {
         var key = LevelScene.UiObject(scene, name, parent,
-            new UiElement(UiKind.Button, new Vector2(1, 1)) { Colour = Color4.Clear, OnPress = press, Keys = keys }, Mid, OffScreen);
+            new UiElement(UiKind.Button, new Vector2(1, 1)) { Colour = Color4.Clear, OnPress = press, Keys = [.. keys] }, Mid, OffScreen);
         key.Ui!.TextColour = Color4.Clear;
     }
 
