@@ -97,7 +97,8 @@ public sealed partial class tutNewControl
         public bool Demonstrates { get; init; }
     }
 
-    private static readonly LessonStep FirstRuck = new(StepCue.Demonstration)
+    /// <summary>A ruck has formed: the RUCK button, the shrinking circle and the meter, after the tackle and after the pick and go.</summary>
+    private static readonly LessonStep RuckPrompt = new(StepCue.Demonstration)
     {
         Shows = [RuckButton],
         Prompt = ("TAP ONCE before the shrinking circle disappears to ruck", TutorialKeys.Ruck),
@@ -287,7 +288,7 @@ public sealed partial class tutNewControl
             },
             Demonstrates = true,
         },
-        [34] = FirstRuck,
+        [34] = RuckPrompt,
         [35] = RuckTapped(fillRate: 0.5f),
         [36] = new(StepCue.Meter) { SetUp = t => t.EndMeter(), Demonstrates = true },
         [37] = new(StepCue.Demonstration)
@@ -353,7 +354,7 @@ public sealed partial class tutNewControl
         },
         // Out of the way of the ruck button, which comes up where MOVE ▶ stands.
         [47] = new(StepCue.PickAndGo) { HidesPrompt = true, HidesButtons = true, Demonstrates = true },
-        [48] = FirstRuck,
+        [48] = RuckPrompt,
         [49] = RuckTapped(fillRate: 0.3f),
         [50] = new(StepCue.Meter) { SetUp = t => t.EndMeter(), Demonstrates = true },
         [51] = SwipedUp,
