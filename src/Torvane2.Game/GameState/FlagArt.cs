@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.GameState;
 
 /// <summary>
@@ -20,17 +22,39 @@ public static class FlagArt
         for (int team = 0; team < TeamTable.Count; team++) library.Add(Draw(team));
     }
 
-    /// <summary>Each team's flag design, by team number.</summary>
-    private static readonly Func<string, Picture>[] Designs =
-    {
-        NewZealand, SouthAfrica, England, France,
-        Ireland, Australia, Japan, Wales,
-        Fiji, Argentina, Scotland, Georgia,
-        Uruguay, Italy, Usa, Portugal,
-        Romania, Canada, Namibia, Samoa,
-        Probables, Possibles, EmberFoxes, RubyRavens,
-        VoltRhinos, TorvaneLegends,
-    };
+    /// <summary>
+    /// Each team's flag by team number: the shared designs (three bands, a cross, a saltire, a disc, the
+    /// training sides' ball) with the team's colours, and the flags that are a design of their own.
+    /// </summary>
+    private static readonly ImmutableArray<Func<string, Picture>> Designs =
+    [
+        NewZealand,
+        SouthAfrica,
+        name => Cross(name, White, UnionRed),                                          // England
+        name => Tricolour(name, "#002395", "#FFFFFF", "#ED2939"),                      // France
+        name => Tricolour(name, "#169B62", "#FFFFFF", "#FF883E"),                      // Ireland
+        Australia,
+        name => Disc(name, White, Color4.FromHex("#BC002D")),                          // Japan
+        Wales,
+        Fiji,
+        Argentina,
+        name => Saltire(name, Color4.FromHex("#005EB8"), White, 0.11f),               // Scotland
+        Georgia,
+        Uruguay,
+        name => Tricolour(name, "#009246", "#FFFFFF", "#CE2B37"),                      // Italy
+        Usa,
+        Portugal,
+        name => Tricolour(name, "#002B7F", "#FCD116", "#CE1126"),                      // Romania
+        Canada,
+        Namibia,
+        Samoa,
+        name => BallBanner(name, Color4.FromHex("#1E4FC8"), White),                    // the Probables
+        name => BallBanner(name, White, UnionRed),                                     // the Possibles
+        EmberFoxes,
+        RubyRavens,
+        VoltRhinos,
+        TorvaneLegends,
+    ];
 
     public static Picture Draw(int team) => Designs[team >= 0 && team < Designs.Length ? team : Designs.Length - 1](TeamTable.FlagName(team));
 
@@ -62,22 +86,6 @@ public static class FlagArt
         return p;
     }
 
-    /// <summary>England: the red cross on white.</summary>
-    private static Picture England(string name)
-    {
-        return Field(name, White).Rect(UnionRed, 0.44f, 0, 0.56f, 1).Rect(UnionRed, 0, 0.41f, 1, 0.59f);
-    }
-
-    private static Picture France(string name)
-    {
-        return Tricolour(name, "#002395", "#FFFFFF", "#ED2939");
-    }
-
-    private static Picture Ireland(string name)
-    {
-        return Tricolour(name, "#169B62", "#FFFFFF", "#FF883E");
-    }
-
     /// <summary>Australia: the canton, the large star and the southern cross in white.</summary>
     private static Picture Australia(string name)
     {
@@ -87,12 +95,6 @@ public static class FlagArt
         foreach (var (x, y, r) in new[] { (0.75f, 0.82f, 0.06f), (0.62f, 0.55f, 0.06f), (0.88f, 0.6f, 0.06f), (0.75f, 0.2f, 0.07f), (0.81f, 0.45f, 0.035f) })
             p.Star(White, x, y, r);
         return p;
-    }
-
-    /// <summary>Japan: the red disc (the picture is 3:2, so the radii make a circle).</summary>
-    private static Picture Japan(string name)
-    {
-        return Field(name, White).Ellipse(Color4.FromHex("#BC002D"), 0.5f, 0.5f, 0.2f, 0.3f);
     }
 
     /// <summary>Wales: white over green, and a red dragon.</summary>
@@ -130,23 +132,14 @@ public static class FlagArt
     private static Picture Argentina(string name)
     {
         var p = Tricolour(name, "#74ACDF", "#FFFFFF", "#74ACDF", vertical: false);
-        var sun = Color4.FromHex("#F6B40E");
-        p.Star(sun, 0.5f, 0.5f, 0.16f);
-        p.Ellipse(sun, 0.5f, 0.5f, 0.06f, 0.09f);
-        return p;
-    }
-
-    /// <summary>Scotland: the white saltire on blue.</summary>
-    private static Picture Scotland(string name)
-    {
-        return Saltire(Field(name, Color4.FromHex("#005EB8")), White, 0.11f);
+        return Sun(p, Color4.FromHex("#F6B40E"), 0.5f, 0.5f);
     }
 
     /// <summary>Georgia: the great red cross and four small ones.</summary>
     private static Picture Georgia(string name)
     {
         var red = Color4.FromHex("#FF0000");
-        var p = Field(name, White).Rect(red, 0.44f, 0, 0.56f, 1).Rect(red, 0, 0.41f, 1, 0.59f);
+        var p = Cross(name, White, red);
         foreach (var (x, y) in new[] { (0.22f, 0.2f), (0.78f, 0.2f), (0.22f, 0.8f), (0.78f, 0.8f) })
             p.Rect(red, x - 0.02f, y - 0.1f, x + 0.02f, y + 0.1f).Rect(red, x - 0.067f, y - 0.03f, x + 0.067f, y + 0.03f);
         return p;
@@ -157,15 +150,7 @@ public static class FlagArt
     {
         var p = Stripes(name, 9, Color4.FromHex("#FFFFFF"), Color4.FromHex("#0038A8"));
         p.Rect(White, 0, 5f / 9f, 0.38f, 1);
-        var sun = Color4.FromHex("#FCD116");
-        p.Star(sun, 0.19f, 0.78f, 0.16f);
-        p.Ellipse(sun, 0.19f, 0.78f, 0.06f, 0.09f);
-        return p;
-    }
-
-    private static Picture Italy(string name)
-    {
-        return Tricolour(name, "#009246", "#FFFFFF", "#CE2B37");
+        return Sun(p, Color4.FromHex("#FCD116"), 0.19f, 0.78f);
     }
 
     /// <summary>USA: thirteen stripes and a starred canton.</summary>
@@ -187,11 +172,6 @@ public static class FlagArt
         p.Rect(Color4.FromHex("#FF0000"), 0.35f, 0.38f, 0.45f, 0.62f);
         p.Rect(White, 0.375f, 0.42f, 0.425f, 0.58f);
         return p;
-    }
-
-    private static Picture Romania(string name)
-    {
-        return Tricolour(name, "#002B7F", "#FCD116", "#CE1126");
     }
 
     /// <summary>Canada: red, white and red, and a red leaf.</summary>
@@ -223,18 +203,6 @@ public static class FlagArt
         foreach (var (x, y, r) in new[] { (0.25f, 0.9f, 0.05f), (0.14f, 0.74f, 0.05f), (0.36f, 0.76f, 0.05f), (0.25f, 0.58f, 0.06f), (0.3f, 0.7f, 0.025f) })
             p.Star(White, x, y, r);
         return p;
-    }
-
-    /// <summary>The Probables: a white ball on blue.</summary>
-    private static Picture Probables(string name)
-    {
-        return Ball(Field(name, Color4.FromHex("#1E4FC8")).Rect(White, 0, 0.08f, 1, 0.14f).Rect(White, 0, 0.86f, 1, 0.92f), White, Color4.FromHex("#1E4FC8"));
-    }
-
-    /// <summary>The Possibles: a red ball on white.</summary>
-    private static Picture Possibles(string name)
-    {
-        return Ball(Field(name, White).Rect(UnionRed, 0, 0.08f, 1, 0.14f).Rect(UnionRed, 0, 0.86f, 1, 0.92f), UnionRed, White);
     }
 
     /// <summary>Ember Foxes: orange flames on charcoal.</summary>
@@ -301,8 +269,21 @@ public static class FlagArt
         return p;
     }
 
-    private static Picture Saltire(Picture p, Color4 colour, float width) =>
-        p.Line(colour, V(0, 0), V(1, 1), width).Line(colour, V(0, 1), V(1, 0), width);
+    /// <summary>A cross of <paramref name="colour"/> across the middle of <paramref name="field"/>.</summary>
+    private static Picture Cross(string name, Color4 field, Color4 colour) =>
+        Field(name, field).Rect(colour, 0.44f, 0, 0.56f, 1).Rect(colour, 0, 0.41f, 1, 0.59f);
+
+    /// <summary>A diagonal cross corner to corner, <paramref name="width"/> wide.</summary>
+    private static Picture Saltire(string name, Color4 field, Color4 colour, float width) =>
+        Field(name, field).Line(colour, V(0, 0), V(1, 1), width).Line(colour, V(0, 1), V(1, 0), width);
+
+    /// <summary>A disc in the middle (the picture is 3:2, so the radii make a circle).</summary>
+    private static Picture Disc(string name, Color4 field, Color4 disc) =>
+        Field(name, field).Ellipse(disc, 0.5f, 0.5f, 0.2f, 0.3f);
+
+    /// <summary>A training side's banner: a band near the top and the bottom and a ball in the middle, in <paramref name="mark"/>.</summary>
+    private static Picture BallBanner(string name, Color4 field, Color4 mark) =>
+        Ball(Field(name, field).Rect(mark, 0, 0.08f, 1, 0.14f).Rect(mark, 0, 0.86f, 1, 0.92f), mark, field);
 
     /// <summary>The union canton in the top-left quarter.</summary>
     private static void Canton(Picture p)
@@ -313,6 +294,10 @@ public static class FlagArt
         p.Rect(White, 0.21f, 0.5f, 0.29f, 1).Rect(White, 0, 0.69f, 0.5f, 0.81f);
         p.Rect(UnionRed, 0.23f, 0.5f, 0.27f, 1).Rect(UnionRed, 0, 0.72f, 0.5f, 0.78f);
     }
+
+    /// <summary>A rayed sun with its face, centred on (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static Picture Sun(Picture p, Color4 colour, float x, float y) =>
+        p.Star(colour, x, y, 0.16f).Ellipse(colour, x, y, 0.06f, 0.09f);
 
     /// <summary>A rugby ball with laces, for the training sides.</summary>
     private static Picture Ball(Picture p, Color4 ball, Color4 laces) =>

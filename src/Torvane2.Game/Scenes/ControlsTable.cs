@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.Scenes;
 
 /// <summary>What the mouse and the keys do, as the controls screen of the menu and of the pause panel lists it.</summary>
@@ -5,8 +7,8 @@ public static class ControlsTable
 {
     public const string Title = "CONTROLS";
 
-    public static readonly (string What, string Mouse, string Keys)[] Rows =
-    {
+    public static readonly ImmutableArray<(string What, string Mouse, string Keys)> Rows =
+    [
         ("Kick off or receive", "KICK OFF / RECEIVE", "K / Enter or R"),
         ("Confirm their kick-off or drop-out", "READY", "Enter"),
         ("Aim your kick-off or drop-out", "tap an opponent, or ◀ ▶ and KICK", "← → or A D, Enter or Space"),
@@ -31,5 +33,5 @@ public static class ControlsTable
         ("Fullscreen", "-", "F11 or Alt+Enter"),
         ("Menu: tabs, play, watch, back", "the tabs and buttons", "Tab, Enter, W, Esc"),
         ("Quit the game", "QUIT in the settings", "Esc on the main menu"),
-    };
+    ];
 }

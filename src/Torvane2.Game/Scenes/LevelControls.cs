@@ -264,12 +264,12 @@ public static class LevelControls
     }
 
     internal static SceneObject Button(Scene scene, string name, SceneObject parent, string label, Vector2 size, Vector2 anchor, Vector2 offset,
-        Color4 colour, UiHandler press, UiHandler? release, KeyBinding[] keys)
+        Color4 colour, UiHandler press, UiHandler? release, IReadOnlyList<KeyBinding> keys)
     {
         var ui = new UiElement(UiKind.Button, size)
         {
             Text = label, FontSize = size.Y >= 100 ? 32 : size.X < 120 ? 18 : size.Y < 60 ? 21 : 26, Colour = colour, CornerRadius = 12,
-            OnPress = press, OnRelease = release, Keys = keys,
+            OnPress = press, OnRelease = release, Keys = [.. keys],
             // Buttons in a corner sit with their own corner there.
             Pivot = anchor,
         };

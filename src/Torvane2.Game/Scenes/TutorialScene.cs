@@ -74,8 +74,8 @@ public static class TutorialScene
         tut._rotTrans = pivot.Transform.Children[0].Owner;
 
         BuildInterface(scene, tut, team);
-        tut.tutGui[19] = LevelScene.Marker(scene, "Preview Ball Marker", new Color4(1, 0.9f, 0.2f));
-        tut.tutGui[20] = LevelScene.Marker(scene, "Preview Runner Marker", new Color4(0.3f, 0.8f, 1));
+        tut.tutGui[tutNewControl.PreviewBallMarker] = LevelScene.Marker(scene, "Preview Ball Marker", new Color4(1, 0.9f, 0.2f));
+        tut.tutGui[tutNewControl.PreviewRunnerMarker] = LevelScene.Marker(scene, "Preview Runner Marker", new Color4(0.3f, 0.8f, 1));
         ball.AddBehaviour(tut);
     }
 
@@ -108,38 +108,37 @@ public static class TutorialScene
         canvas.Ui = new UiElement(UiKind.Panel, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight)) { Stretch = true, Colour = Color4.Clear };
         var g = tut.tutGui;
 
-        g[0] = PauseButton(scene, tut);
-        g[1] = SetMoveButton(scene, tut, out g[16]);
+        g[tutNewControl.PauseButton] = PauseButton(scene, tut);
+        g[tutNewControl.SetMovesGroup] = SetMoveButton(scene, tut, out g[tutNewControl.SetMovesHighlight]);
 
-        g[2] = Layer(scene, canvas, "Control Buttons");
-        g[4] = MoveHighlight(scene, g[2], isRight: false);
-        g[5] = MoveHighlight(scene, g[2], isRight: true);
-        MoveButtons(scene, g[2], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
+        g[tutNewControl.ControlButtons] = Layer(scene, canvas, "Control Buttons");
+        g[tutNewControl.MoveHighlightLeft] = MoveHighlight(scene, g[tutNewControl.ControlButtons], isRight: false);
+        g[tutNewControl.MoveHighlightRight] = MoveHighlight(scene, g[tutNewControl.ControlButtons], isRight: true);
+        MoveButtons(scene, g[tutNewControl.ControlButtons], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
             new UiHandler(nameof(tut.ClickUp_Move), tut.ClickUp_Move));
 
         float passRow = Margin + MoveSize.Y + 12;
-        g[3] = Button(scene, "Pass Left", canvas, "◀ PASS", PassSize, BottomLeft, new Vector2(Margin, passRow), PassColour,
+        g[tutNewControl.PassButton] = Button(scene, "Pass Left", canvas, "◀ PASS", PassSize, BottomLeft, new Vector2(Margin, passRow), PassColour,
             new UiHandler(nameof(tut.Click_Pass), tut.Click_Pass), null, TutorialKeys.PassLeft);
-        g[6] = Button(scene, "Loop Right", canvas, "LOOP", SmallPassSize, BottomRight, new Vector2(-Margin, passRow), PassColour,
+        g[tutNewControl.LoopButton] = Button(scene, "Loop Right", canvas, "LOOP", SmallPassSize, BottomRight, new Vector2(-Margin, passRow), PassColour,
             new UiHandler(nameof(tut.Click_Loop), tut.Click_Loop), null, TutorialKeys.LoopRight);
-        g[7] = SwipeHint(scene, canvas, tut);
+        g[tutNewControl.SwipeHint] = SwipeHint(scene, canvas, tut);
 
-        g[8] = Layer(scene, canvas, "Defence Buttons");
-        g[9] = MoveHighlight(scene, g[8], isRight: false);
-        g[10] = MoveHighlight(scene, g[8], isRight: true);
-        MoveButtons(scene, g[8], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
+        g[tutNewControl.DefenceButtons] = Layer(scene, canvas, "Defence Buttons");
+        g[tutNewControl.DefenceHighlightLeft] = MoveHighlight(scene, g[tutNewControl.DefenceButtons], isRight: false);
+        g[tutNewControl.DefenceHighlightRight] = MoveHighlight(scene, g[tutNewControl.DefenceButtons], isRight: true);
+        MoveButtons(scene, g[tutNewControl.DefenceButtons], new UiHandler(nameof(tut.Click_MoveLeft), tut.Click_MoveLeft), new UiHandler(nameof(tut.Click_MoveRight), tut.Click_MoveRight),
             new UiHandler(nameof(tut.ClickUp_Move), tut.ClickUp_Move));
 
-        g[11] = Button(scene, "Ruck", canvas, "RUCK", new Vector2(240, 150), BottomRight, new Vector2(-Margin, Margin), ActionColour,
+        g[tutNewControl.RuckButton] = Button(scene, "Ruck", canvas, "RUCK", new Vector2(240, 150), BottomRight, new Vector2(-Margin, Margin), ActionColour,
             new UiHandler(nameof(tut.Click_Ruck), tut.Click_Ruck), new UiHandler(nameof(tut.ClickUp_Ruck), tut.ClickUp_Ruck), TutorialKeys.Contest);
-        g[12] = Button(scene, "Clearance", canvas, "CLEARANCE", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
+        g[tutNewControl.ClearanceButton] = Button(scene, "Clearance", canvas, "CLEARANCE", WideSize, BottomCentre, new Vector2(0, 96), ActionColour,
             new UiHandler(nameof(tut.Click_Clearance), tut.Click_Clearance), null, TutorialKeys.KickKeys);
-        g[13] = JumperButtons(scene, canvas, tut);
-        g[14] = QuickLineoutArea(scene, tut);
-        g[15] = Caption(scene, canvas, "SECOND LINEOUT", new Vector2(0.5f, 0.64f), 28);
-        (g[17], g[18]) = SetMovePreview(scene, canvas, tut);
-        for (int i = 2; i <= 18; i++)
-            if (i != 2) g[i].SetActive(false);
+        g[tutNewControl.JumperPanel] = JumperButtons(scene, canvas, tut);
+        g[tutNewControl.QuickLineoutArea] = QuickLineoutArea(scene, tut);
+        g[tutNewControl.SecondLineoutCaption] = Caption(scene, canvas, "SECOND LINEOUT", new Vector2(0.5f, 0.64f), 28);
+        (g[tutNewControl.SetMoveTitle], g[tutNewControl.SetMovePlay]) = SetMovePreview(scene, canvas, tut);
+        for (int i = tutNewControl.ControlButtons + 1; i <= tutNewControl.SetMovePlay; i++) g[i].SetActive(false);
 
         BuildMeter(scene, canvas, tut);
         BuildPrompt(scene, canvas, tut);
@@ -209,10 +208,10 @@ public static class TutorialScene
         return hint;
     }
 
-    private static void KeyOnly(Scene scene, SceneObject parent, string name, UiHandler press, KeyBinding[] keys)
+    private static void KeyOnly(Scene scene, SceneObject parent, string name, UiHandler press, IReadOnlyList<KeyBinding> keys)
     {
         var key = LevelScene.UiObject(scene, name, parent,
-            new UiElement(UiKind.Button, new Vector2(1, 1)) { Colour = Color4.Clear, OnPress = press, Keys = keys }, Mid, OffScreen);
+            new UiElement(UiKind.Button, new Vector2(1, 1)) { Colour = Color4.Clear, OnPress = press, Keys = [.. keys] }, Mid, OffScreen);
         key.Ui!.TextColour = Color4.Clear;
     }
 

@@ -1,33 +1,39 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.Tutorial;
 
 /// <summary>
 /// The keys of the tutorial's buttons, the same as the match's (MOVE A/D or the arrows, PASS Q, LOOP
 /// Shift+E, the contest Space, kicks K, set moves Tab), and the hints beside the prompts that name them.
-/// Each button is given bindings of its own, so no button can change another's keys.
+/// The tables are read-only, so no button can change another's keys.
 /// </summary>
 public static class TutorialKeys
 {
-    public static KeyBinding[] MoveLeft => new KeyBinding[] { new(GameKey.A), new(GameKey.Left) };
-    public static KeyBinding[] MoveRight => new KeyBinding[] { new(GameKey.D), new(GameKey.Right) };
-    public static KeyBinding[] PassLeft => new KeyBinding[] { new(GameKey.Q) };
-    public static KeyBinding[] LoopRight => new KeyBinding[] { new(GameKey.E, Shift: true) };
-    public static KeyBinding[] Contest => new KeyBinding[] { new(GameKey.Space) };
-    public static KeyBinding[] KickKeys => new KeyBinding[] { new(GameKey.K) };
-    public static KeyBinding[] SetMoveKeys => new KeyBinding[] { new(GameKey.Tab) };
-    public static KeyBinding[] Confirm => new KeyBinding[] { new(GameKey.Enter) };
-    public static KeyBinding[] PlayMove => new KeyBinding[] { new(GameKey.Enter), new(GameKey.Space) };
-    public static KeyBinding[] Pause => new KeyBinding[] { new(GameKey.Escape) };
+    public static readonly ImmutableArray<KeyBinding> MoveLeft = [new(GameKey.A), new(GameKey.Left)];
+    public static readonly ImmutableArray<KeyBinding> MoveRight = [new(GameKey.D), new(GameKey.Right)];
+    public static readonly ImmutableArray<KeyBinding> PassLeft = [new(GameKey.Q)];
+    public static readonly ImmutableArray<KeyBinding> LoopRight = [new(GameKey.E, Shift: true)];
+    public static readonly ImmutableArray<KeyBinding> Contest = [new(GameKey.Space)];
+    public static readonly ImmutableArray<KeyBinding> KickKeys = [new(GameKey.K)];
+    public static readonly ImmutableArray<KeyBinding> SetMoveKeys = [new(GameKey.Tab)];
+    public static readonly ImmutableArray<KeyBinding> Confirm = [new(GameKey.Enter)];
+    public static readonly ImmutableArray<KeyBinding> PlayMove = [new(GameKey.Enter), new(GameKey.Space)];
+    public static readonly ImmutableArray<KeyBinding> Pause = [new(GameKey.Escape)];
 
     /// <summary>The quick lineout: a tap anywhere, or the match's quick-throw keys.</summary>
-    public static KeyBinding[] QuickLineout => new KeyBinding[] { new(GameKey.Space), new(GameKey.Digit0), new(GameKey.Down) };
+    public static readonly ImmutableArray<KeyBinding> QuickLineout = [new(GameKey.Space), new(GameKey.Digit0), new(GameKey.Down)];
 
     /// <summary>The three jumpers, front to back; the lesson's lineout is on the right touchline, so the front jumper is the right arrow, as in the match.</summary>
-    public static KeyBinding[] Jumper(int jumper) => jumper switch
+    public static ImmutableArray<KeyBinding> Jumper(int jumper) => jumper switch
     {
-        0 => new KeyBinding[] { new(GameKey.Digit1), new(GameKey.Right) },
-        1 => new KeyBinding[] { new(GameKey.Digit2), new(GameKey.Up) },
-        _ => new KeyBinding[] { new(GameKey.Digit3), new(GameKey.Left) },
+        0 => FrontJumper,
+        1 => MiddleJumper,
+        _ => BackJumper,
     };
+
+    private static readonly ImmutableArray<KeyBinding> FrontJumper = [new(GameKey.Digit1), new(GameKey.Right)];
+    private static readonly ImmutableArray<KeyBinding> MiddleJumper = [new(GameKey.Digit2), new(GameKey.Up)];
+    private static readonly ImmutableArray<KeyBinding> BackJumper = [new(GameKey.Digit3), new(GameKey.Left)];
 
     public static readonly string Pass = "KEY " + Label(PassLeft);
     public static readonly string Move = "KEYS " + Label(MoveLeft[0]) + " / " + Label(MoveRight[0]);
@@ -46,5 +52,5 @@ public static class TutorialKeys
 
     private static string Label(KeyBinding key) => key.Label;
 
-    private static string Label(KeyBinding[] keys) => keys[0].Label;
+    private static string Label(ImmutableArray<KeyBinding> keys) => keys[0].Label;
 }

@@ -13,20 +13,20 @@ public sealed partial class tutNewControl
     private void PressMove(bool isRight)
     {
         float sign = isRight ? 1f : -1f;
-        if (tutNum == 47)
+        if (Waits(StepCue.PickAndGo))
         {
             pickDir = 2f * sign;
             ChangeTut();
             return;
         }
         if (tutNum == 48) return;
-        if (tutNum is 5 or 32) ChangeTut();
+        if (Waits(StepCue.Move)) ChangeTut();
 
         if (isRight) isMoveRight = true;
         else isMoveLeft = true;
         if (isMoveLeft && isMoveRight)
         {
-            if (tutNum == 16) ChangeTut();
+            if (Waits(StepCue.Sprint)) ChangeTut();
             playerSprintSpeed = 1.4f;
             playerSideSpeed = 0f;
             playerAngle = 0f;
@@ -50,54 +50,56 @@ public sealed partial class tutNewControl
 
     public void Click_Pass()
     {
-        if (tutNum is 1 or 3) ChangeTut();
+        if (Waits(StepCue.Pass)) ChangeTut();
     }
 
     public void Click_Loop()
     {
-        if (tutNum == 8) ChangeTut();
+        if (Waits(StepCue.Loop)) ChangeTut();
     }
 
     public void Click_Clearance()
     {
-        if (tutNum == 38) ChangeTut();
+        if (Waits(StepCue.Clearance)) ChangeTut();
     }
 
     public void Click_Lineout(int jumper)
     {
-        if (tutNum != 41 || jumper < 0 || jumper > 2) return;
+        if (!Waits(StepCue.Jumper) || jumper < 0 || jumper > 2) return;
         whichJumper = jumper;
         ChangeTut();
     }
 
     public void Click_QuickLineout()
     {
-        if (tutNum == 43 && !isFirstLineout) ChangeTut();
+        if (Waits(StepCue.QuickThrow) && !isFirstLineout) ChangeTut();
     }
 
     public void Click_SetMoves()
     {
-        if (tutNum == 53) ChangeTut();
+        if (Waits(StepCue.SetMove)) ChangeTut();
     }
 
     public void Click_Crossfield()
     {
-        if (tutNum == 54) ChangeTut();
+        if (Waits(StepCue.Crossfield)) ChangeTut();
     }
 
     /// <summary>The keyboard's swipe: a straight swipe up in the chip, conversion and box-kick steps.</summary>
     public void Click_Swipe()
     {
-        if (tutNum is 12 or 19 or 51) ChangeTut();
+        if (Waits(StepCue.Swipe)) ChangeTut();
     }
 
     public void Click_Ruck()
     {
+        if (Waits(StepCue.Ruck))
+        {
+            ChangeTut();
+            return;
+        }
         switch (tutNum)
         {
-            case 35 or 49:
-                ChangeTut();
-                break;
             case 45:
                 HideTutText();
                 turnoverTimerInd.SetActive(false);
@@ -286,13 +288,13 @@ public sealed partial class tutNewControl
                 int tackler = RunnerIndex(other);
                 if (tackler >= 0) StartRoutine(TackledInRun(tackler));
                 break;
-            case "TUT" when tutNum is 6 or 10:
+            case "TUT" when Waits(StepCue.Barrier):
                 ChangeTut();
                 break;
-            case "Player" when tutNum == 14 && ballCarrier < 0:
+            case "Player" when Waits(StepCue.BallReached) && ballCarrier < 0:
                 ChangeTut();
                 break;
-            case "Player" when tutNum == 33 && ballCarrier == DefenceCarrier:
+            case "Player" when Waits(StepCue.Tackle) && ballCarrier == DefenceCarrier:
                 ChangeTut();
                 break;
         }

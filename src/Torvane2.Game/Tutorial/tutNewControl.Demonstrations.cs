@@ -73,7 +73,7 @@ public sealed partial class tutNewControl
         yield return Wait.Run(PassBall(receiver, 1f));
         ShowMarker(receiver);
         // The last pass of the lesson: the PASS button has done its work.
-        if (receiver == 5) tutGui[3].SetActive(false);
+        if (receiver == 5) tutGui[PassButton].SetActive(false);
         ChangeTut();
     }
 
@@ -220,7 +220,7 @@ public sealed partial class tutNewControl
         Steer(4);
         ShowMarker(4);
         tutBarrier.SetActive(false);
-        Slide(tutGui[0], pausePos, SlideTime, Ease.SineOut);
+        Slide(tutGui[PauseButton], pausePos, SlideTime, Ease.SineOut);
         Zoom(DefenceLens, 0.6f);
     }
 
@@ -246,8 +246,8 @@ public sealed partial class tutNewControl
         tutAnims[10].SetTrigger(AnimParam.PassL);
         yield return Wait.For(0.25f);
         yield return Wait.Run(PassBall(11, -1f));
-        tutGui[8].SetActive(true);
-        Highlights(9, true);
+        tutGui[DefenceButtons].SetActive(true);
+        SetPanels(DefenceHighlights, true);
         ChangeTut();
     }
 
@@ -279,7 +279,7 @@ public sealed partial class tutNewControl
         MoveRunner(2, new Vector3(b.X, 0, b.Z - 1f), 0.8f);
         MoveRunner(6, new Vector3(b.X - 9f, 0, b.Z - 7f), 1f);
         ShowMarker(2);
-        Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
+        Slide(tutGui[ControlButtons], buttonsPos, SlideTime, Ease.SineOut);
         yield return Wait.For(1f);
         GiveBall(2);
         ChangeTut();
@@ -365,7 +365,7 @@ public sealed partial class tutNewControl
         tutNum = 39;
         // The jumpers' keys are named once their buttons are up (step 40), not while the lineout forms.
         SetTutText("Let's try another lineout to set up a maul");
-        tutGui[15].SetActive(true);
+        tutGui[SecondLineoutCaption].SetActive(true);
         yield return Wait.Run(Kick_Straight(new Vector3(LineoutMarkX, 1, 0)));
     }
 
@@ -433,8 +433,8 @@ public sealed partial class tutNewControl
         yield return Wait.For(MoveRunner(7, new Vector3(spot.X, 0, spot.Z - 2.4f), 1f));
         GiveBall(7);
         ShowMarker(7);
-        Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
-        Highlights(4, true);
+        Slide(tutGui[ControlButtons], buttonsPos, SlideTime, Ease.SineOut);
+        SetPanels(AttackHighlights, true);
         ClickUp_Move();
         SetTutText("To pick and go with the scrum half tap MOVE", TutorialKeys.Move);
     }
@@ -484,7 +484,7 @@ public sealed partial class tutNewControl
         MoveRunner(4, new Vector3(b.X + 3f, 0, b.Z - 3f), 0.8f);
         MoveRunner(14, new Vector3(b.X, 0, Math.Min(b.Z + 21f, 45f)), 0.8f);
         ShowMarker(6);
-        tutGui[7].SetActive(true);
+        tutGui[SwipeHint].SetActive(true);
         SetTutText("A scrum half can also box kick by SWIPING UP", TutorialKeys.Kick);
         yield break;
     }
@@ -545,16 +545,16 @@ public sealed partial class tutNewControl
         Tweens.MoveLocal(_rotTrans, OverheadView, 0.5f);
         Tweens.Rotate(_rotTrans, Rot.Pitch(OverheadPitch), 0.5f);
         Zoom(WideLens, 0.5f);
-        tutGui[17].SetActive(true);
-        tutGui[18].SetActive(true);
+        tutGui[SetMoveTitle].SetActive(true);
+        tutGui[SetMovePlay].SetActive(true);
         previewRoutine = StartRoutine(PreviewMarkers());
         yield break;
     }
 
     private IEnumerator<Wait> PreviewMarkers()
     {
-        var ballMarker = tutGui[19];
-        var runMarker = tutGui[20];
+        var ballMarker = tutGui[PreviewBallMarker];
+        var runMarker = tutGui[PreviewRunnerMarker];
         for (int pass = 0; pass < 2; pass++)
         {
             ballMarker.Transform.Position = Pos(7) + Vector3.UnitY;
@@ -570,8 +570,8 @@ public sealed partial class tutNewControl
 
     private IEnumerator<Wait> CrossfieldKick()
     {
-        Tweens.StopAll(tutGui[19]);
-        Tweens.StopAll(tutGui[20]);
+        Tweens.StopAll(tutGui[PreviewBallMarker]);
+        Tweens.StopAll(tutGui[PreviewRunnerMarker]);
         Tweens.MoveLocal(_rotTrans, FollowView, 0.6f);
         Tweens.Rotate(_rotTrans, Rot.Pitch(FollowPitch), 0.6f);
         Zoom(DefenceLens, 0.6f);

@@ -4,8 +4,8 @@ using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Game.Tutorial;
 
-// The lessons: ChangeTut performs the step tutNum holds and moves on; NewWaitForTut plays the
-// demonstration that follows a step and then runs the next one.
+// The lessons' small moves shared by their steps (the steps themselves stand in tutNewControl.Steps);
+// NewWaitForTut plays the demonstration that follows a step and then runs the next one.
 public sealed partial class tutNewControl
 {
     /// <summary>Runners 0..7 are the person's side, 8..15 the computer's.</summary>
@@ -19,264 +19,6 @@ public sealed partial class tutNewControl
     /// <summary>Across the pitch from the touchline at the lineout: front, middle and back jumper.</summary>
     public static readonly ImmutableArray<float> JumperX = [35f, 31f, 27f];
 
-    public void ChangeTut()
-    {
-        int step = tutNum;
-        tutNum = step + 1;
-        switch (step)
-        {
-            case 0:
-                Slide(tutGui[0], pausePos, SlideTime, Ease.SineOut);
-                Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
-                tutAnims[2].SetBool(AnimParam.IsRucking, true);
-                tutAnims[9].SetBool(AnimParam.IsRucking, true);
-                GiveBall(3);
-                ShowMarker(3);
-                tutGui[3].SetActive(true);
-                SetTutText("Tap the left PASS button to pass left", TutorialKeys.Pass);
-                break;
-            case 2:
-                SetTutText("Tap PASS button to pass again", TutorialKeys.Pass);
-                break;
-            case 4:
-                Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
-                Highlights(4, true);
-                ClickUp_Move();
-                SetTutText("Use the MOVE buttons to avoid the opposition players", TutorialKeys.Move);
-                break;
-            case 5:
-                HideTutText();
-                Highlights(4, false);
-                Steer(5);
-                runDirection = Vector3.Zero;
-                canMove = true;
-                break;
-            case 6:
-                StopRunning();
-                tutBarrier.Transform.Position = new Vector3(0, tutBarrier.Transform.Position.Y, 25);
-                tutBarrier.SetActive(false);
-                break;
-            case 7:
-                tutGui[6].SetActive(true);
-                SetTutText("Use a LOOP to quickly move the ball wide", TutorialKeys.Loop);
-                break;
-            case 8:
-                HideTutText();
-                tutGui[6].SetActive(false);
-                break;
-            case 9:
-                tutBarrier.SetActive(true);
-                break;
-            case 10:
-                StopRunning();
-                tutBarrier.SetActive(false);
-                break;
-            case 11:
-                tutGui[7].SetActive(true);
-                SetTutText("SWIPE UP to chip the ball", TutorialKeys.Kick);
-                break;
-            case 12:
-                HideTutText();
-                tutGui[7].SetActive(false);
-                break;
-            case 13:
-                runDirection = Vector3.Zero;
-                canMove = true;
-                break;
-            case 14:
-                StopRunning();
-                kickInd.SetActive(false);
-                break;
-            case 15:
-                Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
-                Highlights(4, true);
-                ClickUp_Move();
-                SetTutText("Hold both MOVE buttons together to sprint", TutorialKeys.Sprint);
-                break;
-            case 16:
-                HideTutText();
-                Highlights(4, false);
-                canMove = true;
-                break;
-            case 17 or 56:
-                StopRunning();
-                HideButtons();
-                CentreTextMove("TRY!");
-                _playerAnim.SetTrigger(AnimParam.Try);
-                break;
-            case 18:
-                tutGui[7].SetActive(true);
-                SetTutText("To kick SWIPE from your kicker to the far post", TutorialKeys.Kick);
-                break;
-            case 19:
-                HideTutText();
-                tutGui[7].SetActive(false);
-                break;
-            case 20:
-                ShowBoard("Nice! You've\nmastered the\nbasics of\nTORVANE 2");
-                break;
-            case 21:
-                HideBoard();
-                if (_team.isFirstTime)
-                {
-                    _team.isFirstTut = true;
-                    Leave("tut_new");
-                }
-                else Leave("menu_new");
-                break;
-
-            // ---- defence and set pieces ----
-            case 30:
-                LayOutDefence();
-                break;
-            case 31:
-                SetTutText("The MOVE buttons control the player with\nthe green circle", TutorialKeys.Move);
-                break;
-            case 32:
-                // The prompt and the highlights stay until the tackle: a newcomer may tap once and wait.
-                besideTime = 0f;
-                isTackleHintShown = false;
-                runDirection = Vector3.Zero;
-                canMove = true;
-                break;
-            case 33:
-                HideTutText();
-                StopRunning();
-                tutGui[8].SetActive(false);
-                Highlights(9, false);
-                tutAnims[11].SetBool(AnimParam.IsTackled, true);
-                _team.PlaySound(Sound.Tackle);
-                tutCircles[4].SetActive(false);
-                _playerAnim.SetBool(AnimParam.IsRucking, true);
-                DropBall();
-                break;
-            case 34 or 48:
-                tutGui[11].SetActive(true);
-                SetTutText("TAP ONCE before the shrinking circle disappears to ruck", TutorialKeys.Ruck);
-                ShrinkCircle(turnoverTimerInd, 1.25f, 5f);
-                ruckText.SetActive(true);
-                SetText(ruckText, "TAP!");
-                isSecondRuck = false;
-                StartMeter();
-                break;
-            case 35:
-                HideTutText();
-                turnoverTimerInd.SetActive(false);
-                ruckText.SetActive(false);
-                ruckFillMult = 0.5f;
-                break;
-            case 36:
-                EndMeter();
-                break;
-            case 37:
-                tutGui[12].SetActive(true);
-                SetTutText("From your own 22 you can make a clearance kick", TutorialKeys.Clearance);
-                break;
-            case 38:
-                HideTutText();
-                tutGui[12].SetActive(false);
-                break;
-            case 39:
-                if (!isFirstLineout) CentreTextMove("LINEOUT");
-                kickInd.SetActive(false);
-                ShowMarker(-1);
-                HideButtons();
-                break;
-            case 40:
-                tutGui[13].SetActive(true);
-                if (!isFirstLineout) SetTutText("TAP a button to guess where your opponent will throw", TutorialKeys.Lineout);
-                else ShowKeyHint(TutorialKeys.Lineout);
-                break;
-            case 41:
-                HideTutText();
-                tutGui[13].SetActive(false);
-                tutGui[15].SetActive(false);
-                break;
-            case 42:
-                SetTutText("For a quick lineout TAP anywhere\nbefore the shrinking circle disappears", TutorialKeys.Quick);
-                tutGui[14].SetActive(true);
-                ShrinkCircle(lineoutTimer, 1.25f, 5f);
-                break;
-            case 43:
-                HideTutText();
-                tutGui[14].SetActive(false);
-                lineoutTimer.SetActive(false);
-                break;
-            case 44:
-                SetTutText("When mauling TAP & HOLD before the\nshrinking circle disappears to drive", TutorialKeys.Maul);
-                ruckText.SetActive(true);
-                SetText(ruckText, "TAP & HOLD");
-                tutGui[11].SetActive(true);
-                ShrinkCircle(turnoverTimerInd, 1.25f, 5f);
-                StartMeter();
-                break;
-            case 46:
-                EndMeter();
-                ClearBinds();
-                break;
-            case 47:
-                HideTutText();
-                // Out of the way of the ruck button, which comes up where MOVE ▶ stands.
-                HideButtons();
-                break;
-            case 49:
-                HideTutText();
-                turnoverTimerInd.SetActive(false);
-                ruckText.SetActive(false);
-                ruckFillMult = 0.3f;
-                break;
-            case 50:
-                EndMeter();
-                break;
-            case 51:
-                HideTutText();
-                tutGui[7].SetActive(false);
-                break;
-            case 52:
-                Slide(tutGui[1], movesPos, SlideTime, Ease.SineOut);
-                tutGui[16].SetActive(true);
-                SetTutText("Lastly to perform a SET MOVE tap the top left button", TutorialKeys.SetMove);
-                break;
-            case 53:
-                HideTutText();
-                tutGui[16].SetActive(false);
-                tutGui[1].SetActive(false);
-                HideButtons();
-                break;
-            case 54:
-                StopRoutine(previewRoutine);
-                for (int i = 17; i <= 20; i++) tutGui[i].SetActive(false);
-                break;
-            case 55:
-                // He takes over from his scripted run where he caught the ball.
-                Tweens.StopAll(_playerTrans);
-                Slide(tutGui[2], buttonsPos, SlideTime, Ease.SineOut);
-                runDirection = Vector3.Zero;
-                canMove = true;
-                break;
-            case 57:
-                HideBoard();
-                if (_team.isFirstTut)
-                {
-                    _team.isFirstTut = false;
-                    _team.SetTrainingSides();
-                    _team.Torvane2Save();
-                    Leave("level");
-                }
-                else Leave("menu_new");
-                break;
-        }
-        if (HasDemonstration(step)) StartDemonstration();
-    }
-
-    /// <summary>The steps that a scripted demonstration follows.</summary>
-    private static bool HasDemonstration(int step) => step switch
-    {
-        1 or 3 or 6 or 8 or 10 or 12 or 14 or 17 or 19 or 30 or 33 or 36 or 38 or 39 or 41 or 43 or 46 or 47 or 50 or 51 or 52
-            or 53 or 54 or 56 => true,
-        _ => false,
-    };
-
     private void StopRunning()
     {
         canMove = false;
@@ -285,19 +27,12 @@ public sealed partial class tutNewControl
         _playerBody.Transform.LocalRotation = Rot.Yaw(0f);
     }
 
-    /// <summary>The MOVE buttons and the two highlights on them, from <paramref name="first"/> (4 in attack, 9 in defence).</summary>
-    private void Highlights(int first, bool shown)
-    {
-        tutGui[first].SetActive(shown);
-        tutGui[first + 1].SetActive(shown);
-    }
-
     /// <summary>The control buttons slide away and are gone once out of sight, so their keys do nothing meanwhile.</summary>
     private void HideButtons()
     {
-        var slide = Tweens.MoveLocal(tutGui[2], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
-        Tweens.OnComplete(slide, hideButtons ??= () => tutGui[2].SetActive(false));
-        Highlights(4, false);
+        var slide = Tweens.MoveLocal(tutGui[ControlButtons], buttonsPos - new Vector3(0, HiddenOffset, 0), SlideTime, Ease.SineIn);
+        Tweens.OnComplete(slide, hideButtons ??= () => tutGui[ControlButtons].SetActive(false));
+        SetPanels(AttackHighlights, false);
     }
 
     private Action? hideButtons;
@@ -306,7 +41,7 @@ public sealed partial class tutNewControl
     {
         isRuck = false;
         ShowMeter(false);
-        tutGui[11].SetActive(false);
+        tutGui[RuckButton].SetActive(false);
         turnoverTimerInd.SetActive(false);
         ruckText.SetActive(false);
     }

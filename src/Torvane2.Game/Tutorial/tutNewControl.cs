@@ -50,7 +50,7 @@ public sealed partial class tutNewControl : Behaviour
     public SceneObject pauseScreen = null!;
     public SceneObject? soundOn;
     public SceneObject fpsText = null!;
-    public SceneObject[] tutGui = new SceneObject[21];
+    public SceneObject[] tutGui = new SceneObject[PanelCount];
     public SceneObject[] tutPlayers = new SceneObject[RunnerCount];
     public Animator[] tutAnims = new Animator[RunnerCount];
     public SceneObject[] tutBodies = new SceneObject[RunnerCount];
@@ -180,15 +180,15 @@ public sealed partial class tutNewControl : Behaviour
         tutBoardEnd = tutBoardStart + up;
         whichPos = _whichTutTrans.Transform.LocalPosition;
         _whichTutTrans.Transform.LocalPosition = whichPos - up;
-        pausePos = tutGui[0].Transform.LocalPosition;
-        tutGui[0].Transform.LocalPosition = pausePos + up;
-        movesPos = tutGui[1].Transform.LocalPosition;
-        tutGui[1].Transform.LocalPosition = movesPos + up;
-        buttonsPos = tutGui[2].Transform.LocalPosition;
-        tutGui[2].Transform.LocalPosition = buttonsPos - up;
+        pausePos = tutGui[PauseButton].Transform.LocalPosition;
+        tutGui[PauseButton].Transform.LocalPosition = pausePos + up;
+        movesPos = tutGui[SetMovesGroup].Transform.LocalPosition;
+        tutGui[SetMovesGroup].Transform.LocalPosition = movesPos + up;
+        buttonsPos = tutGui[ControlButtons].Transform.LocalPosition;
+        tutGui[ControlButtons].Transform.LocalPosition = buttonsPos - up;
         // Out of sight is out of reach: their keys wait until they slide in.
-        tutGui[1].SetActive(false);
-        tutGui[2].SetActive(false);
+        tutGui[SetMovesGroup].SetActive(false);
+        tutGui[ControlButtons].SetActive(false);
     }
 
     protected override void Update()
@@ -197,7 +197,7 @@ public sealed partial class tutNewControl : Behaviour
         KeepPauseDue();
         float dt = Time.DeltaTime;
         if (canMove) Run(dt);
-        if (tutNum is 12 or 19 or 51) ReadSwipe();
+        if (Waits(StepCue.Swipe)) ReadSwipe();
         if (isRuck) RunMeter(dt);
     }
 
@@ -250,7 +250,7 @@ public sealed partial class tutNewControl : Behaviour
             ballT.LocalPosition = Vector3.Lerp(ballT.LocalPosition, ballPositionInHand, Math.Min(1f, 5f * dt));
         }
 
-        if (runner.Position.Z > TryLineZ && tutNum is 17 or 56)
+        if (runner.Position.Z > TryLineZ && Waits(StepCue.TryLine))
         {
             canMove = false;
             ChangeTut();
@@ -281,8 +281,8 @@ public sealed partial class tutNewControl : Behaviour
         {
             // He may overrun the carrier: the key, and the one MOVE button lit, follow the side the carrier is on.
             if (KeyHintText != way) ShowKeyHint(way);
-            tutGui[9].SetActive(!isRight);
-            tutGui[10].SetActive(isRight);
+            tutGui[DefenceHighlightLeft].SetActive(!isRight);
+            tutGui[DefenceHighlightRight].SetActive(isRight);
             return;
         }
         bool closing = across > 0f ? isMoveRight && !isMoveLeft : isMoveLeft && !isMoveRight;
@@ -359,7 +359,7 @@ public sealed partial class tutNewControl : Behaviour
 
         isRuck = false;
         ShowMeter(false);
-        tutGui[11].SetActive(false);
+        tutGui[RuckButton].SetActive(false);
         turnoverTimerInd.SetActive(false);
         GiveBall(5);
         StartRoutine(MaulTry());

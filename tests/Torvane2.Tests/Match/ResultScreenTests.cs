@@ -179,7 +179,7 @@ public class ResultScreenTests
         Assert.Equal(unlocks, Shown(m.In.unlockScreen));
         if (unlocks)
         {
-            int team = inputControl.UnlockTeams[Array.IndexOf(inputControl.UnlockWins, after)];
+            int team = inputControl.UnlockTeams[inputControl.UnlockWins.IndexOf(after)];
             Assert.Contains(m.Team.fullTeamNames[team], m.In.unlockText.Ui!.Text);
             m.Tap("Click_Close", m.In.unlockScreen);
             Assert.False(Shown(m.In.unlockScreen));

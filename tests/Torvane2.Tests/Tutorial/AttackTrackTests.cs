@@ -8,9 +8,10 @@ namespace Torvane2.Tests.Tutorial;
 public class AttackTrackTests
 {
     /// <summary>From the first prompt to the try's MOVE lesson, as a person plays it.</summary>
-    internal static TutorialHarness ToTheRun(bool firstRun = true)
+    internal static TutorialHarness ToTheRun(bool firstRun = true) => ToTheRunFrom(TutorialHarness.Open(firstRun), firstRun);
+
+    private static TutorialHarness ToTheRunFrom(TutorialHarness t, bool firstRun)
     {
-        var t = TutorialHarness.Open(firstRun);
         if (firstRun) t.Press("Click_Start");
         else t.Press("Click_Which", 0);
         t.UntilPrompt(1, "Tap the left PASS button to pass left");
@@ -24,9 +25,12 @@ public class AttackTrackTests
     }
 
     /// <summary>The whole attack track, every prompt in turn, to its closing board.</summary>
-    internal static TutorialHarness PlayToTheBoard(bool firstRun = true)
+    internal static TutorialHarness PlayToTheBoard(bool firstRun = true) => PlayToTheBoardFrom(TutorialHarness.Open(firstRun), firstRun);
+
+    /// <summary>The attack track from the opened scene: its board on the first run, the picker later.</summary>
+    internal static TutorialHarness PlayToTheBoardFrom(TutorialHarness t, bool firstRun = true)
     {
-        var t = ToTheRun(firstRun);
+        ToTheRunFrom(t, firstRun);
         // Out to the left of the first defender and on to the line.
         t.Press("Click_MoveLeft");
         t.Seconds(1.2);

@@ -55,7 +55,7 @@ public class DefenceTrackTests
     /// <summary>From the maul driven to a full meter to the closing board.</summary>
     internal static TutorialHarness PlayToTheBoard(bool firstRun = true) => PlayToTheBoardFrom(OpenTrackB(firstRun));
 
-    private static TutorialHarness PlayToTheBoardFrom(TutorialHarness t)
+    internal static TutorialHarness PlayToTheBoardFrom(TutorialHarness t)
     {
         ToTheMaulFrom(t);
         float maulZ = t.Runner(5).Z;
@@ -80,7 +80,7 @@ public class DefenceTrackTests
         t.Seconds(1);
         t.Press("Click_SetMoves");
         t.Seconds(1);
-        Assert.True(t.Tut.tutGui[17].ActiveSelf && t.Tut.tutGui[18].ActiveSelf);
+        Assert.True(t.Tut.tutGui[tutNewControl.SetMoveTitle].ActiveSelf && t.Tut.tutGui[tutNewControl.SetMovePlay].ActiveSelf);
         Assert.True(t.Tut.crossFieldTarget.Z <= 45f);
         t.Press("Click_Crossfield");
         t.UntilStep(56, 5);
@@ -159,7 +159,7 @@ public class DefenceTrackTests
         int lastStep = -1;
         float widest = 0;
         // Played through as the track's own test plays it, every runner looked at in every frame.
-        t.Game.Run.Driver.AddCheck(new EveryFrame(() =>
+        t.AfterEveryFrame(() =>
         {
             if (t.Engine.Scene.FindBehaviour<tutNewControl>() != tut) return;
             lastStep = Math.Max(lastStep, tut.tutNum);
@@ -169,16 +169,11 @@ public class DefenceTrackTests
                 widest = MathF.Max(widest, MathF.Abs(at.X));
                 Assert.True(MathF.Abs(at.X) <= 41f && MathF.Abs(at.Z) <= 61f, $"runner {i} at {at} in step {tut.tutNum}");
             }
-        }));
+        });
         PlayToTheBoardFrom(t);
         Assert.True(lastStep >= 57, $"only to step {lastStep}");
         // The lineout's thrower stands a metre outside the touchline, as in a match.
         Assert.Equal(41f, widest, 3);
-    }
-
-    private sealed class EveryFrame(Action check) : Torvane2.Platform.Running.IFrameCheck
-    {
-        public void AfterFrame() => check();
     }
 
     [Fact]

@@ -45,8 +45,8 @@ public class FirstTackleTests
         Assert.Equal(isRight ? TutorialKeys.HoldRight : TutorialKeys.HoldLeft, t.Tut.KeyHintText);
         t.Frames(1);
         // With the mouse: only the MOVE button that steers towards him stays lit.
-        Assert.Equal(isRight, t.Tut.tutGui[10].ActiveSelf);
-        Assert.Equal(!isRight, t.Tut.tutGui[9].ActiveSelf);
+        Assert.Equal(isRight, t.Tut.tutGui[tutNewControl.DefenceHighlightRight].ActiveSelf);
+        Assert.Equal(!isRight, t.Tut.tutGui[tutNewControl.DefenceHighlightLeft].ActiveSelf);
         var hold = isRight ? right : left;
         t.Game.Input.SetKey(hold, true);
         t.Until(() => t.Tut.tutNum != 33 || !t.Tut.IsPromptShown, 4, "the tackle");
@@ -104,8 +104,8 @@ public class FirstTackleTests
         t.Until(() => t.Tut.isTackleHintShown, 8, "the prompt to run into the carrier");
         t.Frames(1);
 
-        bool isRight = t.Tut.tutGui[10].ActiveSelf;
-        Assert.NotEqual(isRight, t.Tut.tutGui[9].ActiveSelf);
+        bool isRight = t.Tut.tutGui[tutNewControl.DefenceHighlightRight].ActiveSelf;
+        Assert.NotEqual(isRight, t.Tut.tutGui[tutNewControl.DefenceHighlightLeft].ActiveSelf);
         t.Press(isRight ? "Click_MoveRight" : "Click_MoveLeft");
         t.Until(() => t.Tut.tutNum != 33, 4, "the tackle");
         t.Release("ClickUp_Move");

@@ -44,6 +44,14 @@ internal sealed class TutorialHarness
     }
 
     public void Seconds(double seconds) => Game.Seconds(seconds);
+
+    /// <summary>Runs <paramref name="check"/> after every frame from now on.</summary>
+    public void AfterEveryFrame(Action check) => Game.Run.Driver.AddCheck(new EveryFrame(check));
+
+    private sealed class EveryFrame(Action check) : Torvane2.Platform.Running.IFrameCheck
+    {
+        public void AfterFrame() => check();
+    }
     public void Frames(int n) => Game.Frames(n);
 
     public void Press(string handler, object? argument = null) => Engine.Ui.Press(handler, argument);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.GameState;
 
 namespace Torvane2.Game.Match.Interface;
@@ -10,8 +11,8 @@ public sealed partial class inputControl
     public SceneObject[] sideRoofs = new SceneObject[3];
 
     /// <summary>Win counts that earn a bonus team, and the team each earns.</summary>
-    public static readonly int[] UnlockWins = { 25, 50, 100 };
-    public static readonly int[] UnlockTeams = { 22, 23, 24 };
+    public static readonly ImmutableArray<int> UnlockWins = [25, 50, 100];
+    public static readonly ImmutableArray<int> UnlockTeams = [22, 23, 24];
 
     /// <summary>The bonus team earned by winning a World Cup.</summary>
     public const int WorldCupBonusTeam = 25;
@@ -119,7 +120,7 @@ public sealed partial class inputControl
             {
                 _team.winTotal++;
                 _team.Torvane2Save();
-                int unlock = Array.IndexOf(UnlockWins, _team.winTotal);
+                int unlock = UnlockWins.IndexOf(_team.winTotal);
                 if (unlock >= 0) earned.Add(UnlockTeams[unlock]);
             }
         }
