@@ -10,10 +10,14 @@
 #   play     in play (a watched match): the scoreboard and clock, the move, pass, loop, switch,
 #            set-move and pause buttons;
 #   follow   in play as the game shows it, from its close follow camera (mostly grass): not the bare
-#            scene's pixels, so its ratio is not like for like.
-# Each prints its own mean time per frame (the first frame, which loads everything, left out); this
-# script prints every run's figure, the medians, the spread (slowest over quickest run, less one)
-# and each median's ratio to the bare scene's, and the machine's load averages before and after.
+#            scene's pixels, so its ratio is not like for like;
+#   capped   the same kept to the game's frame rate (--capped), as a person plays it: the cores the
+#            whole process keeps busy, and the main thread's processor time a frame.
+# Each prints its own mean time per frame (the first frame, which loads everything, left out); the
+# game also its main thread's processor time a frame and the cores busy. This script prints every
+# run's figure, the medians, the spread (slowest over quickest run, less one) and each median's
+# ratio to the bare scene's, the main thread's time and the capped run's cores, and the machine's
+# load averages before and after.
 #
 #   bench/window-cost.sh [--bare DIR] [--frames N] [--runs N] [--threads N]
 #
@@ -52,12 +56,19 @@ bare_dll="$(find "$out/bare/bin" -name Bare.dll | head -n 1)"
 kinds="before play follow bare"
 match="dotnet $out/game/Torvane2.dll --scene level --teams 2,13 --seed 7 --weather clear --frames $frames --mute --data-dir $out/data --frame-cost"
 inner="$out/inner.sh"
+# Each game run's report, "torvane2: N frames in S s = F fps (M ms/frame; main thread T ms a frame;
+# C cores busy)", becomes "kind M T C"; the bare scene's "kind M".
+game_figures='s/.*(\([0-9.]*\) ms\/frame; main thread \([0-9.]*\) ms a frame; \([0-9.]*\) cores busy).*/\1 \2 \3/p'
+# Every run's whole output goes to log.txt, headed by its kind and round, for a run that fails.
 cat >"$inner" <<RUNS
+run() { kind=\$1; shift; echo "== \$kind, round \$i" >>"$out/log.txt"; "\$@" >"$out/last.txt" 2>&1; cat "$out/last.txt" >>"$out/log.txt"; }
+: >"$out/log.txt"
 for i in \$(seq $runs); do
-  $match --view bare 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/before /'
-  $match --view bare --watch 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/play /'
-  $match --view follow --watch 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/follow /'
-  dotnet "$bare_dll" --frames $frames 2>&1 | grep -o '[0-9.]* ms/frame' | sed 's/^/bare /'
+  run before $match --view bare; sed -n '$game_figures' "$out/last.txt" | sed 's/^/before /'
+  run play $match --view bare --watch; sed -n '$game_figures' "$out/last.txt" | sed 's/^/play /'
+  run follow $match --view follow --watch; sed -n '$game_figures' "$out/last.txt" | sed 's/^/follow /'
+  run capped $match --view follow --watch --capped; sed -n '$game_figures' "$out/last.txt" | sed 's/^/capped /'
+  run bare dotnet "$bare_dll" --frames $frames; grep -o '[0-9.]* ms/frame' "$out/last.txt" | sed 's/ ms\/frame//; s/^/bare /'
 done
 RUNS
 if [ -n "$threads" ]; then export LP_NUM_THREADS="$threads"; fi
@@ -67,16 +78,19 @@ load_after="$(uptime | sed 's/.*load average: //')"
 
 # A run that printed no figure (it failed, or its line changed) would leave a median of the others,
 # and a figure of nothing would give a ratio of 0.00: the whole measurement fails instead.
-for kind in $kinds; do
+for kind in $kinds capped; do
   all="$(awk -v k="$kind" '$1 == k' "$out/runs.txt" | wc -l)"
   got="$(awk -v k="$kind" '$1 == k && $2 ~ /^[0-9]*[.]?[0-9]+$/ && $2 + 0 > 0' "$out/runs.txt" | wc -l)"
   if [ "$got" != "$runs" ] || [ "$all" != "$runs" ]; then
-    echo "window-cost: $got of $runs runs of '$kind' printed a figure above zero; see $out/runs.txt" >&2
+    echo "window-cost: $got of $runs runs of '$kind' printed a figure above zero; see $out/runs.txt and $out/log.txt" >&2
+    # What each failed run of that kind said last.
+    awk -v k="$kind" '/^== / { keep = ($2 == k ","); if (keep) head = $0; next } keep { last[head] = $0 } END { for (h in last) print "  " h ": " last[h] }' "$out/log.txt" >&2
     exit 1
   fi
 done
 
-of() { awk -v k="$1" '$1 == k { print $2 }' "$out/runs.txt"; }
+# The figure in column $2 (default 2: ms/frame) of every run of a kind.
+of() { awk -v k="$1" -v c="${2:-2}" '$1 == k { print $c }' "$out/runs.txt"; }
 # The median, the quickest and the slowest run.
 stats() { sort -g | awk '{ v[NR] = $1 } END { m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; print m, v[1], v[NR] }'; }
 echo "load averages (1, 5, 15 min): before $load_before; after $load_after"
@@ -100,3 +114,13 @@ for kind in $kinds; do echo "$kind runs (ms/frame):" $(of "$kind"); done
       printf "\n"
     }
   }'
+main="$(of follow 3 | stats)"
+capped_cores="$(of capped 4 | stats)"
+capped_main="$(of capped 3 | stats)"
+echo "main thread in play (follow camera), ms a frame:" $(of follow 3)
+echo "capped play (follow camera), cores busy:" $(of capped 4)
+awk -v m="$main" -v c="$capped_cores" -v cm="$capped_main" 'BEGIN {
+  split(m, a, " "); split(c, b, " "); split(cm, d, " ")
+  printf "  %-46s %7.2f ms a frame (runs %.2f to %.2f)\n", "main thread in play, uncapped", a[1], a[2], a[3]
+  printf "  %-46s %7.2f cores (runs %.2f to %.2f); main thread %.2f ms a frame\n", "capped play", b[1], b[2], b[3], d[1]
+}'
