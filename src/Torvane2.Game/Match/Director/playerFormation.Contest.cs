@@ -1,19 +1,15 @@
+using Torvane2.Game.Match.Director.SetPieces;
+
 namespace Torvane2.Game.Match.Director;
 
 // The per-frame work: the pass timer and the contest meter shared by rucks, scrums and mauls.
 public sealed partial class playerFormation
 {
-    /// <summary>Seconds a turnover window stays open.</summary>
-    private const float TurnoverWindow = 0.1f;
-
     /// <summary>A contest that runs this long ends with a penalty.</summary>
     private const float ContestTimeOut = 15f;
 
     /// <summary>The scrum-half who holds the ball this long loses it to a scrum.</summary>
     private const float PassTimeOut = 9f;
-
-    /// <summary>The computer team's coin toss in the first turnover window of its contest.</summary>
-    private WindowDraws coinToss;
 
     protected override void Update() => Advance(Time.DeltaTime);
 
@@ -42,7 +38,8 @@ public sealed partial class playerFormation
 
     private PhaseEnd AdvanceContest(float dt, bool isPlayerBall)
     {
-        MoveMeter(dt);
+        contestState.MoveMeter(dt, ruckState, _team.maulRatings[_team.aiNumber]);
+        maulFillImage.Ui!.FillAmount = maulFill;
 
         // Above 0.5 the packs go towards the computer team's goal line, below towards the player team's.
         maulSpeed = (maulFill - 0.5f) * (isPlayerBall ? 3f : -3f);
@@ -53,7 +50,7 @@ public sealed partial class playerFormation
             TurnoverTime();
         }
 
-        if (timeToTurnover >= ContestTimeOut || ruckPenaltyCounter > maxWrongTaps)
+        if (timeToTurnover >= ContestTimeOut || ruckState.IsTapPenalty)
         {
             StopAllRoutines();
             HideComputerDrive();
@@ -80,47 +77,24 @@ public sealed partial class playerFormation
         return PhaseEnd.None;
     }
 
-    private void MoveMeter(float dt)
-    {
-        timeToTurnover += dt;
-        if (!isRuckNew) maulFill += dt * maulMultiplier * 0.15f;
-        else if (canRuck) maulFill += dt * maulMultiplier * turnoverMult;
-        // Until the person's first runner arrives the computer's drive alone moves a ruck.
-        else if (canAiRuck) maulFill += dt * _team.maulRatings[_team.aiNumber] * turnoverMult;
-        maulFillImage.Ui!.FillAmount = maulFill;
-    }
-
     /// <summary>Whether a computer drive starts this frame.</summary>
     private bool IsTurnoverWindowOpen(bool isPlayerBall, float dt)
     {
         bool driving = maulMultiplier > 0;
         // In the computer team's contest the first window opens on a coin toss, whatever the indicator
         // shows: one toss per 1/60 s in the window, so the frame rate does not change the odds.
-        if (!isPlayerBall && InWindow(0))
+        if (!isPlayerBall && contestState.InWindow(0))
         {
             bool heads = false;
-            for (int due = coinToss.Due(dt); due > 0; due--) heads |= Random.Range(0, 2) == 0;
+            for (int due = contestState.coinToss.Due(dt); due > 0; due--) heads |= Random.Range(0, 2) == 0;
             return heads && driving;
         }
-        coinToss.Close();
+        contestState.coinToss.Close();
 
         bool indicatorHidden = !turnoverTimerInd.ActiveSelf;
         if (isPlayerBall)
-            return driving && indicatorHidden && (InWindow(0) || InWindow(1) || InWindow(2));
-        return driving && indicatorHidden && (InWindow(1) || InWindow(2) || InWindow(3));
-    }
-
-    private bool InWindow(int i) =>
-        timeToTurnover >= turnoverChances[i] && timeToTurnover < turnoverChances[i] + TurnoverWindow;
-
-    /// <summary>
-    /// Who gets the penalty at a time-out: the player team when the person tapped well and held the meter
-    /// at or above halfway; otherwise one draw in <see cref="penaltyChance"/> gives it to the player team.
-    /// </summary>
-    internal bool PenaltyDrawIsPlayer()
-    {
-        if (ruckPenaltyCounter > maxWrongTaps || maulFill < 0.5f) return Random.Range(0, penaltyChance) == 0;
-        return true;
+            return driving && indicatorHidden && (contestState.InWindow(0) || contestState.InWindow(1) || contestState.InWindow(2));
+        return driving && indicatorHidden && (contestState.InWindow(1) || contestState.InWindow(2) || contestState.InWindow(3));
     }
 
     /// <summary>The side without the ball has won the contest.</summary>

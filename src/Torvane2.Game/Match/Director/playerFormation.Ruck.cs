@@ -1,6 +1,7 @@
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Match.Director.SetPieces;
 
 namespace Torvane2.Game.Match.Director;
 
@@ -8,34 +9,6 @@ namespace Torvane2.Game.Match.Director;
 // scrum-half behind it, both backlines, and the contest started.
 public sealed partial class playerFormation
 {
-    /// <summary>Runners of one side a ruck takes.</summary>
-    public const int RuckSize = 7;
-
-    /// <summary>Where the meter starts when the player team's carrier (the computer team's) is tackled.</summary>
-    private const float PlayerRuckStartFill = 0.6f, AiRuckStartFill = 0.2f;
-
-    /// <summary>Ruck rate of the player team's ball by phase count (the last entry holds for every later phase).</summary>
-    private static ReadOnlySpan<float> PlayerRuckRates =>
-        new[] { 0.2f, 0.2f, 0.25f, 0.25f, 0.25f, 0.3f, 0.3f, 0.3f, 0.35f, 0.35f, 0.35f, 0.4f, 0.4f, 0.4f };
-
-    /// <summary>Ruck rate of the computer team's ball by phase count.</summary>
-    private static ReadOnlySpan<float> AiRuckRates =>
-        new[] { 0.4f, 0.4f, 0.4f, 0.4f, 0.35f, 0.35f, 0.35f, 0.35f, 0.3f, 0.3f, 0.3f, 0.25f, 0.25f, 0.2f };
-
-    // The turnover windows: the first drawn between two bounds, each later one between the one before
-    // and its ceiling. Windows without a ceiling keep their last value.
-    private static ReadOnlySpan<float> PlayerTrainingCeilings => new[] { 15f };
-    private static ReadOnlySpan<float> PlayerCeilings => new[] { 10f, 15f };
-    private static ReadOnlySpan<float> AiTrainingCeilings => new[] { 10f, 15f };
-    private static ReadOnlySpan<float> AiCeilings => new[] { 8f, 12f, 15f };
-
-    /// <summary>The rate of a ruck after <paramref name="phases"/> rucks retained in a row.</summary>
-    public static float RuckRate(int phases, bool isPlayerBall)
-    {
-        var rates = isPlayerBall ? PlayerRuckRates : AiRuckRates;
-        return rates[Math.Clamp(phases, 0, rates.Length - 1)];
-    }
-
     /// <summary>
     /// The player team's carrier has been brought down in the field of play: the ruck forms on the
     /// ball, the computer team's seven in front of it and the player team's seven behind, the
@@ -57,7 +30,7 @@ public sealed partial class playerFormation
         }
         OrderAiClosest(b);
         AssignAiFullBack(b);
-        aiRuckPlayerCount = SendAiToRuck(b, first: 0);
+        aiRuckPlayerCount = RuckState.SendAiToRuck(this, b, first: 0);
         SetFormations(b, isPlayer: false, isDefense: true);
 
         for (int i = 0; i < players.Length; i++)
@@ -75,7 +48,7 @@ public sealed partial class playerFormation
         scrumhalf = near.Count > 1 ? near[1] : null;
         if (scrumhalf != null) StartRoutine(ScrumHalfToBall(isPlayer: true, isTurnover: false));
         // The scrum-half is the second nearest: the third to the eighth join the first.
-        for (int k = 2; k <= RuckSize && k < near.Count; k++)
+        for (int k = 2; k <= RuckState.RuckSize && k < near.Count; k++)
         {
             near[k].PlayerToRuck(RuckPoint(b, k, isPlayer: true));
             ruckPlayerCount++;
@@ -96,7 +69,7 @@ public sealed partial class playerFormation
             if (players[i].playerState is not (RunnerState.InTackle or RunnerState.Fullback or RunnerState.Beaten)) players[i].ChangePlayerState(RunnerState.Formation);
         OrderPlayerClosest(b);
         AssignFullBack(b);
-        ruckPlayerCount = SendPlayersToRuck(b);
+        ruckPlayerCount = RuckState.SendPlayersToRuck(this, b);
         SetFormations(b, isPlayer: true, isDefense: true);
 
         for (int i = 0; i < ai.Length; i++)
@@ -111,7 +84,7 @@ public sealed partial class playerFormation
             aiClosest.RemoveAt(0);
         }
         else scrumhalf = null;
-        aiRuckPlayerCount = SendAiToRuck(b, first: 0);
+        aiRuckPlayerCount = RuckState.SendAiToRuck(this, b, first: 0);
         SetFormations(b, isPlayer: false, isDefense: false);
     }
 
@@ -127,68 +100,14 @@ public sealed partial class playerFormation
         _ball.ResetBall();
         _ball._trans.Transform.Position = new Vector3(b.X, 0, b.Z);
 
-        timeToTurnover = 0;
-        turnoverMult = RuckRate(phaseCount, isPlayerBall);
-        bool training = _team.playerNumber == Teams.TrainingPlayer;
-        if (isPlayerBall) DrawTurnoverWindows(training ? 3f : 1f, training ? 8f : 5f, training ? PlayerTrainingCeilings : PlayerCeilings);
-        else DrawTurnoverWindows(training ? 2f : 1f, training ? 5f : 4f, training ? AiTrainingCeilings : AiCeilings);
-
-        maulFill = isPlayerBall ? PlayerRuckStartFill : AiRuckStartFill;
+        ruckState.Begin(contestState, Random, isPlayerBall, training: _team.playerNumber == Teams.TrainingPlayer);
         maulFillImage.Ui!.FillAmount = maulFill;
-        ruckPenaltyCounter = 0;
-        isRuckNew = true;
-        maulMultiplier = 0;
-        isMaul = isPlayerBall;
-        isAiMaul = !isPlayerBall;
-        // A contest flag or a pass timer left over from the phase before would take this ruck's frames.
+        // A scrum's contest flag left over from the phase before would take this ruck's frames.
         isScrumNew = false;
-        isWaitingToPass = false;
         HideComputerDrive();
-        canRuck = canAiRuck = false;
         maulText.SetActive(false);
         _in.ToggleGuiOptions(Panel.RuckAndMaul);
         return b;
-    }
-
-    private void DrawTurnoverWindows(float firstFrom, float firstTo, ReadOnlySpan<float> ceilings)
-    {
-        float c = Random.Range(firstFrom, firstTo);
-        turnoverChances[0] = c;
-        for (int i = 0; i < ceilings.Length; i++)
-        {
-            c += Random.Range(0f, ceilings[i] - c);
-            turnoverChances[i + 1] = c;
-        }
-    }
-
-    /// <summary>
-    /// A runner's place in a ruck on the ball at <paramref name="ball"/>: offset <paramref name="slot"/>
-    /// of the ruck formation, the player team behind the ball and the computer team in front, each
-    /// half a metre farther off than the offset says. A ruck on a touchline or a dead-ball line packs
-    /// its outside runners against the line rather than off the field.
-    /// </summary>
-    public static Vector3 RuckPoint(Vector3 ball, int slot, bool isPlayer)
-    {
-        var s = scrumPositions[slot];
-        return RunnerBounds.OnField(isPlayer
-            ? new Vector3(ball.X + s.X, 0, ball.Z + s.Z - 0.5f)
-            : new Vector3(ball.X + s.X, 0, ball.Z - s.Z + 0.5f));
-    }
-
-    /// <summary>Sends the first seven of <see cref="playersClosest"/> into the ruck; how many went.</summary>
-    private int SendPlayersToRuck(Vector3 ball)
-    {
-        int n = 0;
-        for (; n < RuckSize && n < playersClosest.Count; n++) playersClosest[n].PlayerToRuck(RuckPoint(ball, n + 1, isPlayer: true));
-        return n;
-    }
-
-    /// <summary>Sends seven of <see cref="aiClosest"/> from <paramref name="first"/> on into the ruck; how many went.</summary>
-    private int SendAiToRuck(Vector3 ball, int first)
-    {
-        int n = 0;
-        for (; n < RuckSize && first + n < aiClosest.Count; n++) aiClosest[first + n].AiToRuck(RuckPoint(ball, n + 1, isPlayer: false));
-        return n;
     }
 
     /// <summary>
