@@ -405,16 +405,11 @@ public sealed partial class playerFormation
     /// <summary>The maul is a contest of drives, the meter starting level; the person holds the button to drive.</summary>
     private void StartMaulContest(bool isPlayerMaul)
     {
-        turnoverMult = 0.15f;
-        ruckPenaltyCounter = 0;
-        maulFill = 0.5f;
+        contestState.StartDrive(ruckState, isPlayerMaul, _team.maulRatings[_team.aiNumber]);
         maulFillImage.Ui!.FillAmount = maulFill;
         isRuckNew = isScrumNew = false;
         // A drive indicator left up by an earlier contest would close this one's turnover windows.
         turnoverTimerInd.SetActive(false);
-        if (isPlayerMaul) isMaul = true;
-        else isAiMaul = true;
-        maulMultiplier = _team.maulRatings[_team.aiNumber];
         maulText.SetActive(true);
         ruckText.SetActive(false);
         _in.ToggleGuiOptions(Panel.RuckAndMaul);

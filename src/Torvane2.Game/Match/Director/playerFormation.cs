@@ -111,18 +111,10 @@ public sealed partial class playerFormation : Behaviour
     /// <summary>Seconds of every formation move and of many set-piece moves.</summary>
     public float timeToPosition = 1.75f;
 
-    // Ruck and contest.
-    public bool isScrumNew;
-
     // Scrum, lineout and maul.
-    /// <summary>A scrum of the player team (of the computer team) is being driven.</summary>
-    public bool isScrum, isAiScrum;
-
-    public float playerScrumAbility;
     public bool isPlayerLineout, isQuickPass, isLineoutWait;
     public Vector3 lineoutThrow, lineoutThrowMid;
     public float lineoutThrowTime;
-    public Vector3 scrumPos;
     public int aiLineoutAbility;
 
     // Restarts, scoring and the end of the match.

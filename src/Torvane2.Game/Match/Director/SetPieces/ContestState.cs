@@ -9,6 +9,9 @@ public sealed class ContestState
     /// <summary>Seconds a turnover window stays open.</summary>
     private const float TurnoverWindow = 0.1f;
 
+    /// <summary>A scrum or maul is a contest at the slower, non-ruck rate.</summary>
+    private const float DriveRate = 0.15f;
+
     /// <summary>A contest is running in which the player team has the ball.</summary>
     public bool isMaul;
 
@@ -58,6 +61,20 @@ public sealed class ContestState
     /// <summary>The contest has run into turnover window <paramref name="i"/> and not yet out of it.</summary>
     public bool InWindow(int i) =>
         timeToTurnover >= turnoverChances[i] && timeToTurnover < turnoverChances[i] + TurnoverWindow;
+
+    /// <summary>
+    /// A scrum or a maul: a contest of drives at the slower rate, the meter level, no wrong taps, and
+    /// the computer's pack driving at <paramref name="aiDrive"/> until the person drives.
+    /// </summary>
+    public void StartDrive(RuckState ruck, bool isPlayerBall, float aiDrive)
+    {
+        turnoverMult = DriveRate;
+        ruck.ruckPenaltyCounter = 0;
+        maulFill = 0.5f;
+        maulMultiplier = aiDrive;
+        if (isPlayerBall) isMaul = true;
+        else isAiMaul = true;
+    }
 
     /// <summary>
     /// One frame of the meter: a scrum or maul moves at the drive rate, a ruck at the ruck rate once
