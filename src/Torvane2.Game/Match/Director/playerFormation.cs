@@ -111,12 +111,6 @@ public sealed partial class playerFormation : Behaviour
     /// <summary>Seconds of every formation move and of many set-piece moves.</summary>
     public float timeToPosition = 1.75f;
 
-    // Scrum, lineout and maul.
-    public bool isPlayerLineout, isQuickPass, isLineoutWait;
-    public Vector3 lineoutThrow, lineoutThrowMid;
-    public float lineoutThrowTime;
-    public int aiLineoutAbility;
-
     // Restarts, scoring and the end of the match.
     /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>
     public float offsetFor22;
