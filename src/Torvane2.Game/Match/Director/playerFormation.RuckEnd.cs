@@ -35,7 +35,7 @@ public sealed partial class playerFormation
     /// The contest is over: a computer drive still shown would count as showing in the next scrum or
     /// maul, which would then open no turnover window and take the first press as an answer.
     /// </summary>
-    private void HideComputerDrive()
+    internal void HideComputerDrive()
     {
         Tweens.StopAll(turnoverTimerInd);
         turnoverTimerInd.SetActive(false);
@@ -60,56 +60,6 @@ public sealed partial class playerFormation
         isAiMaul = isScrumNew = isRuckNew = isMaul = false;
         isWaitingToPass = isPlayerRuckWon;
         timeToTurnover = 0;
-    }
-
-    /// <summary>
-    /// The side without the ball has won the ruck: "TURNOVER", the count of retained rucks starts
-    /// again, the winner's nearest runner goes to the ball at <paramref name="at"/> as scrum-half
-    /// and both lines re-form, the winner's in attack.
-    /// </summary>
-    public void Turnover(bool isPlayerTurnover, Vector3 at)
-    {
-        _in.CentreText("TURNOVER");
-        _in.ToggleGuiOptions(Panel.None);
-        HideComputerDrive();
-        _ball.ResetBall();
-        timeToTurnover = 0;
-        phaseCount = 0;
-
-        if (isPlayerTurnover)
-        {
-            playerTurnovers += 1;
-            _cam.ResetCameraValues(cameraControl.StandardView);
-            if (fullback != null)
-            {
-                fullback.ChangePlayerState(RunnerState.Formation);
-                fullback = null;
-            }
-            aiFullback = null;
-            OrderAiClosest(at);
-            AssignAiFullBack(at);
-            OrderPlayerClosest(at);
-            scrumhalf = playersClosest.Count > 0 ? playersClosest[0] : null;
-        }
-        else
-        {
-            aiTurnovers += 1;
-            _cam.ResetCameraValues(cameraControl.CloseView);
-            if (aiFullback != null)
-            {
-                aiFullback.ChangeAiState(RunnerState.Formation);
-                aiFullback = null;
-            }
-            fullback = null;
-            OrderPlayerClosest(at);
-            AssignFullBack(at);
-            OrderAiClosest(at);
-            scrumhalf = aiClosest.Count > 0 ? aiClosest[0] : null;
-        }
-
-        if (scrumhalf != null) StartRoutine(ScrumHalfToBall(isPlayerTurnover, isTurnover: true));
-        SetFormations(at, isPlayer: true, isDefense: !isPlayerTurnover);
-        SetFormations(at, isPlayer: false, isDefense: isPlayerTurnover);
     }
 
     /// <summary>

@@ -31,6 +31,15 @@ public sealed partial class playerFormation
     public float timeToTurnover { get => contestState.timeToTurnover; set => contestState.timeToTurnover = value; }
     public bool isWaitingToPass { get => contestState.isWaitingToPass; set => contestState.isWaitingToPass = value; }
 
+    /// <inheritdoc cref="RuckState.TackleOnPlayer"/>
+    public void TackleOnPlayer() => ruckState.TackleOnPlayer(this);
+
+    /// <inheritdoc cref="RuckState.TackleOnAi"/>
+    public void TackleOnAi() => ruckState.TackleOnAi(this);
+
+    /// <inheritdoc cref="RuckState.Turnover"/>
+    public void Turnover(bool isPlayerTurnover, Vector3 at) => ruckState.Turnover(this, isPlayerTurnover, at);
+
     /// <inheritdoc cref="RuckState.PenaltyDrawIsPlayer"/>
     internal bool PenaltyDrawIsPlayer() => ruckState.PenaltyDrawIsPlayer(maulFill, Random);
 

@@ -1,10 +1,13 @@
+using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Game.Match.Director.SetPieces;
 
 /// <summary>
 /// The ruck: the runners each side has in it, whose first runner has bound, the person's wrong
-/// taps, and the count of rucks the side in possession has retained in a row.
+/// taps, and the count of rucks the side in possession has retained in a row; the tackle that forms
+/// it, the runners sent in after it formed, and the turnover that ends it for the side without the ball.
 /// </summary>
 public sealed class RuckState
 {
@@ -89,6 +92,157 @@ public sealed class RuckState
         ruckPenaltyCounter = 0;
         isRuckNew = true;
         canRuck = canAiRuck = false;
+    }
+
+    /// <summary>
+    /// The player team's carrier has been brought down in the field of play: the ruck forms on the
+    /// ball, the computer team's seven in front of it and the player team's seven behind, the
+    /// scrum-half goes to the base and the contest starts with the meter at 0.6.
+    /// </summary>
+    public void TackleOnPlayer(playerFormation d)
+    {
+        var b = BeginRuck(d, isPlayerBall: true);
+
+        // The tackler stays down; every other computer runner but the full-back and the beaten lines up afresh.
+        for (int i = 0; i < d.ai.Length; i++)
+        {
+            var r = d.ai[i];
+            if (r.aiState == RunnerState.InTackle)
+            {
+                if (d.aiFullback == r) d.aiFullback = null;
+            }
+            else if (r.aiState is not (RunnerState.Fullback or RunnerState.Beaten)) r.ChangeAiState(RunnerState.Formation);
+        }
+        d.OrderAiClosest(b);
+        d.AssignAiFullBack(b);
+        aiRuckPlayerCount = SendAiToRuck(d, b, first: 0);
+        d.SetFormations(b, isPlayer: false, isDefense: true);
+
+        for (int i = 0; i < d.players.Length; i++)
+            if (d.players[i].playerState != RunnerState.InTackle) d.players[i].ChangePlayerState(RunnerState.Formation); // all but the tackled to formation
+        d.DropStaleRoles();
+
+        d.OrderPlayerClosest(b);
+        ruckPlayerCount = 0;
+        var near = d.playersClosest;
+        if (near.Count > 0)
+        {
+            near[0].PlayerToRuck(RuckPoint(b, 1, isPlayer: true));
+            ruckPlayerCount = 1;
+        }
+        d.scrumhalf = near.Count > 1 ? near[1] : null;
+        if (d.scrumhalf != null) d.StartRoutine(d.ScrumHalfToBall(isPlayer: true, isTurnover: false));
+        // The scrum-half is the second nearest: the third to the eighth join the first.
+        for (int k = 2; k <= RuckSize && k < near.Count; k++)
+        {
+            near[k].PlayerToRuck(RuckPoint(b, k, isPlayer: true));
+            ruckPlayerCount++;
+        }
+        d.SetFormations(b, isPlayer: true, isDefense: false);
+    }
+
+    /// <summary>
+    /// The computer team's carrier has been brought down in the field of play: the ruck forms on the
+    /// ball, the player team's seven behind it and the computer team's seven in front, the computer
+    /// scrum-half goes to the base and the contest starts with the meter at 0.2.
+    /// </summary>
+    public void TackleOnAi(playerFormation d)
+    {
+        var b = BeginRuck(d, isPlayerBall: false);
+
+        for (int i = 0; i < d.players.Length; i++)
+            if (d.players[i].playerState is not (RunnerState.InTackle or RunnerState.Fullback or RunnerState.Beaten)) d.players[i].ChangePlayerState(RunnerState.Formation);
+        d.OrderPlayerClosest(b);
+        d.AssignFullBack(b);
+        ruckPlayerCount = SendPlayersToRuck(d, b);
+        d.SetFormations(b, isPlayer: true, isDefense: true);
+
+        for (int i = 0; i < d.ai.Length; i++)
+            if (d.ai[i].aiState != RunnerState.InTackle) d.ai[i].ChangeAiState(RunnerState.Formation); // all but the tackled to formation
+        d.DropStaleRoles();
+
+        d.OrderAiClosest(b);
+        if (d.aiClosest.Count > 0)
+        {
+            d.scrumhalf = d.aiClosest[0];
+            d.StartRoutine(d.ScrumHalfToBall(isPlayer: false, isTurnover: false));
+            d.aiClosest.RemoveAt(0);
+        }
+        else d.scrumhalf = null;
+        aiRuckPlayerCount = SendAiToRuck(d, b, first: 0);
+        d.SetFormations(b, isPlayer: false, isDefense: false);
+    }
+
+    /// <summary>
+    /// What every ruck starts with: the camera on the side in possession, the ball frozen on the
+    /// ground where the tackle was, the rate and windows for this phase, the meter, the panel.
+    /// </summary>
+    private Vector3 BeginRuck(playerFormation d, bool isPlayerBall)
+    {
+        var b = d._ball.ballPos;
+        if (!isPlayerBall) d.isKickOffReturn = false;
+        d._cam.ResetCameraValues(isPlayerBall ? 0 : 1);
+        d._ball.ResetBall();
+        d._ball._trans.Transform.Position = new Vector3(b.X, 0, b.Z);
+
+        Begin(d.contestState, d.Random, isPlayerBall, training: d._team.playerNumber == Teams.TrainingPlayer);
+        d.maulFillImage.Ui!.FillAmount = d.maulFill;
+        // A scrum's contest flag left over from the phase before would take this ruck's frames.
+        d.isScrumNew = false;
+        d.HideComputerDrive();
+        d.maulText.SetActive(false);
+        d._in.ToggleGuiOptions(Panel.RuckAndMaul);
+        return b;
+    }
+
+    /// <summary>
+    /// The side without the ball has won the ruck: "TURNOVER", the count of retained rucks starts
+    /// again, the winner's nearest runner goes to the ball at <paramref name="at"/> as scrum-half
+    /// and both lines re-form, the winner's in attack.
+    /// </summary>
+    public void Turnover(playerFormation d, bool isPlayerTurnover, Vector3 at)
+    {
+        d._in.CentreText("TURNOVER");
+        d._in.ToggleGuiOptions(Panel.None);
+        d.HideComputerDrive();
+        d._ball.ResetBall();
+        d.timeToTurnover = 0;
+        phaseCount = 0;
+
+        if (isPlayerTurnover)
+        {
+            d.playerTurnovers += 1;
+            d._cam.ResetCameraValues(cameraControl.StandardView);
+            if (d.fullback != null)
+            {
+                d.fullback.ChangePlayerState(RunnerState.Formation);
+                d.fullback = null;
+            }
+            d.aiFullback = null;
+            d.OrderAiClosest(at);
+            d.AssignAiFullBack(at);
+            d.OrderPlayerClosest(at);
+            d.scrumhalf = d.playersClosest.Count > 0 ? d.playersClosest[0] : null;
+        }
+        else
+        {
+            d.aiTurnovers += 1;
+            d._cam.ResetCameraValues(cameraControl.CloseView);
+            if (d.aiFullback != null)
+            {
+                d.aiFullback.ChangeAiState(RunnerState.Formation);
+                d.aiFullback = null;
+            }
+            d.fullback = null;
+            d.OrderPlayerClosest(at);
+            d.AssignFullBack(at);
+            d.OrderAiClosest(at);
+            d.scrumhalf = d.aiClosest.Count > 0 ? d.aiClosest[0] : null;
+        }
+
+        if (d.scrumhalf != null) d.StartRoutine(d.ScrumHalfToBall(isPlayerTurnover, isTurnover: true));
+        d.SetFormations(at, isPlayer: true, isDefense: !isPlayerTurnover);
+        d.SetFormations(at, isPlayer: false, isDefense: isPlayerTurnover);
     }
 
     /// <summary>This ruck's turnover windows: earlier and closer together on the computer team's ball, later in training.</summary>
