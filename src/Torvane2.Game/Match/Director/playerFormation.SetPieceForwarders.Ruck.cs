@@ -40,6 +40,24 @@ public sealed partial class playerFormation
     /// <inheritdoc cref="RuckState.Turnover"/>
     public void Turnover(bool isPlayerTurnover, Vector3 at) => ruckState.Turnover(this, isPlayerTurnover, at);
 
+    /// <inheritdoc cref="RuckState.ExtraRuckRunner"/>
+    public void ExtraRuckRunner() => ruckState.ExtraRuckRunner(this);
+
+    /// <inheritdoc cref="ContestState.ContestPress"/>
+    public void ContestPress() => contestState.ContestPress(this);
+
+    /// <inheritdoc cref="ContestState.ContestRelease"/>
+    public void ContestRelease() => contestState.ContestRelease(this);
+
+    /// <inheritdoc cref="ContestState.TurnoverTime"/>
+    public void TurnoverTime() => contestState.TurnoverTime(this);
+
+    /// <inheritdoc cref="ContestState.HideComputerDrive"/>
+    internal void HideComputerDrive() => contestState.HideComputerDrive(this);
+
+    /// <inheritdoc cref="ContestState.RuckWonNew"/>
+    public void RuckWonNew(bool isPlayerRuckWon) => contestState.RuckWonNew(this, isPlayerRuckWon);
+
     /// <inheritdoc cref="RuckState.PenaltyDrawIsPlayer"/>
     internal bool PenaltyDrawIsPlayer() => ruckState.PenaltyDrawIsPlayer(maulFill, Random);
 

@@ -304,6 +304,17 @@ public sealed class RuckState
         aiRuckPlayerCount++;
     }
 
+    /// <summary>
+    /// The extra-runner button: one more of the person's runners into the ruck on the ball and, one
+    /// time in three, one more of the computer's.
+    /// </summary>
+    public void ExtraRuckRunner(playerFormation d)
+    {
+        var at = d._ball._trans.Transform.Position;
+        PlayerToRuck(d, at);
+        if (d.Random.Range(0, 3) == 0) AiToRuck(d, at);
+    }
+
     /// <summary>The extra runner binds at the next free place behind the ball; his arrival counts as the team's runner in.</summary>
     public IEnumerator<Wait> CompletePlayerToRuck(playerFormation d, playerMovement runner)
     {
