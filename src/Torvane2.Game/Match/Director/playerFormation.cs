@@ -111,6 +111,8 @@ public sealed partial class playerFormation : Behaviour
     /// <summary>Seconds of every formation move and of many set-piece moves.</summary>
     public float timeToPosition = 1.75f;
 
+    // The ruck, the contest meter, the scrum and the lineout keep their own state (SetPieces).
+
     // Restarts, scoring and the end of the match.
     /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>
     public float offsetFor22;
