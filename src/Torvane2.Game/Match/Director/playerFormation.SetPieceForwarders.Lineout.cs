@@ -9,7 +9,6 @@ public sealed partial class playerFormation
     /// <summary>The lineout in play, or the last one, and the maul that may follow it.</summary>
     public readonly LineoutState lineoutState = new();
 
-    public bool isPlayerLineout { get => lineoutState.isPlayerLineout; set => lineoutState.isPlayerLineout = value; }
     public bool isQuickPass { get => lineoutState.isQuickPass; set => lineoutState.isQuickPass = value; }
     public bool isLineoutWait { get => lineoutState.isLineoutWait; set => lineoutState.isLineoutWait = value; }
     public Vector3 lineoutThrow { get => lineoutState.lineoutThrow; set => lineoutState.lineoutThrow = value; }
