@@ -212,6 +212,19 @@ public sealed class LineoutState
             yield break;
         }
 
+        FormWinnersMaul(d, won, jumper, aiJumper, j, k, m);
+        yield return Wait.For(MaulForming);
+
+        StartMaulContest(d, won);
+    }
+
+    /// <summary>
+    /// "MAUL": it forms on the jumper of the side that won the ball (at <paramref name="j"/> of the
+    /// person's line, <paramref name="k"/> of the computer team's), whose first back from the touchline
+    /// is its scrum-half, and both packs start moving that side's way.
+    /// </summary>
+    private void FormWinnersMaul(playerFormation d, bool won, playerMovement jumper, aiMovement aiJumper, int j, int k, float m)
+    {
         d._in.CentreText("MAUL");
         if (won)
         {
@@ -228,9 +241,6 @@ public sealed class LineoutState
             d._ball.playState = PlayState.AiDrive;
         }
         d.timeToTurnover = 0;
-        yield return Wait.For(MaulForming);
-
-        StartMaulContest(d, won);
     }
 
     /// <summary>The person's second to ask for the quick pass runs out.</summary>
