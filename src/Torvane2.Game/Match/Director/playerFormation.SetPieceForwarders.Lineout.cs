@@ -22,7 +22,4 @@ public sealed partial class playerFormation
 
     /// <inheritdoc cref="LineoutState.LineoutJump"/>
     public IEnumerator<Wait> LineoutJump(int whichJumper, bool isQuickLineout) => lineoutState.LineoutJump(this, whichJumper, isQuickLineout);
-
-    /// <inheritdoc cref="LineoutState.QuickLineoutPass"/>
-    public void QuickLineoutPass() => LineoutState.QuickLineoutPass(this);
 }

@@ -59,7 +59,7 @@ public sealed class ContestState
     public bool isWaitingToPass;
 
     /// <summary>The computer team's coin toss in the first turnover window of its contest.</summary>
-    public WindowDraws coinToss;
+    private WindowDraws coinToss;
 
     /// <summary>
     /// Draws the turnover windows: the first between <paramref name="firstFrom"/> and
