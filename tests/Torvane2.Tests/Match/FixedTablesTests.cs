@@ -16,6 +16,7 @@ public class FixedTablesTests
 
     [Theory]
     [InlineData("Torvane2.Game.Match.Director")]
+    [InlineData("Torvane2.Game.Match.Director.SetPieces")]
     [InlineData("Torvane2.Game.Match.Runners")]
     public void Every_shared_field_of_the_director_and_the_runners_is_read_only(string ns)
     {

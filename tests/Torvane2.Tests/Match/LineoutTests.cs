@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Director.SetPieces;
 using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;

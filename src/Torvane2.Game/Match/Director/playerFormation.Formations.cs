@@ -268,4 +268,18 @@ public sealed partial class playerFormation
         list.Insert(at, runner);
         return at;
     }
+
+    /// <summary>
+    /// Forgets the roles of runners that have just been given another task: a steered runner or a
+    /// carrier no longer in control, a full-back no longer at the back. A role left pointing at a
+    /// runner in the line would never be given to anyone else.
+    /// </summary>
+    internal void DropStaleRoles()
+    {
+        // States 1 (in control) and 5 (full-back) are the roles' own.
+        if (controlPlayer != null && controlPlayer.playerState != RunnerState.Controlled) controlPlayer = null;
+        if (aiControlPlayer != null && aiControlPlayer.aiState != RunnerState.Controlled) aiControlPlayer = null;
+        if (fullback != null && fullback.playerState != RunnerState.Fullback) fullback = null;
+        if (aiFullback != null && aiFullback.aiState != RunnerState.Fullback) aiFullback = null;
+    }
 }

@@ -8,6 +8,9 @@ namespace Torvane2.Game.Match.Director;
 // What the scrum-half does with the ball at the base: pick and go, box kick, or feed a kicker dropped back.
 public sealed partial class playerFormation
 {
+    /// <summary>How far behind the ball the scrum-half waits at the base.</summary>
+    private const float ScrumHalfDepth = 4f;
+
     /// <summary>The scrum-half's pick-up run from the base.</summary>
     private const float PickRunTime = 0.4f;
 
@@ -179,5 +182,24 @@ public sealed partial class playerFormation
         var kickFrom = k._trans.Transform.Position;
         OrderKick(new Vector3(_ball.ballPos.X >= 0 ? 45f : -45f, 0, kickFrom.Z + 40f), KickType.Punt);
         _in.isDropGoal = false;
+    }
+
+    /// <summary>
+    /// The scrum-half runs to the base, 4 m behind the ball on his own side. After a turnover he
+    /// takes the ball there; after a tackle the won ruck gives it to him.
+    /// </summary>
+    public IEnumerator<Wait> ScrumHalfToBall(bool isPlayer, bool isTurnover)
+    {
+        var sh = scrumhalf;
+        if (sh == null) yield break;
+        if (isPlayer) ResetScrumhalfOptions();
+        sh.ChangeState(RunnerState.AtBase);
+        float o = isPlayer ? -ScrumHalfDepth : ScrumHalfDepth;
+        var b = _ball.ballPos;
+        var baseAt = RunnerBounds.OnField(new Vector3(b.X, 0, b.Z + o));
+        yield return Wait.For(Tweens.Move(sh.Obj, baseAt, timeToPosition, Ease.Linear));
+        if (!isTurnover) yield break;
+        if (isPlayer) isWaitingToPass = true;
+        _ball.BallToScrumHalf(sh, isPlayer);
     }
 }

@@ -111,64 +111,7 @@ public sealed partial class playerFormation : Behaviour
     /// <summary>Seconds of every formation move and of many set-piece moves.</summary>
     public float timeToPosition = 1.75f;
 
-    // Ruck and contest.
-    public bool isRuckNew;
-    public bool isScrumNew;
-
-    /// <summary>A contest is running in which the player team has the ball.</summary>
-    public bool isMaul;
-
-    /// <summary>A contest is running in which the computer team has the ball.</summary>
-    public bool isAiMaul;
-
-    /// <summary>The meter: 0 the computer team wins, 1 the player team wins. Not clamped.</summary>
-    public float maulFill = 0.5f;
-
-    /// <summary>The drive rate that moves the meter; its sign gives the direction.</summary>
-    public float maulMultiplier;
-
-    /// <summary>Signed speed along z at which both packs move while a scrum or maul drives.</summary>
-    public float maulSpeed;
-
-    /// <summary>Rate factor of a ruck, from the phase count.</summary>
-    public float turnoverMult = 0.25f;
-
-    /// <summary>Turnover windows, seconds from the start of the contest.</summary>
-    public float[] turnoverChances = { 3, 6, 9, 12 };
-
-    /// <summary>Seconds since the contest (or the pass timer) started.</summary>
-    public float timeToTurnover;
-
-    /// <summary>The first ruck runner of the player team (of the computer team) has arrived.</summary>
-    public bool canRuck, canAiRuck;
-
-    /// <summary>The person's wrong taps in this ruck.</summary>
-    public int ruckPenaltyCounter;
-
-    /// <summary>More wrong taps than this end the contest with a penalty draw.</summary>
-    public int maxWrongTaps = 5;
-
-    /// <summary>A penalty draw gives the player team the penalty one time in this many.</summary>
-    public int penaltyChance = 4;
-
-    public int ruckPlayerCount, aiRuckPlayerCount;
-
-    /// <summary>Rucks won in a row by the side in possession.</summary>
-    public int phaseCount;
-
-    /// <summary>The player team's scrum-half holds the ball and the pass timer runs.</summary>
-    public bool isWaitingToPass;
-
-    // Scrum, lineout and maul.
-    /// <summary>A scrum of the player team (of the computer team) is being driven.</summary>
-    public bool isScrum, isAiScrum;
-
-    public float playerScrumAbility;
-    public bool isPlayerLineout, isQuickPass, isLineoutWait;
-    public Vector3 lineoutThrow, lineoutThrowMid;
-    public float lineoutThrowTime;
-    public Vector3 scrumPos;
-    public int aiLineoutAbility;
+    // The ruck, the contest meter, the scrum and the lineout keep their own state (SetPieces).
 
     // Restarts, scoring and the end of the match.
     /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>

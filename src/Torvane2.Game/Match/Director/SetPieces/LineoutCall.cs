@@ -1,4 +1,4 @@
-namespace Torvane2.Game.Match.Director;
+namespace Torvane2.Game.Match.Director.SetPieces;
 
 /// <summary>
 /// The call of one lineout throw: whether the side that does not throw steals it, which of the
