@@ -89,6 +89,15 @@ public static class MatchScenarios
         match._ball.ballPos = ball.Transform.Position;
     }
 
+    /// <summary>The ball made new and picked up by a runner where he stands, as the game's own pick-up does it.</summary>
+    public static void Gathers(this playerFormation match, Runner runner)
+    {
+        var ball = match._ball;
+        ball.ResetBall();
+        ball._trans.Transform.Position = runner.Obj.Transform.Position + runner.ballPositionInHand;
+        ball.BallPickup(runner, isPlayer: runner.IsPlayerTeam);
+    }
+
     /// <summary>The runner of either side holding the ball, if any.</summary>
     public static Runner? Holder(this playerFormation match) =>
         match._ball._trans.Transform.Parent?.Owner.GetBehaviour<Runner>();

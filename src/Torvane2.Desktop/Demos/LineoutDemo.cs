@@ -1,18 +1,18 @@
 using System.Numerics;
 using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Running;
 using Torvane2.Platform.Core;
 
-namespace Torvane2.Desktop;
+namespace Torvane2.Desktop.Demos;
 
 /// <summary>
-/// A debugging aid of the desktop host (<c>--lineout-demo</c>), nothing the game does: as soon as the
-/// match scene opens it forms a lineout of the person's team on the right touchline and throws to
-/// the middle jumper, playing the person's part (the quick-pass tap, the held maul button) the way
+/// The lineout demo (<c>--lineout-demo</c>): as soon as the match opens it forms a lineout of the
+/// person's team on the right touchline and throws to the middle jumper, playing the person's part (the quick-pass tap, the held maul button) the way
 /// the view asks, and looks at it from close by. A throw whose call does not fit the view is formed
 /// again and thrown afresh.
 /// </summary>
-public sealed class LineoutDemo
+public sealed class LineoutDemo : IDemo
 {
     /// <summary>Won and mauled, the button held; won and passed out quickly; stolen by the computer team and mauled.</summary>
     public const string Maul = "maul", Quick = "quick", Steal = "steal";
@@ -25,8 +25,6 @@ public sealed class LineoutDemo
     private static readonly Vector3 Mark = new(40.5f, 0, 10);
 
     private readonly string view;
-    private Scene? seen;
-    private playerFormation? form;
     private int step;
     private double since;
 
@@ -34,25 +32,18 @@ public sealed class LineoutDemo
 
     public static bool IsView(string v) => v is Maul or Quick or Steal;
 
-    public void Apply(Engine engine)
+    public void SetUp(playerFormation form)
     {
-        var scene = engine.Scene;
-        if (!ReferenceEquals(scene, seen))
-        {
-            seen = scene;
-            form = scene.FindBehaviour<playerFormation>();
-            step = 0;
-        }
-        if (form is null) return;
-        double t = engine.Time.Time;
+        // Every throw of the person is stolen at the top rating.
+        if (view == Steal) form.aiLineoutAbility = 10;
+        FormLineout(form, form.Engine.Time.Time);
+    }
 
+    public void AfterFrame(playerFormation form)
+    {
+        double t = form.Engine.Time.Time;
         switch (step)
         {
-            case 0:
-                // Every throw of the person is stolen at the top rating.
-                if (view == Steal) form.aiLineoutAbility = 10;
-                FormLineout(t);
-                break;
             case 1 when t - since >= form.timeToPosition + PickAfter:
                 form.StartRoutine(form.LineoutJump(Jumper, false));
                 if (form.lineoutCall.IsSteal == (view == Steal))
@@ -60,7 +51,7 @@ public sealed class LineoutDemo
                     step = 2;
                     since = t;
                 }
-                else FormLineout(t);
+                else FormLineout(form, t);
                 break;
             case 2 when view == Quick && form._in.guiOptions[Panel.LineoutQuickPass].ActiveSelf:
                 since = t;
@@ -78,12 +69,12 @@ public sealed class LineoutDemo
                 step = 4;
                 break;
         }
-        PlaceCamera(scene);
+        PlaceCamera(form.Engine.Scene);
     }
 
-    private void FormLineout(double t)
+    private void FormLineout(playerFormation form, double t)
     {
-        form!.Lineout(true, Mark);
+        form.LineoutAt(true, Mark);
         since = t;
         step = 1;
     }
