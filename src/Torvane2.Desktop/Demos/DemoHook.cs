@@ -6,7 +6,8 @@ namespace Torvane2.Desktop.Demos;
 
 /// <summary>
 /// Runs a demo between the frames of a run, as the run's one between-frames hook: each match that
-/// comes on screen is set up once after its first frame, and the demo moves on after every frame.
+/// comes on screen is set up once after its first frame, and the demo moves on after every frame. The
+/// person's part it plays (a button tapped or held) goes into the run's input, before each frame.
 /// </summary>
 public sealed class DemoHook
 {
@@ -22,7 +23,18 @@ public sealed class DemoHook
     }
 
     /// <summary>Hooks the demo onto the run, from its next frame on.</summary>
-    public static void Attach(GameRun run, IDemo demo) => run.Driver.BetweenFrames = new DemoHook(demo, run.Engine).AfterFrame;
+    public static void Attach(GameRun run, IDemo demo)
+    {
+        var hook = new DemoHook(demo, run.Engine);
+        var driver = run.Driver;
+        driver.BetweenFrames = hook.AfterFrame;
+        driver.Source = new DemoInput(driver.Source, hook.WriteInput);
+    }
+
+    private void WriteInput(DemoInput input)
+    {
+        if (match != null && ReferenceEquals(engine.Scene, seen)) demo.WriteInput(match, input);
+    }
 
     private void AfterFrame()
     {

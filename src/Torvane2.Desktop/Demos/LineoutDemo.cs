@@ -24,6 +24,12 @@ public sealed class LineoutDemo : IDemo
 
     private static readonly Vector3 Mark = new(40.5f, 0, 10);
 
+    /// <summary>
+    /// The steps of the throw: the lines formed, the jumper's pick due and made, the ball caught (or
+    /// stolen), the quick pass waited for and due, the maul to be driven, and nothing more to do.
+    /// </summary>
+    private const int Formed = 1, Pick = 2, Picked = 3, Caught = 4, Passing = 5, PassOut = 6, Mauling = 7, Done = 8;
+
     private readonly string view;
     private int step;
     private double since;
@@ -44,39 +50,52 @@ public sealed class LineoutDemo : IDemo
         double t = form.Engine.Time.Time;
         switch (step)
         {
-            case 1 when t - since >= form.timeToPosition + PickAfter:
-                form.StartRoutine(form.LineoutJump(Jumper, false));
-                if (form.lineoutCall.IsSteal == (view == Steal))
-                {
-                    step = 2;
-                    since = t;
-                }
-                else FormLineout(form, t);
+            case Formed when t - since >= form.timeToPosition + PickAfter:
+                step = Pick;
                 break;
-            case 2 when view == Quick && form._in.guiOptions[Panel.LineoutQuickPass].ActiveSelf:
+            case Picked when form.lineoutCall.IsSteal == (view == Steal):
+                step = Caught;
                 since = t;
-                step = 3;
                 break;
-            case 2 when view != Quick && (form.isMaul || form.isAiMaul):
-                // The maul button held down.
-                form.maulMultiplier = form.isMaul ? 2f : 1f;
-                step = 4;
+            case Picked:
+                FormLineout(form, t);
                 break;
-            case 3 when t - since >= TapAfter:
-                // The quick-pass button tapped.
-                form.isQuickPass = true;
-                form.isLineoutWait = false;
-                step = 4;
+            case Caught when view == Quick && form._in.guiOptions[Panel.LineoutQuickPass].ActiveSelf:
+                since = t;
+                step = Passing;
+                break;
+            case Caught when view != Quick && (form.isMaul || form.isAiMaul):
+                step = Mauling;
+                break;
+            case Passing when t - since >= TapAfter:
+                step = PassOut;
                 break;
         }
         PlaceCamera(form.Engine.Scene);
+    }
+
+    /// <summary>The person's part, through the buttons: the jumper picked, the quick pass tapped, the maul button held down.</summary>
+    public void WriteInput(playerFormation form, DemoInput input)
+    {
+        switch (step)
+        {
+            case Pick when input.Tap(nameof(inputControl.Click_Lineout), Jumper):
+                step = Picked;
+                break;
+            case PassOut when input.Tap(nameof(inputControl.Click_QuickLineoutPass)):
+                step = Done;
+                break;
+            case Mauling when input.Hold(nameof(inputControl.Click_Maul)):
+                step = Done;
+                break;
+        }
     }
 
     private void FormLineout(playerFormation form, double t)
     {
         form.LineoutAt(true, Mark);
         since = t;
-        step = 1;
+        step = Formed;
     }
 
     /// <summary>From behind the person's line, square on to both lines, the thrower on the right.</summary>
