@@ -26,9 +26,10 @@ public sealed class LineoutDemo : IDemo
 
     /// <summary>
     /// The steps of the throw: the lines formed, the jumper's pick due and made, the ball caught (or
-    /// stolen), the quick pass waited for and due, the maul to be driven, and nothing more to do.
+    /// stolen), the quick pass waited for and due, the maul to be driven, driven with the button held
+    /// and over, and nothing more to do.
     /// </summary>
-    private const int Formed = 1, Pick = 2, Picked = 3, Caught = 4, Passing = 5, PassOut = 6, Mauling = 7, Done = 8;
+    private const int Formed = 1, Pick = 2, Picked = 3, Caught = 4, Passing = 5, PassOut = 6, Mauling = 7, Driving = 8, Lifting = 9, Done = 10;
 
     private readonly string view;
     private int step;
@@ -70,6 +71,9 @@ public sealed class LineoutDemo : IDemo
             case Passing when t - since >= TapAfter:
                 step = PassOut;
                 break;
+            case Driving when !form.isMaul && !form.isAiMaul:
+                step = Lifting;
+                break;
         }
         PlaceCamera(form.Engine.Scene);
     }
@@ -86,6 +90,11 @@ public sealed class LineoutDemo : IDemo
                 step = Done;
                 break;
             case Mauling when input.Hold(nameof(inputControl.Click_Maul)):
+                step = Driving;
+                break;
+            case Lifting:
+                // The maul is over: the finger comes off the screen, and the window's touch is the person's again.
+                input.Lift();
                 step = Done;
                 break;
         }

@@ -43,5 +43,10 @@ public class LineoutDemoOptionTests
         // and the touches are in the run's input as the person's would be.
         Assert.True(m.In.isCounting);
         Assert.Contains(m.Run.Recording.Frames, f => f.Input.TouchPressed);
+        if (view == LineoutDemo.Quick) return;
+        // Once the maul is over the finger comes off the screen.
+        Assert.True(m.RunUntil(() => !m.Form.isMaul && !m.Form.isAiMaul, 60f), $"{view}: the maul goes on");
+        m.Step(2);
+        Assert.False(m.Run.Driver.Last.TouchDown);
     }
 }
