@@ -1,4 +1,6 @@
 using Torvane2.Desktop;
+using Torvane2.Desktop.Demos;
+using Torvane2.Game.Match.Interface;
 using Torvane2.Game.Scenes;
 
 namespace Torvane2.Tests.Desktop;
@@ -30,17 +32,23 @@ public sealed class DemoRunTests : IDisposable
             data.Add($"--set-move={move}");
             data.Add($"--set-move={move},play");
         }
-        for (int panel = 0; panel < Game.Match.Interface.inputControl.PanelCount; panel++) data.Add($"--panel={panel}");
+        for (int panel = 0; panel < inputControl.PanelCount; panel++) data.Add($"--panel={panel}");
         return data;
+    }
+
+    /// <summary>The run the window would step for a match scene opened with these options.</summary>
+    private DesktopHost.Booted WindowStart(string demo, List<string> warnings)
+    {
+        Assert.True(HostOptions.TryParse(new[] { "--scene", "level", "--seed", "5", "--mute", "--data-dir", dir, demo }, out var options, out var error), error);
+        return DesktopHost.BootForWindow(options, warnings.Add);
     }
 
     [Theory]
     [MemberData(nameof(DemoOptions))]
     public void The_demo_opens_the_match_and_plays_on_through_the_windows_own_start(string demo)
     {
-        Assert.True(HostOptions.TryParse(new[] { "--scene", "level", "--seed", "5", "--mute", "--data-dir", dir, demo }, out var options, out var error), error);
         var warnings = new List<string>();
-        var booted = DesktopHost.BootForWindow(options, warnings.Add);
+        var booted = WindowStart(demo, warnings);
         Assert.NotNull(booted.Run.Driver.BetweenFrames);
 
         booted.Run.Step(400);
@@ -48,6 +56,19 @@ public sealed class DemoRunTests : IDisposable
         Assert.Equal(LevelScene.Name, booted.Engine.Scene.Name);
         Assert.Equal(401, booted.Run.Frames);
         Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData(SetPieceDemo.Scrum, Panel.Scrum)]
+    [InlineData(SetPieceDemo.Penalty, Panel.PenaltyFar)]
+    [InlineData(SetPieceDemo.Conversion, Panel.GoalKick)]
+    [InlineData(SetPieceDemo.FullTime, Panel.Statistics)]
+    public void Each_set_piece_comes_to_its_panel(string view, int panel)
+    {
+        var run = WindowStart("--set-piece=" + view, new List<string>()).Run;
+        var input = run.Engine.Scene.FindBehaviour<inputControl>()!;
+        for (int i = 0; i < 60 * 20 && !input.guiOptions[panel].ActiveSelf; i++) run.Step();
+        Assert.True(input.guiOptions[panel].ActiveSelf, $"{view}: panel {panel} is not shown");
     }
 
     [Theory]
