@@ -7,10 +7,10 @@ using Torvane2.Platform.Media;
 namespace Torvane2.Desktop.Demos;
 
 /// <summary>
-/// The pose demo (<c>--pose-demo</c>): after each frame it lines up a few runners of the match in
-/// front of the camera and sets their animation parameters, so every pose and motion of the figures
-/// can be looked at. Runner i of each side stands
-/// where the table below puts it; the rest of the match is left alone.
+/// The pose demo (<c>--pose-demo</c>): after each frame, through the run's between-frames hook, it
+/// lines up a few runners of the match in front of the camera and sets their animation parameters, so
+/// every pose and motion of the figures can be looked at. Runner i of each side stands where the
+/// table below puts it; the rest of the match is left alone.
 /// </summary>
 public sealed class PoseDemo : IDemo
 {
