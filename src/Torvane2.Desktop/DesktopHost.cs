@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Torvane2.Desktop.Audio;
+using Torvane2.Desktop.Demos;
 using Torvane2.Desktop.Figures;
 using Torvane2.Desktop.Input;
 using Torvane2.Desktop.Rendering;
@@ -29,12 +30,6 @@ public sealed class DesktopHost
     private readonly GameRun run;
     private readonly Engine engine;
     private readonly FixedStepClock clock = new();
-    private readonly PoseDemo? poseDemo;
-    private readonly PanelDemo? panelDemo;
-    private readonly BallDemo? ballDemo;
-    private readonly LineoutDemo? lineoutDemo;
-    private readonly SetPieceDemo? setPieceDemo;
-    private readonly SetMoveDemo? setMoveDemo;
     private readonly WindowInput windowInput;
     private int appliedFps = -1, appliedVSync = -1;
     private Fonts fonts = null!;
@@ -53,16 +48,10 @@ public sealed class DesktopHost
         engine = run.Engine;
         windowInput = booted.Input;
         dataDir = booted.DataDir;
-        if (options.PoseDemo != null) poseDemo = new PoseDemo(options.PoseDemo);
-        if (options.Panel is { } panel) panelDemo = new PanelDemo(panel);
-        if (options.BallDemo) ballDemo = new BallDemo();
         // The game's diagnostic lines ("LOOSE BALL", ...) go to a small file beside the progress;
         // to the console as well only when asked for.
         diagnostics = new DiagnosticFile(dataDir, options.Verbose ? Console.Error : null, Warn);
         engine.Log.Sink = diagnostics.Sink;
-        if (options.LineoutDemo != null) lineoutDemo = new LineoutDemo(options.LineoutDemo);
-        if (options.SetPiece != null) setPieceDemo = new SetPieceDemo(options.SetPiece);
-        if (options.SetMove is { } move) setMoveDemo = new SetMoveDemo(move, options.IsSetMovePlay);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"torvane2: {message}");
@@ -164,6 +153,8 @@ public sealed class DesktopHost
             Person = input,
             BeforeBoot = engine => LinksFile.Load(dataDir, engine.Pages, warn),
         });
+        // A debugging demo asked for plays between the run's frames from the next one on.
+        if (Demo.From(options) is { } demo) DemoHook.Attach(run, demo);
         return new Booted(run, input, dataDir);
     }
 
@@ -282,15 +273,9 @@ public sealed class DesktopHost
             for (int i = 0; i < steps && !engine.QuitRequested; i++)
             {
                 if (!StepGame()) return 1;
-                ballDemo?.Apply(engine);
             }
             WriteRecordAtFullTime();
             ReportReplayEnd();
-            poseDemo?.Apply(engine);
-            panelDemo?.Apply(engine);
-            lineoutDemo?.Apply(engine);
-            setPieceDemo?.Apply(engine);
-            setMoveDemo?.Apply(engine);
             audio.Update();
             diagnostics.Flush();
 

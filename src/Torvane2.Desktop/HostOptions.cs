@@ -39,6 +39,7 @@ public sealed record HostOptions
           --set-move N[,play] debugging: in the match scene, the person's scrum-half at the base of a
                               ruck with a line on each side; the set-move viewer opens on move N
                               (0-8), or with ",play" the move is played; seen from above
+                              (the debugging demos run one at a time, never with --record or --replay)
           --watch             watch a friendly (teams drawn at random, or --teams) with the autopilot
                               playing your side; any key or click hands the side back to you at
                               the next stoppage; progress is not changed
@@ -216,29 +217,29 @@ public sealed record HostOptions
                     options = options with { Seed = seed };
                     break;
                 case "--panel":
-                    if (!TryInt(value, out int panel) || !Rendering.PanelDemo.IsPanel(panel))
+                    if (!TryInt(value, out int panel) || !Demos.PanelDemo.IsPanel(panel))
                         return Fail($"--panel needs a panel number from 0 to 19, not \"{Shown(value)}\"", out error);
                     options = options with { Panel = panel };
                     break;
                 case "--pose-demo":
-                    string view = inline ?? Figures.PoseDemo.Group;
-                    if (!Figures.PoseDemo.IsView(view))
+                    string view = inline ?? Demos.PoseDemo.Group;
+                    if (!Demos.PoseDemo.IsView(view))
                         return Fail($"--pose-demo shows group, near, back, motions or match, not \"{view}\"", out error);
                     options = options with { PoseDemo = view };
                     break;
                 case "--lineout-demo":
-                    string throwView = inline ?? Desktop.LineoutDemo.Maul;
-                    if (!Desktop.LineoutDemo.IsView(throwView))
+                    string throwView = inline ?? Demos.LineoutDemo.Maul;
+                    if (!Demos.LineoutDemo.IsView(throwView))
                         return Fail($"--lineout-demo shows maul, quick or steal, not \"{throwView}\"", out error);
                     options = options with { LineoutDemo = throwView };
                     break;
                 case "--set-piece":
-                    if (!SetPieceDemo.IsView(value))
+                    if (!Demos.SetPieceDemo.IsView(value))
                         return Fail($"--set-piece sets up scrum, penalty, conversion, half or full, not \"{Shown(value)}\"", out error);
                     options = options with { SetPiece = value };
                     break;
                 case "--set-move":
-                    if (!Torvane2.Desktop.SetMoveDemo.TryParse(value, out int move, out bool play))
+                    if (!Demos.SetMoveDemo.TryParse(value, out int move, out bool play))
                         return Fail($"--set-move needs a move 0-8, optionally followed by \",play\", not \"{Shown(value)}\"", out error);
                     options = options with { SetMove = move, IsSetMovePlay = play };
                     break;
@@ -258,6 +259,12 @@ public sealed record HostOptions
             return Fail("--replay plays a recorded match; it goes with neither --watch nor --record", out error);
         if (options.Capped && options.Frames is null)
             return Fail("--capped keeps a counted run to the game's frame rate: it goes with --frames N", out error);
+        int demos = (options.PoseDemo != null ? 1 : 0) + (options.Panel != null ? 1 : 0) + (options.BallDemo ? 1 : 0)
+            + (options.LineoutDemo != null ? 1 : 0) + (options.SetPiece != null ? 1 : 0) + (options.SetMove != null ? 1 : 0);
+        if (demos > 1) return Fail("the debugging demos (--pose-demo, --panel, --ball-demo, --lineout-demo, --set-piece, --set-move) run one at a time", out error);
+        // A demo changes the match beyond the person's input, so no recording of it would play again.
+        if (demos == 1 && (options.Record != null || options.Replay != null))
+            return Fail("a debugging demo goes with neither --record nor --replay", out error);
         bool playsMatch = options.Watch || options.Record != null || options.Replay != null;
         if (playsMatch && options.Scene != null && options.Scene != Torvane2.Game.Scenes.LevelScene.Name)
             return Fail($"--watch, --record and --replay open the match; they go with no other --scene than level, not \"{options.Scene}\"", out error);

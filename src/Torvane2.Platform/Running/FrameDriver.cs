@@ -34,6 +34,13 @@ public sealed class FrameDriver
 
     public void AddCheck(IFrameCheck check) => checks.Add(check);
 
+    /// <summary>
+    /// The one hook through which something outside the game changes it between frames: after each
+    /// frame, before the checks look at it, a debugging demo of the host sets up its situation and
+    /// poses its runners. What it does reaches no recording, so a run to be replayed has none.
+    /// </summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>One frame of the source's time step.</summary>
     public void Step() => Run(Source.Next(Engine), still: false);
 
@@ -48,6 +55,7 @@ public sealed class FrameDriver
         Engine.Step(frame);
         Last = frame;
         Frames++;
+        BetweenFrames?.Invoke();
         for (int i = 0; i < checks.Count; i++) checks[i].AfterFrame();
     }
 }

@@ -57,7 +57,7 @@ public class AiAttackDecisionTests
         Assert.Equal(kicksOut, play == AiBasePlay.TouchKick);
         if (!kicksOut) return;
         Assert.Equal(new BallOrder(BallOrderKind.Kick, null, null, false, new Vector3(x >= 0 ? 45f : -45f, 0, z), 12), m.LastOrder());
-        Assert.Equal(1, m.Ai[AttackPlay.ScrumHalf].Anim.TriggerCount("kick"));
+        Assert.Equal(1, m.Ai[MatchPlay.ScrumHalf].Anim.TriggerCount("kick"));
     }
 
     [Theory]
@@ -191,7 +191,7 @@ public class AiAttackDecisionTests
     {
         var m = OpenSide(8f, 3);
         m.Form.phaseCount = 7;
-        var sh = m.Ai[AttackPlay.ScrumHalf];
+        var sh = m.Ai[MatchPlay.ScrumHalf];
         var from = sh.Pos();
 
         Assert.Equal(AiBasePlay.BoxKick, m.Form.DecideAiAttack(m.Ball.ballPos));

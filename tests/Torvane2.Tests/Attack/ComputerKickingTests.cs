@@ -1,4 +1,3 @@
-using Torvane2.Tests.Ball;
 using System.Numerics;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Ball;

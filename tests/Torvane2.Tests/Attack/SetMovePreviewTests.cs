@@ -12,7 +12,7 @@ public class SetMovePreviewTests
     [Fact]
     public void With_the_game_paused_the_preview_plays_at_full_speed_four_times_and_ends()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         var b = m.Ball.ballPos;
         var in0 = m.Open(0).Pos();
         var in1 = m.Open(1).Pos();
@@ -60,7 +60,7 @@ public class SetMovePreviewTests
     [Fact]
     public void The_trails_fade_on_real_time_while_the_game_is_paused()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         m.Engine.Time.TimeScale = 0f;
         m.In.StartRoutine(m.Form.ShowSetMove(SetMove.CentreSwitch));
         m.RunFor(0.5f);
@@ -82,7 +82,7 @@ public class SetMovePreviewTests
     [InlineData(SetMove.GrubberKick, true, true)]
     public void Each_preview_shows_the_runner_markers_its_move_uses(int move, bool marker2, bool marker3)
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         m.Engine.Time.TimeScale = 0f;
 
         m.In.StartRoutine(m.Form.ShowSetMove(move));
@@ -96,7 +96,7 @@ public class SetMovePreviewTests
     [Fact]
     public void A_new_preview_starts_clean_from_the_ball()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         m.Engine.Time.TimeScale = 0f;
         m.In.StartRoutine(m.Form.ShowSetMove(SetMove.InsideBall));
         m.RunFor(0.8f);

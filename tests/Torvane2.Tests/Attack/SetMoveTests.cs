@@ -1,4 +1,3 @@
-using Torvane2.Tests.Ball;
 using System.Numerics;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Ball;
@@ -16,7 +15,7 @@ public class SetMoveTests
     [Fact]
     public void With_the_ball_at_x_0_the_move_goes_left_and_a_runner_level_with_the_ball_is_in_both_lines()
     {
-        var m = SetMovePlay.AtBase(0f, -12, 5, 0, -4, 9, -20);
+        var m = MatchPlay.SetMovesAtBase(0f, -12, 5, 0, -4, 9, -20);
 
         Assert.False(m.Form.isMoveRight);
         Assert.Equal(new[] { 0f, -4f, -12f, -20f }, m.Form.playersInOrder.Select(r => r.Pos().X));
@@ -27,7 +26,7 @@ public class SetMoveTests
     [Fact]
     public void With_the_ball_left_of_the_middle_the_move_goes_right_nearest_across_first()
     {
-        var m = SetMovePlay.AtBase(-10f, 10, -4, -16, 2, -25);
+        var m = MatchPlay.SetMovesAtBase(-10f, 10, -4, -16, 2, -25);
 
         Assert.True(m.Form.isMoveRight);
         Assert.Equal(new[] { -4f, 2f, 10f }, m.Form.playersInOrder.Select(r => r.Pos().X));
@@ -37,7 +36,7 @@ public class SetMoveTests
     [Fact]
     public void Without_a_blind_side_the_blind_side_moves_cannot_be_previewed_or_started()
     {
-        var m = SetMovePlay.AtBase(-30f, -20, -10, 0, 10);
+        var m = MatchPlay.SetMovesAtBase(-30f, -20, -10, 0, 10);
         Assert.False(m.In.isBlindside);
 
         foreach (int move in new[] { SetMove.CrashBall, SetMove.BackDoor, SetMove.BlindsideSwitch })
@@ -66,7 +65,7 @@ public class SetMoveTests
     [InlineData(SetMove.InsideBall, true)]
     public void A_line_of_two_plays_only_the_moves_two_runners_can_play_whole(int move, bool playable)
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, -20);
 
         Assert.Equal(playable, m.Form.CanPlaySetMove(move));
         m.In.StartRoutine(m.Form.ShowSetMove(move));
@@ -78,7 +77,7 @@ public class SetMoveTests
     [Fact]
     public void A_refused_move_leaves_the_ball_with_the_scrum_half_and_says_why()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, -20);
 
         m.Form.StartSetMoves(SetMove.MissMan);
         m.Step();
@@ -114,7 +113,7 @@ public class SetMoveTests
     [InlineData(SetMove.GrubberKick)]
     public void Every_move_ends_with_its_receiver_or_its_kick_and_the_carrier_free_to_sprint(int move)
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, 26, -18, -28);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, 26, -18, -28);
         var sh = m.Players[0];
         var in0 = m.Open(0);
         var in2 = m.Open(2);
@@ -183,7 +182,7 @@ public class SetMoveTests
     {
         // The ball 4 m in from touch, the blind-side runner on the touchline: the blind side is the
         // touchline's side, and the move's blind-side spots lie over it.
-        var m = SetMovePlay.AtBase(36f * side, 39.5f * side, 30 * side, 22 * side, 14 * side, 6 * side, -2 * side);
+        var m = MatchPlay.SetMovesAtBase(36f * side, 39.5f * side, 30 * side, 22 * side, 14 * side, 6 * side, -2 * side);
         m.DefenceAway();
         Assert.True(m.Form.CanPlaySetMove(move));
 
@@ -203,7 +202,7 @@ public class SetMoveTests
     [Fact]
     public void Move_6_from_x_minus_10_throws_over_the_second_runner_to_a_spot_ahead_of_the_third()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         var sh = m.Players[0];
         var in0 = m.Open(0);
         var in1 = m.Open(1);
@@ -232,7 +231,7 @@ public class SetMoveTests
     [Fact]
     public void In_the_grubber_the_second_runner_is_steered_as_the_chaser_before_the_kick()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         var in0 = m.Open(0);
         var in1 = m.Open(1);
 
@@ -298,7 +297,7 @@ public class SetMoveTests
     /// </summary>
     private static MatchHarness CrossfieldKicked(out playerMovement in0, out playerMovement last)
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
         m.DefenceAway();
         in0 = m.Open(0);
         last = m.Open(2);
@@ -310,7 +309,7 @@ public class SetMoveTests
     [Fact]
     public void A_move_stopped_part_way_by_the_next_set_piece_stops_the_straight_running()
     {
-        var m = SetMovePlay.AtBase(-10f, -4, 6, 16, -20);
+        var m = MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, -20);
 
         m.Form.StartSetMoves(SetMove.CentreSwitch);
         Assert.True(m.RunUntil(() => m.Form.isSetMove, 1f));

@@ -1,4 +1,5 @@
 using Torvane2.Desktop;
+using Torvane2.Desktop.Demos;
 
 namespace Torvane2.Tests.Desktop;
 

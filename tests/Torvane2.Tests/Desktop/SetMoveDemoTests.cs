@@ -1,4 +1,5 @@
 using Torvane2.Desktop;
+using Torvane2.Desktop.Demos;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Platform.Core;
 using Torvane2.Tests.Match;
@@ -34,16 +35,16 @@ public class SetMoveDemoTests
     public void The_preview_pauses_the_game_and_shows_the_markers_and_playing_moves_the_ball()
     {
         var m = MatchHarness.Start();
-        new SetMoveDemo(SetMove.MissMan, isPlay: false).Apply(m.Engine);
+        DemoHook.Attach(m.Run, new SetMoveDemo(SetMove.MissMan, isPlay: false));
+        m.Step();
         Assert.Equal(0f, m.Engine.Time.TimeScale);
         Assert.True(m.Form.setMoveInd.ActiveSelf);
 
         var p = MatchHarness.Start();
-        var demo = new SetMoveDemo(SetMove.MissMan, isPlay: true);
-        demo.Apply(p.Engine);
+        DemoHook.Attach(p.Run, new SetMoveDemo(SetMove.MissMan, isPlay: true));
+        p.Step();
         var start = p.Ball._trans.Transform.Position;
         p.RunFor(1f);
-        demo.Apply(p.Engine);
         Assert.True(p.Form.isSetMove);
         Assert.True(System.Numerics.Vector3.Distance(start, p.Ball._trans.Transform.Position) > 5f);
     }

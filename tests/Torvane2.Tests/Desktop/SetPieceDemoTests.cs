@@ -1,4 +1,5 @@
 using Torvane2.Desktop;
+using Torvane2.Desktop.Demos;
 using Torvane2.Tests.Match;
 
 namespace Torvane2.Tests.Desktop;
@@ -33,21 +34,13 @@ public class SetPieceDemoTests
     public void The_half_time_view_runs_the_whole_halfs_clock_out_to_the_statistics()
     {
         var m = MatchHarness.Start();
-        var demo = new SetPieceDemo(SetPieceDemo.HalfTime);
-        demo.Apply(m.Engine);
+        DemoHook.Attach(m.Run, new SetPieceDemo(SetPieceDemo.HalfTime));
+        m.Step();
         Assert.True(m.In.isCounting);
-        for (int i = 0; i < 60 * 90; i++)
-        {
-            m.Step();
-            demo.Apply(m.Engine);
-        }
+        m.Step(60 * 90);
         Assert.False(m.In.isGameOver);
         Assert.Equal("0 : 00", m.In.timerText.Ui!.Text);
-        for (int i = 0; i < 60 * 4; i++)
-        {
-            m.Step();
-            demo.Apply(m.Engine);
-        }
+        m.Step(60 * 4);
         Assert.True(m.In.isGameOver);
         Assert.True(m.In.guiOptions[12].ActiveSelf);
         Assert.Equal("0 : 00", m.In.timerText.Ui!.Text);
@@ -57,8 +50,7 @@ public class SetPieceDemoTests
     public void The_scrum_view_forms_the_persons_scrum()
     {
         var m = MatchHarness.Start();
-        var demo = new SetPieceDemo(SetPieceDemo.Scrum);
-        demo.Apply(m.Engine);
+        DemoHook.Attach(m.Run, new SetPieceDemo(SetPieceDemo.Scrum));
         m.RunFor(2f);
         Assert.True(m.In.guiOptions[7].ActiveSelf);
         Assert.True(m.Form.scrumhalf!.IsPlayerTeam);

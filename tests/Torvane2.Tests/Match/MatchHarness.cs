@@ -236,22 +236,13 @@ internal sealed class MatchHarness
     }
 
     /// <summary>Puts a runner at a spot and keeps him there: no move of his runs on.</summary>
-    public static void Place(Runner runner, float x, float z)
-    {
-        runner.Engine.Tweens.StopAll(runner.Obj);
-        runner.Obj.Transform.Position = new System.Numerics.Vector3(x, 0, z);
-    }
+    public static void Place(Runner runner, float x, float z) => MatchScenarios.Place(runner, x, z);
 
     /// <summary>One side's runners, in array order.</summary>
-    public Runner[] Side(bool isPlayer) => isPlayer ? Players.ToArray<Runner>() : Ai.ToArray<Runner>();
+    public Runner[] Side(bool isPlayer) => Form.Side(isPlayer);
 
     /// <summary>Leaves only the runners at <paramref name="indices"/> of one side free (in the formation state); the rest are scripted.</summary>
-    public Runner[] FreeOnly(bool isPlayer, params int[] indices)
-    {
-        var side = Side(isPlayer);
-        for (int i = 0; i < side.Length; i++) side[i].ChangeState(indices.Contains(i) ? RunnerState.Formation : RunnerState.Scripted);
-        return indices.Select(i => side[i]).ToArray();
-    }
+    public Runner[] FreeOnly(bool isPlayer, params int[] indices) => Form.FreeOnly(isPlayer, indices);
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds * 60f - 1e-4f);
 }

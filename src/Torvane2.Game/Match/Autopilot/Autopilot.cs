@@ -422,11 +422,13 @@ public sealed class Autopilot : IInputSource
     public const int AnyArgument = int.MinValue;
 
     /// <summary>The shown button a touch on its centre reaches, with this handler and argument (a bool argument counts as 0 or 1).</summary>
-    public SceneObject? FindButton(string handler, int argument = AnyArgument)
+    public SceneObject? FindButton(string handler, int argument = AnyArgument) =>
+        FindButton(engine, handler, argument, Draft.ScreenWidth, Draft.ScreenHeight);
+
+    /// <summary>As <see cref="FindButton(string, int)"/>, in a game on a screen of this size in pixels.</summary>
+    public static SceneObject? FindButton(Engine game, string handler, int argument, int w, int h)
     {
-        var ui = engine.Ui;
-        var touch = Draft;
-        int w = touch.ScreenWidth, h = touch.ScreenHeight;
+        var ui = game.Ui;
         var shown = ui.DrawOrder();
         for (int i = shown.Count - 1; i >= 0; i--)
         {

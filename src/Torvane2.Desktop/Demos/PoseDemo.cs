@@ -4,15 +4,15 @@ using Torvane2.Game.Match.Runners;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 
-namespace Torvane2.Desktop.Figures;
+namespace Torvane2.Desktop.Demos;
 
 /// <summary>
-/// A debugging aid of the desktop host (<c>--pose-demo</c>), nothing the game does: after each game
-/// step it lines up a few runners of the match scene in front of the camera and sets their animation
-/// parameters, so every pose and motion of the figures can be looked at. Runner i of each side stands
-/// where the table below puts it; the rest of the match is left alone.
+/// The pose demo (<c>--pose-demo</c>): after each frame, through the run's between-frames hook, it
+/// lines up a few runners of the match in front of the camera and sets their animation parameters, so
+/// every pose and motion of the figures can be looked at. Runner i of each side stands where the
+/// table below puts it; the rest of the match is left alone.
 /// </summary>
-public sealed class PoseDemo
+public sealed class PoseDemo : IDemo
 {
     public const string Group = "group", Near = "near", Back = "back", Motions = "motions", Match = "match";
 
@@ -23,7 +23,6 @@ public sealed class PoseDemo
     private const float FrontRow = -26f, BackRow = -30f, RuckGap = 1.15f;
 
     private readonly string view;
-    private Scene? seen;
     private playerFormation? form;
     private int lastTrigger = -1;
 
@@ -31,15 +30,16 @@ public sealed class PoseDemo
 
     public static bool IsView(string v) => v is Group or Near or Back or Motions or Match;
 
-    public void Apply(Engine engine)
+    public void SetUp(playerFormation match)
     {
+        form = match;
+        lastTrigger = -1;
+    }
+
+    public void AfterFrame(playerFormation match)
+    {
+        var engine = match.Engine;
         var scene = engine.Scene;
-        if (!ReferenceEquals(scene, seen))
-        {
-            seen = scene;
-            form = scene.FindBehaviour<playerFormation>();
-            lastTrigger = -1;
-        }
         if (form is null || form.players.Length < 6 || form.ai.Length < 7) return;
         var p = form.players;
         var a = form.ai;

@@ -1,30 +1,24 @@
+using Torvane2.Game.Match.Director;
 using Torvane2.Game.Match.Interface;
-using Torvane2.Platform.Core;
 
-namespace Torvane2.Desktop.Rendering;
+namespace Torvane2.Desktop.Demos;
 
 /// <summary>
-/// A debugging aid of the desktop host (<c>--panel N</c>), nothing the game does: once the match scene
-/// has started it shows one control panel, with the pieces that panel shows in play (the lit set-move
-/// button, a kick option, the turnover circle), so its layout can be looked at without playing up to it.
+/// The panel demo (<c>--panel N</c>): once the match has started it shows one control panel, with
+/// the pieces that panel shows in play (the lit set-move button, a kick option, the turnover circle),
+/// so its layout can be looked at without playing up to it.
 /// </summary>
-public sealed class PanelDemo
+public sealed class PanelDemo : IDemo
 {
     private readonly int panel;
-    private Scene? shown;
 
     public PanelDemo(int panel) => this.panel = panel;
 
     public static bool IsPanel(int n) => n is >= 0 and < inputControl.PanelCount;
 
-    public void Apply(Engine engine)
+    public void SetUp(playerFormation form)
     {
-        var scene = engine.Scene;
-        if (ReferenceEquals(scene, shown)) return;
-        var input = scene.FindBehaviour<inputControl>();
-        if (input is null || engine.Time.FrameCount < 2) return;
-        shown = scene;
-        var form = input._form;
+        var input = form._in;
         input.ToggleGuiOptions(panel);
         // Every panel but the kick-off choice shows in play, beside the pause button, its plate and its
         // caption, which have slid into their places by then.
@@ -53,4 +47,6 @@ public sealed class PanelDemo
                 break;
         }
     }
+
+    public void AfterFrame(playerFormation form) { }
 }
