@@ -229,7 +229,7 @@ public sealed class DesktopHost
         {
             // The window as it is left, kept with the settings so the next start opens it alike.
             RememberWindow();
-            run.Team?.SaveSettings();
+            run.SaveSettings();
             audio.Dispose();
             sceneRenderer.Dispose();
             pictures.Dispose();
@@ -399,9 +399,10 @@ public sealed class DesktopHost
         pictures.Refresh();
         fonts.Refresh(UiSystem.ScaleFor(w, h));
         Raylib.BeginDrawing();
-        sceneRenderer.Weather.Read(engine.Scene);
+        var day = run.View.Sky;
+        sceneRenderer.Weather.Read(engine.Scene, day);
         Raylib.ClearBackground(Colours.ToColor(sceneRenderer.Weather.Sky));
-        sceneRenderer.Draw(engine.Scene, engine.Time.Time);
+        sceneRenderer.Draw(engine.Scene, engine.Time.Time, day);
         double now = Raylib.GetTime();
         swipe.Track(engine, h, now);
         swipe.Draw(UiSystem.ScaleFor(w, h), now);

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Torvane2.Desktop.Figures;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using P = Torvane2.Desktop.Figures.FigureProportions;
@@ -98,7 +99,7 @@ public sealed class FigureRenderer : IDisposable
         float height = visual.Size.Y > 0 ? visual.Size.Y : DefaultSize.Y;
         place = Matrix4x4.CreateScale(height / P.Height) * Matrix4x4.CreateFromQuaternion(visual.Rotation)
                     * Matrix4x4.CreateTranslation(visual.Offset) * obj.Transform.WorldMatrix;
-        var looks = FigureLooks.Read(state.Runner, visual);
+        var looks = FigureLooks.Read(state.Figure, visual);
         float distance = Vector3.Distance(eye, place.Translation) * lensScale;
         bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
         shapes = face ? fine : detail ? middle : coarse;
@@ -111,7 +112,7 @@ public sealed class FigureRenderer : IDisposable
         AddLeg(looks, Bone.ThighL);
         AddLeg(looks, Bone.ThighR);
         if (detail) AddNumber(looks.Kit, state.Number);
-        if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
+        if (state.Figure?.Marker is { } marker)
             AddMarker(obj, height, marker);
     }
 
@@ -141,7 +142,7 @@ public sealed class FigureRenderer : IDisposable
     private FigureState StateOf(SceneObject obj)
     {
         if (states.TryGetValue(obj, out var state)) return state;
-        state = new FigureState(obj.Id, FigureLooks.RunnerOf(obj), now);
+        state = new FigureState(obj.Id, FigureView.Of(obj), now);
         states.Add(obj, state);
         return state;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 using Camera = Torvane2.Platform.Core.Camera;
@@ -46,11 +47,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The day's weather of the scene drawn last: its sky is what the window is cleared to.</summary>
     public WeatherRenderer Weather { get; } = new();
 
-    public void Draw(Scene scene, double now)
+    /// <summary>Draws <paramref name="scene"/> at game time <paramref name="now"/>, under the match's sky <paramref name="day"/> if it is a match.</summary>
+    public void Draw(Scene scene, double now, MatchSky? day)
     {
         var cam = scene.MainCamera;
         if (cam is null) return;
-        Weather.Read(scene);
+        Weather.Read(scene, day);
         var from = View ?? ViewPoint.Of(cam);
         var eye = from.Eye;
         var rot = from.Rotation;

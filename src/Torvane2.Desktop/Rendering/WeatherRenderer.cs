@@ -1,12 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Platform.Core;
 
 namespace Torvane2.Desktop.Rendering;
 
 /// <summary>
-/// The match camera's weather, drawn cheaply: the sky dimmed by its exposure, haze that closes in
+/// The match's weather, drawn cheaply: the sky dimmed by its exposure, haze that closes in
 /// (far things fade into the sky in the lighting shader, which costs no extra pixels), and for
 /// drizzle and rain falling streaks drawn as one batch of lines over the view.
 /// </summary>
@@ -22,11 +22,8 @@ public sealed class WeatherRenderer
 
     private const int DrizzleStreaks = 220, RainStreaks = 520;
 
-    private Scene? scene;
-    private cameraControl? cam;
-
-    /// <summary>Which effect is shown: <see cref="cameraControl.Drizzle"/>, rain, mist, or −1 for a clear day.</summary>
-    public int Effect { get; private set; } = -1;
+    /// <summary>Which effect is shown: drizzle, rain, mist, or none on a clear day.</summary>
+    public WeatherEffect Effect { get; private set; } = WeatherEffect.Clear;
 
     /// <summary>The sky colour behind everything, once the weather is read.</summary>
     public Color4 Sky { get; private set; }
@@ -34,25 +31,15 @@ public sealed class WeatherRenderer
     /// <summary>Start of the haze (metres), its length (metres) and its strongest share.</summary>
     public Vector3 Haze { get; private set; } = ClearHaze;
 
-    /// <summary>Once a frame, before drawing: reads the weather of the scene's match camera, if it has one.</summary>
-    public void Read(Scene s)
+    /// <summary>Once a frame, before drawing: reads the day's sky of the match in scene <paramref name="s"/>, if it is one (<paramref name="day"/>).</summary>
+    public void Read(Scene s, MatchSky? day)
     {
-        if (s != scene)
-        {
-            scene = s;
-            cam = s.FindBehaviour<cameraControl>();
-        }
         Sky = s.Background;
         Haze = ClearHaze;
-        Effect = -1;
-        if (cam is null) return;
-        for (int i = 0; i < cam.weather.Length; i++)
-            if (cam.weather[i].ActiveInHierarchy) Effect = i;
-
-        var sky = cam.skyBoxMat;
-        float exposure = sky != null && sky.HasFloat(cameraControl.ExposureProperty)
-            ? sky.GetFloat(cameraControl.ExposureProperty) : cameraControl.ClearExposure;
-        float light = Math.Clamp(exposure / cameraControl.ClearExposure, 0f, 1.2f);
+        Effect = WeatherEffect.Clear;
+        if (day is not { } d) return;
+        Effect = d.Weather;
+        float light = Math.Clamp(d.Light, 0f, 1.2f);
         // A duller day is greyer as well as darker.
         float grey = Math.Clamp(1f - light, 0f, 1f) * 1.6f;
         var b = s.Background;
@@ -61,9 +48,9 @@ public sealed class WeatherRenderer
             Mix(b.R, Overcast.R, grey) * dim, Mix(b.G, Overcast.G, grey) * dim, Mix(b.B, Overcast.B, grey) * dim, 1f);
         Haze = Effect switch
         {
-            cameraControl.Drizzle => DrizzleHaze,
-            cameraControl.Rain => RainHaze,
-            cameraControl.Mist => MistHaze,
+            WeatherEffect.Drizzle => DrizzleHaze,
+            WeatherEffect.Rain => RainHaze,
+            WeatherEffect.Mist => MistHaze,
             _ => ClearHaze,
         };
     }
@@ -77,8 +64,8 @@ public sealed class WeatherRenderer
         float length, speed, alpha;
         switch (Effect)
         {
-            case cameraControl.Drizzle: count = DrizzleStreaks; length = 9f; speed = 520f; alpha = 0.28f; break;
-            case cameraControl.Rain: count = RainStreaks; length = 24f; speed = 1100f; alpha = 0.36f; break;
+            case WeatherEffect.Drizzle: count = DrizzleStreaks; length = 9f; speed = 520f; alpha = 0.28f; break;
+            case WeatherEffect.Rain: count = RainStreaks; length = 24f; speed = 1100f; alpha = 0.36f; break;
             default: return;
         }
         float scale = height / 720f;

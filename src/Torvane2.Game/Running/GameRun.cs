@@ -1,6 +1,7 @@
 using Torvane2.Game.GameState;
 using Torvane2.Game.Match.Autopilot;
 using Torvane2.Game.Match.Replays;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Game.Scenes;
 
 namespace Torvane2.Game.Running;
@@ -25,6 +26,7 @@ public sealed class GameRun
         Recording = recording;
         Playback = playback;
         Watch = watch;
+        View = engine.Service<DrawView>()!;
     }
 
     public Engine Engine { get; }
@@ -41,13 +43,19 @@ public sealed class GameRun
 
     public bool IsReplay => Playback != null;
 
+    /// <summary>What a host draws of the game beyond the scene graph (also the engine's <see cref="DrawView"/> service).</summary>
+    public DrawView View { get; }
+
     /// <summary>The game state of this run.</summary>
     public teamScript? Team => teamScript.Of(Engine);
 
     public int Seed => Engine.Seed;
 
     /// <summary>A match is on screen and shows its full-time result.</summary>
-    public bool IsAtResult => Engine.Scene.FindBehaviour<Match.Director.playerFormation>()?._in?.isEndScreen ?? false;
+    public bool IsAtResult => View.IsEndScreen;
+
+    /// <summary>Writes the settings alone (as when the window closes), in a run with a game state.</summary>
+    public void SaveSettings() => Team?.SaveSettings();
 
     /// <summary>Frames stepped, the first (still) one included.</summary>
     public long Frames => Driver.Frames;
@@ -137,6 +145,7 @@ public sealed class GameRun
         var progress = new List<KeyValuePair<string, int>>(store.Entries);
         // A replay opens no page of its own accord: its pages have a name and an inert address only.
         var engine = new Engine(seed, store, replay != null ? null : options.Opener);
+        engine.SetService(new DrawView(engine));
         if (replay == null) options.BeforeBoot?.Invoke(engine);
         else foreach (var page in replay.Pages) engine.Pages.SetAddress(page, ReplayPage);
         var pages = engine.Pages.Names;

@@ -1,5 +1,6 @@
 using Torvane2.Desktop.Figures;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Platform.Core;
 using Torvane2.Platform.Media;
 
@@ -41,7 +42,7 @@ public class FigureLooksTests
             skinMaterial = skin, hairMaterial = hair, headLook = HeadLook.LongHair,
             beardLook = BeardLook.Moustache, eyesVariant = EyesVariant.Downcast,
         };
-        var looks = FigureLooks.Read(runner, Body);
+        var looks = FigureLooks.Read(FigureView.Of(runner), Body);
         Assert.Equal(shorts.Colour, looks.Shorts);
         Assert.Equal(socks.Colour, looks.Socks);
         Assert.Equal(boots.Colour, looks.Boots);
@@ -58,7 +59,7 @@ public class FigureLooksTests
     public void LooksOutOfRangeFallBackRatherThanDrawNothing(int head, int beard, int eyes)
     {
         var runner = new playerMovement { headLook = head, beardLook = beard, eyesVariant = eyes };
-        var looks = FigureLooks.Read(runner, Body);
+        var looks = FigureLooks.Read(FigureView.Of(runner), Body);
         Assert.Equal(HeadLook.ShortHair, looks.Head);
         Assert.Equal(BeardLook.None, looks.Beard);
         Assert.Equal(EyesVariant.Normal, looks.Eyes);

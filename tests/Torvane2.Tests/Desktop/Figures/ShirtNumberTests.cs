@@ -1,5 +1,6 @@
 using Torvane2.Desktop.Figures;
 using Torvane2.Game.Match.Runners;
+using Torvane2.Game.Running.Drawing;
 using Torvane2.Tests.Match;
 
 namespace Torvane2.Tests.Desktop.Figures;
@@ -13,8 +14,8 @@ public class ShirtNumberTests
         var m = MatchHarness.Start(playerTeam: 2, aiTeam: 13);
         var expected = Enumerable.Range(1, ShirtNumber.Largest);
         // Read as the figure drawing finds them: from the body back to its runner.
-        Assert.Equal(expected, m.Players.Select(p => new FigureState(0, FigureLooks.RunnerOf(p.Body), 0).Number));
-        Assert.Equal(expected, m.Ai.Select(a => new FigureState(0, FigureLooks.RunnerOf(a.Body), 0).Number));
+        Assert.Equal(expected, m.Players.Select(p => new FigureState(0, FigureView.Of(p.Body), 0).Number));
+        Assert.Equal(expected, m.Ai.Select(a => new FigureState(0, FigureView.Of(a.Body), 0).Number));
     }
 
     [Fact]
