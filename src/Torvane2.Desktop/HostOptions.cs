@@ -117,7 +117,7 @@ public sealed record HostOptions
     public string View { get; init; } = Rendering.ViewPoint.Follow;
 
     /// <summary>The match's weather whatever the seed draws (a debugging aid): <see cref="Torvane2.Game.Match.Interface.cameraControl.Clear"/> or an effect, or none.</summary>
-    public int? Weather { get; init; }
+    public Torvane2.Game.Running.Drawing.WeatherEffect? Weather { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with one line saying what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -187,7 +187,7 @@ public sealed record HostOptions
                     options = options with { View = value };
                     break;
                 case "--weather":
-                    if (!Torvane2.Game.Match.Interface.cameraControl.TryWeather(value, out int weather))
+                    if (!Torvane2.Game.Running.Drawing.WeatherNames.TryParse(value, out var weather))
                         return Fail($"--weather is clear, drizzle, rain or mist, not \"{Shown(value)}\"", out error);
                     options = options with { Weather = weather };
                     break;

@@ -160,7 +160,7 @@ public sealed class GameRun
         var recording = new MatchRecording(seed, team?.playerNumber ?? -1, team?.aiNumber ?? -1, scene, watched, progress, pages);
         if (team != null) options.BeforeStart?.Invoke(team);
         // Before the first frame, in which the match camera draws the day's weather.
-        if (options.Weather is { } day && engine.Scene.FindBehaviour<Match.Interface.cameraControl>() is { } camera) camera.fixedWeather = day;
+        if (options.Weather is { } day && engine.Scene.FindBehaviour<Match.Interface.cameraControl>() is { } camera) camera.fixedWeather = (int)day;
 
         InputPlayback? playback = replay != null ? new InputPlayback(replay) : null;
         WatchMode? watch = playback == null

@@ -36,7 +36,7 @@ public sealed record RunOptions
     /// effect's index), or none. A debugging aid for measuring the drawing: the weather changes only
     /// what is drawn, so the play is the same, and a recording does not keep it.
     /// </summary>
-    public int? Weather { get; init; }
+    public Drawing.WeatherEffect? Weather { get; init; }
 
     /// <summary>A recorded run to play again: its seed, way in, progress and input replace all of the above.</summary>
     public MatchRecording? Replay { get; init; }

@@ -1,6 +1,6 @@
 using Torvane2.Desktop;
 using Torvane2.Desktop.Rendering;
-using Torvane2.Game.Match.Interface;
+using Torvane2.Game.Running.Drawing;
 
 namespace Torvane2.Tests.Desktop;
 
@@ -13,15 +13,15 @@ public class MeasuringOptionTests
     [InlineData(ViewPoint.Follow, None)]
     [InlineData(ViewPoint.Bare, None, "--view", "bare")]
     [InlineData(ViewPoint.Follow, None, "--view=follow")]
-    [InlineData(ViewPoint.Bare, cameraControl.Clear, "--scene", "level", "--view=bare", "--weather", "clear")]
-    [InlineData(ViewPoint.Follow, cameraControl.Drizzle, "--watch", "--weather=drizzle")]
-    [InlineData(ViewPoint.Follow, cameraControl.Rain, "--record", "m.replay", "--weather", "rain")]
-    [InlineData(ViewPoint.Bare, cameraControl.Mist, "--replay", "m.replay", "--weather", "mist", "--view", "bare")]
+    [InlineData(ViewPoint.Bare, (int)WeatherEffect.Clear, "--scene", "level", "--view=bare", "--weather", "clear")]
+    [InlineData(ViewPoint.Follow, (int)WeatherEffect.Drizzle, "--watch", "--weather=drizzle")]
+    [InlineData(ViewPoint.Follow, (int)WeatherEffect.Rain, "--record", "m.replay", "--weather", "rain")]
+    [InlineData(ViewPoint.Bare, (int)WeatherEffect.Mist, "--replay", "m.replay", "--weather", "mist", "--view", "bare")]
     public void The_view_and_the_weather_are_read(string view, int weather, params string[] args)
     {
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal(view, o.View);
-        Assert.Equal(weather == None ? null : weather, o.Weather);
+        Assert.Equal(weather == None ? null : (WeatherEffect)weather, o.Weather);
     }
 
     [Theory]

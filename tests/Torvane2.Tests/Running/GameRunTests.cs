@@ -47,8 +47,9 @@ public class GameRunTests
     [InlineData("mist")]
     public void A_fixed_weather_is_the_days_whatever_the_seed_draws_and_the_match_plays_the_same(string name)
     {
-        Assert.True(Torvane2.Game.Match.Interface.cameraControl.TryWeather(name, out int day));
-        GameRun Watched(int seed, int? weather) => GameRun.Start(new RunOptions
+        Assert.True(Torvane2.Game.Running.Drawing.WeatherNames.TryParse(name, out var weather));
+        int day = (int)weather;
+        GameRun Watched(int seed, Torvane2.Game.Running.Drawing.WeatherEffect? weather) => GameRun.Start(new RunOptions
         {
             Scene = LevelScene.Name, PlayerTeam = 3, AiTeam = 8, Seed = seed, Mute = true, Watch = true, Weather = weather,
         });
@@ -65,7 +66,7 @@ public class GameRunTests
         int seed = 1;
         while (DayOf(Watched(seed, null)).Shown == day) seed++;
         var drawn = Watched(seed, null);
-        var fixedDay = Watched(seed, day);
+        var fixedDay = Watched(seed, weather);
         // Its sky as that weather's own: the same as a seed that draws it.
         int other = 1;
         while (DayOf(Watched(other, null)).Shown != day) other++;

@@ -8,23 +8,6 @@ public sealed partial class cameraControl
     /// <summary>Index of each weather effect in <see cref="weather"/>; <see cref="Clear"/> is a day with none.</summary>
     public const int Drizzle = 0, Rain = 1, Mist = 2, Clear = -1;
 
-    /// <summary>The weathers by name, as a run may fix one: clear, drizzle, rain, mist.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> WeatherChoices =
-        System.Collections.Immutable.ImmutableArray.Create("clear", "drizzle", "rain", "mist");
-
-    /// <summary>The weather named (one of <see cref="WeatherChoices"/>) as <see cref="Clear"/> or an effect's index.</summary>
-    public static bool TryWeather(string name, out int weather)
-    {
-        for (int i = 0; i < WeatherChoices.Length; i++)
-            if (WeatherChoices[i] == name)
-            {
-                weather = i - 1;
-                return true;
-            }
-        weather = Clear;
-        return false;
-    }
-
     /// <summary>
     /// The day's weather whatever the seed draws (<see cref="Clear"/> or an effect), or none. The draw
     /// is still made, so every later draw, and so the play, is the same as without it.
