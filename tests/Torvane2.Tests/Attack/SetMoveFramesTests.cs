@@ -35,23 +35,8 @@ public class SetMoveFramesTests
     [InlineData(SetMove.MissMan, "d0706f97e3bd7513 88d37b060f8a7fd0 d4584cacdd78090b")]
     [InlineData(SetMove.InsideBall, "4bd4aac6e875f22e c7dd392d7b7bc657 3edc250e7d217113")]
     [InlineData(SetMove.GrubberKick, "bd70605f0f9ed1ed fd5592c773205615 754cea633cfd5f0d")]
-    public void Each_move_plays_frame_for_frame_as_it_always_has(int move, string figures)
-    {
-        var got = new List<string>();
-        for (int setUp = 0; setUp < 3; setUp++)
-        {
-            var m = Lines(setUp);
-            var d = new Digest();
-            m.Form.StartSetMoves(move);
-            for (int i = 0; i < 200; i++)
-            {
-                m.Step();
-                d.Add(m);
-            }
-            got.Add(d.Hex);
-        }
-        Assert.Equal(figures, string.Join(" ", got));
-    }
+    public void Each_move_plays_frame_for_frame_as_it_always_has(int move, string figures) =>
+        Assert.Equal(figures, Figures(m => m.Form.StartSetMoves(move), 200, (m, d) => d.Add(m)));
 
     [Theory]
     [InlineData(SetMove.CrossfieldKick, "ab552cb07a6c4d77 26bec6fbeb74328c 43b7f0febbfb6570")]
@@ -63,27 +48,31 @@ public class SetMoveFramesTests
     [InlineData(SetMove.MissMan, "1e528eecf7637c16 fdaa9f86584e53ed 2135bfd0748bfbb3")]
     [InlineData(SetMove.InsideBall, "e2ca2cd66b486658 bd91948ade4703e7 4c3b6f25c85ede9d")]
     [InlineData(SetMove.GrubberKick, "f72a0f877ee49a67 6886ac66aabc9aaf 56ec8f3597067e96")]
-    public void Each_preview_draws_frame_for_frame_as_it_always_has(int move, string figures)
+    public void Each_preview_draws_frame_for_frame_as_it_always_has(int move, string figures) =>
+        Assert.Equal(figures, Figures(m => m.In.StartRoutine(m.Form.ShowSetMove(move)), 300, (m, d) =>
+        {
+            var markers = new[] { m.Form.setMoveInd, m.Form.setMoveInd2, m.Form.setMoveInd3 };
+            foreach (var marker in markers) d.Add(marker.Transform.Position);
+            foreach (var marker in markers) d.Add(marker.ActiveSelf ? 1 : 0);
+        }));
+
+    /// <summary>The figures of the three lines: each started, then folded every frame for <paramref name="frames"/> frames.</summary>
+    private static string Figures(Action<MatchHarness> start, int frames, Action<MatchHarness, Digest> fold)
     {
         var got = new List<string>();
         for (int setUp = 0; setUp < 3; setUp++)
         {
             var m = Lines(setUp);
             var d = new Digest();
-            m.In.StartRoutine(m.Form.ShowSetMove(move));
-            for (int i = 0; i < 300; i++)
+            start(m);
+            for (int i = 0; i < frames; i++)
             {
                 m.Step();
-                d.Add(m.Form.setMoveInd.Transform.Position);
-                d.Add(m.Form.setMoveInd2.Transform.Position);
-                d.Add(m.Form.setMoveInd3.Transform.Position);
-                d.Add(m.Form.setMoveInd.ActiveSelf ? 1 : 0);
-                d.Add(m.Form.setMoveInd2.ActiveSelf ? 1 : 0);
-                d.Add(m.Form.setMoveInd3.ActiveSelf ? 1 : 0);
+                fold(m, d);
             }
             got.Add(d.Hex);
         }
-        Assert.Equal(figures, string.Join(" ", got));
+        return string.Join(" ", got);
     }
 
     /// <summary>An FNV-1a fold of exact float bits and whole numbers.</summary>
