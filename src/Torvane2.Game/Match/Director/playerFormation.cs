@@ -53,9 +53,6 @@ public sealed partial class playerFormation : Behaviour
     public SceneObject[] statsText = Array.Empty<SceneObject>();
     public SceneObject bonusText = null!;
 
-    /// <summary>Set-move path markers.</summary>
-    public SceneObject setMoveInd = null!, setMoveInd2 = null!, setMoveInd3 = null!;
-
     // Runners with a role.
     /// <summary>The player team's steered runner.</summary>
     public playerMovement? controlPlayer;
@@ -204,8 +201,6 @@ public sealed partial class playerFormation : Behaviour
     public float aiDecisionSpeed;
     public float aiGapSpeedBoost = 1.2f;
     public float aiGapSpeedBoostAmount = 1.4f;
-    public bool isSetMove;
-    public bool isMoveRight;
 
     // Fixed tables, shared by every match and read-only.
     /// <summary>

@@ -1,12 +1,11 @@
-// The director's part of the attack play; its own types (set moves, ball orders, kick aims) are in Match/Attack.
+// The set-move viewer's preview: a looping diagram of the move with the ball marker and two runner
+// markers, on real time because the game is paused while the viewer is open.
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Runners;
 
-namespace Torvane2.Game.Match.Director;
+namespace Torvane2.Game.Match.Director.SetPieces;
 
-// The set-move viewer's preview: a looping diagram of the move with the ball marker and two runner
-// markers, on real time because the game is paused while the viewer is open.
-public sealed partial class playerFormation
+internal sealed partial class SetMoveState
 {
     /// <summary>How many times a preview plays its move.</summary>
     public const int PreviewRepeats = 4;
@@ -15,6 +14,9 @@ public sealed partial class playerFormation
     private const float PreviewSpeed = 20f, PreviewInsideSpeed = 10f, PreviewCutBackSpeed = 5f;
 
     private const float PreviewPause = 0.25f;
+
+    /// <summary>The preview's markers: the ball's, and two runners'.</summary>
+    public SceneObject setMoveInd = null!, setMoveInd2 = null!, setMoveInd3 = null!;
 
     /// <summary>Shown in the viewer in place of a preview when the lines cannot play the move.</summary>
     public SceneObject? setMoveNotice;
@@ -39,13 +41,13 @@ public sealed partial class playerFormation
         previewSpot = previewSpot2 = Vector3.Zero;
         previewRepeat = 0;
         StopShowMoves();
-        if (!CanPlaySetMove(showMove))
+        if (!CanPlay(showMove))
         {
-            ShowSetMoveNotice(SetMove.RefusalFor(showMove, playersInOrder.Count, playersClosest.Count));
+            ShowSetMoveNotice(SetMove.RefusalFor(showMove, d.playersInOrder.Count, d.playersClosest.Count));
             yield break;
         }
 
-        var b = _ball.ballPos;
+        var b = d._ball.ballPos;
         PlanPreview(showMove, b);
         setMoveInd.Transform.Position = b;
         setMoveInd.SetActive(true);
@@ -75,7 +77,7 @@ public sealed partial class playerFormation
 
     private void HideMarker(SceneObject marker)
     {
-        Tweens.StopAll(marker);
+        d.Tweens.StopAll(marker);
         marker.SetActive(false);
         marker.Trail?.Clear();
     }
@@ -95,7 +97,7 @@ public sealed partial class playerFormation
     /// <summary>A runner marker back on its start, its old trail gone (no streak across the pitch), then off on its line.</summary>
     private void StartMarkerMove(SceneObject marker, MarkerMove move)
     {
-        Tweens.StopAll(marker);
+        d.Tweens.StopAll(marker);
         marker.Transform.Position = move.From;
         marker.Trail?.Clear();
         MoveMarker(marker, move);
@@ -103,20 +105,20 @@ public sealed partial class playerFormation
 
     private TweenHandle MoveMarker(SceneObject marker, MarkerMove move)
     {
-        if (!move.IsPath) return Tweens.Move(marker, move.To, move.Time, Ease.SineIn, realTime: true);
+        if (!move.IsPath) return d.Tweens.Move(marker, move.To, move.Time, Ease.SineIn, realTime: true);
         Span<Vector3> points = stackalloc Vector3[] { marker.Transform.Position, move.Via, move.To };
-        return Tweens.MovePath(marker, points, PathKind.Smooth, move.Time, Ease.SineIn, realTime: true);
+        return d.Tweens.MovePath(marker, points, PathKind.Smooth, move.Time, Ease.SineIn, realTime: true);
     }
 
     /// <summary>The spots, the ball marker's legs and the runner markers' lines of one move's preview.</summary>
     private void PlanPreview(int move, Vector3 b)
     {
-        var line = playersInOrder;
+        var line = d.playersInOrder;
         var in0 = RunnerSpot(line[0]);
         var in1 = line.Count > 1 ? RunnerSpot(line[1]) : in0;
         var in2 = line.Count > 2 ? RunnerSpot(line[2]) : in1;
         var last = RunnerSpot(line[^1]);
-        var bl = playersClosest.Count > 0 ? RunnerSpot(playersClosest[0]) : in0;
+        var bl = d.playersClosest.Count > 0 ? RunnerSpot(d.playersClosest[0]) : in0;
         float s = isMoveRight ? 1f : -1f;
         float d0 = Vector3.Distance(in0, b);
         hasPreviewRun2 = hasPreviewRun3 = false;
@@ -223,9 +225,4 @@ public sealed partial class playerFormation
         previewRun3 = run;
         hasPreviewRun3 = true;
     }
-
-    private static Vector3 RunnerSpot(Runner r) => r.Obj.Transform.Position;
-
-    /// <summary>A spot on the ground of the field of play: a move played near touch runs to the touchline, not over it.</summary>
-    private static Vector3 GroundSpot(float x, float z) => RunnerBounds.OnField(new Vector3(x, 0, z));
 }
