@@ -68,9 +68,6 @@ public sealed partial class playerFormation : Behaviour
     /// <summary>Takes the ball from the next ruck, scrum or lineout, of whichever side.</summary>
     public Runner? scrumhalf;
 
-    /// <summary>The player team's kicker of the next kick-off or drop-out.</summary>
-    public playerMovement? restartKicker;
-
     /// <summary>The outermost runner of the computer team's passing line.</summary>
     public aiMovement? aiLastMan;
 
@@ -168,11 +165,6 @@ public sealed partial class playerFormation : Behaviour
     public int aiLineoutAbility;
 
     // Restarts, scoring and the end of the match.
-    /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>
-    public float offsetFor22;
-
-    public bool isKickOffReturn;
-    public bool isDelay;
 
     /// <summary>z of the mark beyond which the far penalty panel is offered.</summary>
     public float penaltyKickRange = 10f;
