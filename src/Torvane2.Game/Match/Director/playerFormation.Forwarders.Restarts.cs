@@ -6,10 +6,6 @@ namespace Torvane2.Game.Match.Director;
 // Kick-offs and drop-outs live in RestartState; the names the ball, the interface and the tests read stay here.
 public sealed partial class playerFormation
 {
-    private RestartState? restartState;
-
-    internal RestartState RestartState => restartState ??= new RestartState(this);
-
     /// <summary>A computer runner's contact capsule while the person aims a kick-off at him: easy to tap.</summary>
     public const float RestartAimRadius = RestartState.RestartAimRadius;
 

@@ -5,10 +5,6 @@ namespace Torvane2.Game.Match.Director;
 // The set moves and their preview live in SetMoveState; the names the viewer, the demo and the runners read stay here.
 public sealed partial class playerFormation
 {
-    private SetMoveState? setMoveState;
-
-    internal SetMoveState SetMoveState => setMoveState ??= new SetMoveState(this);
-
     /// <summary>The sprint factor the person's carrier has after every set move.</summary>
     public const float SetMoveSprint = SetMoveState.Sprint;
 

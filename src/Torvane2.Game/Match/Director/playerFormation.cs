@@ -166,9 +166,6 @@ public sealed partial class playerFormation : Behaviour
 
     // Restarts, scoring and the end of the match.
 
-    /// <summary>z of the mark beyond which the far penalty panel is offered.</summary>
-    public float penaltyKickRange = 10f;
-
     public float aiKickAccuracy;
     public float playerTries, aiTries, playerTurnovers, aiTurnovers;
     public bool isSuddenDeath;
