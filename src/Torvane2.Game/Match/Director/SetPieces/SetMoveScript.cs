@@ -1,3 +1,6 @@
+using Torvane2.Game.Match.Attack;
+using Torvane2.Game.Match.Runners;
+
 namespace Torvane2.Game.Match.Director.SetPieces;
 
 /// <summary>
@@ -9,15 +12,62 @@ namespace Torvane2.Game.Match.Director.SetPieces;
 /// <param name="RunsStraight">The free runners run the move's straight lines while it plays.</param>
 /// <param name="Opening">The steps before the scrum-half's pass.</param>
 /// <param name="Play">The steps from the ball leaving the scrum-half to the move's end.</param>
-internal sealed record SetMoveScript(int Move, bool PassesBlind, bool RunsStraight, MoveStep[] Opening, MoveStep[] Play);
+/// <param name="Preview">The viewer's diagram of the move.</param>
+internal sealed record SetMoveScript(int Move, bool PassesBlind, bool RunsStraight, MoveStep[] Opening, MoveStep[] Play, SetMovePreview Preview);
+
+/// <summary>
+/// The viewer's diagram of a move: its one or two spots, the two runner markers' movements (if the
+/// move has them) and the ball marker's legs. <paramref name="TwoWide"/>, where given, is drawn
+/// instead when the open side has only two runners.
+/// </summary>
+internal sealed record SetMovePreview(MoveSpot Spot, MoveSpot Spot2, PreviewMove? Run2, PreviewMove? Run3, PreviewMove[] Legs,
+    SetMovePreview? TwoWide = null);
+
+/// <summary>A marker's movement in a preview: from an anchor straight, or through <paramref name="Via"/>, to another.</summary>
+internal readonly record struct PreviewMove(MoveAnchor From, MoveSpot Via, MoveAnchor To, PreviewTime Time)
+{
+    /// <summary>A straight leg at <paramref name="speed"/> metres per second.</summary>
+    public static PreviewMove At(MoveAnchor from, MoveAnchor to, float speed) => new(from, default, to, new PreviewTime(speed, from, to));
+
+    public static PreviewMove Straight(MoveAnchor from, MoveAnchor to, PreviewTime time) => new(from, default, to, time);
+
+    public static PreviewMove Path(MoveAnchor from, MoveSpot via, MoveAnchor to, PreviewTime time) => new(from, via, to, time);
+
+    public MarkerMove Mark<T>(T on, float s) where T : IMoveAnchors
+    {
+        var from = on.At(From);
+        var to = on.At(To);
+        float time = Time.Of(on);
+        return Via.Kind == SpotKind.None ? MarkerMove.Straight(from, to, time) : MarkerMove.Path(from, Via.Place(on, s), to, time);
+    }
+}
+
+/// <summary>A preview time: up to three distances (each between two anchors), added in order, over a speed.</summary>
+internal readonly record struct PreviewTime(float Speed, MoveAnchor A, MoveAnchor B, MoveAnchor C = MoveAnchor.Nobody, MoveAnchor D = MoveAnchor.Nobody,
+    MoveAnchor E = MoveAnchor.Nobody, MoveAnchor F = MoveAnchor.Nobody)
+{
+    public float Of<T>(T on) where T : IMoveAnchors
+    {
+        float sum = Vector3.Distance(on.At(A), on.At(B));
+        if (C != MoveAnchor.Nobody) sum += Vector3.Distance(on.At(C), on.At(D));
+        if (E != MoveAnchor.Nobody) sum += Vector3.Distance(on.At(E), on.At(F));
+        return sum / Speed;
+    }
+}
+
+/// <summary>Where the anchors of a move are: now, while it plays, or as the viewer opened, for its preview.</summary>
+internal interface IMoveAnchors
+{
+    Vector3 At(MoveAnchor anchor);
+}
 
 /// <summary>
 /// Who or what a step reads: the move's runners (taken when it starts), the ball where it is now, or
 /// the spot the move last saved.
 /// </summary>
-internal enum MoveAnchor { Nobody, ScrumHalf, First, Second, Third, Last, Blind, BallNow, Spot }
+internal enum MoveAnchor { Nobody, ScrumHalf, First, Second, Third, Last, Blind, BallNow, Spot, Spot2 }
 
-internal enum SpotKind { None, Air, Ground, CrossfieldAim, Saved }
+internal enum SpotKind { None, Air, Ground, GroundHalfway, CrossfieldAim, Saved }
 
 /// <summary>
 /// A spot of a move: x read on <paramref name="X"/> (or halfway from it to <paramref name="MidTo"/>)
@@ -45,6 +95,36 @@ internal readonly record struct MoveSpot(SpotKind Kind, MoveAnchor X, MoveAnchor
 
     /// <summary>The spot the move last saved, as it was saved.</summary>
     public static readonly MoveSpot SavedSpot = new(SpotKind.Saved, MoveAnchor.Spot, MoveAnchor.Spot);
+
+    /// <summary>On the ground halfway between two runners, across and downfield.</summary>
+    public static MoveSpot GroundHalfway(MoveAnchor a, MoveAnchor b) => new(SpotKind.GroundHalfway, a, a, MidTo: b);
+
+    /// <summary>Where the spot is, its anchors read on <paramref name="on"/>, the open side at +x when <paramref name="s"/> is 1.</summary>
+    public Vector3 Place<T>(T on, float s) where T : IMoveAnchors
+    {
+        switch (Kind)
+        {
+            case SpotKind.Saved:
+                return on.At(MoveAnchor.Spot);
+            case SpotKind.CrossfieldAim:
+                return KickAims.CrossfieldSpot(on.At(X), on.At(Z));
+            case SpotKind.GroundHalfway:
+            {
+                var a = on.At(X);
+                var b = on.At(MidTo);
+                return GroundSpot((a.X + b.X) / 2, (a.Z + b.Z) / 2);
+            }
+        }
+        float x = MidTo == MoveAnchor.Nobody ? on.At(X).X : (on.At(X).X + on.At(MidTo).X) / 2;
+        // A zero offset is left out, not added: the sign of a zero stays as it was read.
+        if (Dx != 0) x += Dx * s;
+        float z = on.At(Z).Z;
+        if (Dz != 0) z += Dz;
+        return Kind == SpotKind.Ground ? GroundSpot(x, z) : new Vector3(x, Y, z);
+    }
+
+    /// <summary>A spot on the ground of the field of play: a move played near touch runs to the touchline, not over it.</summary>
+    public static Vector3 GroundSpot(float x, float z) => RunnerBounds.OnField(new Vector3(x, 0, z));
 }
 
 /// <summary>

@@ -10,9 +10,6 @@ internal sealed partial class SetMoveState
     /// <summary>How many times a preview plays its move.</summary>
     public const int PreviewRepeats = 4;
 
-    /// <summary>Speeds of the preview's ball and runners, metres per real second.</summary>
-    private const float PreviewSpeed = 20f, PreviewInsideSpeed = 10f, PreviewCutBackSpeed = 5f;
-
     private const float PreviewPause = 0.25f;
 
     /// <summary>The preview's markers: the ball's, and two runners'.</summary>
@@ -21,9 +18,8 @@ internal sealed partial class SetMoveState
     /// <summary>Shown in the viewer in place of a preview when the lines cannot play the move.</summary>
     public SceneObject? setMoveNotice;
 
-    /// <summary>The preview's repetition counter and the move's two target spots.</summary>
+    /// <summary>The preview's repetition counter.</summary>
     private int previewRepeat;
-    private Vector3 previewSpot, previewSpot2;
 
     /// <summary>The ball marker's legs and the two runner markers' movements of the preview being shown.</summary>
     private readonly MarkerMove[] previewLegs = new MarkerMove[3];
@@ -38,7 +34,6 @@ internal sealed partial class SetMoveState
     /// </summary>
     public IEnumerator<Wait> ShowSetMove(int showMove)
     {
-        previewSpot = previewSpot2 = Vector3.Zero;
         previewRepeat = 0;
         StopShowMoves();
         if (!CanPlay(showMove))
@@ -110,119 +105,52 @@ internal sealed partial class SetMoveState
         return d.Tweens.MovePath(marker, points, PathKind.Smooth, move.Time, Ease.SineIn, realTime: true);
     }
 
-    /// <summary>The spots, the ball marker's legs and the runner markers' lines of one move's preview.</summary>
+    /// <summary>The ball marker's legs and the runner markers' lines of one move's preview, from its plan in the table.</summary>
     private void PlanPreview(int move, Vector3 b)
     {
         var line = d.playersInOrder;
-        var in0 = RunnerSpot(line[0]);
-        var in1 = line.Count > 1 ? RunnerSpot(line[1]) : in0;
-        var in2 = line.Count > 2 ? RunnerSpot(line[2]) : in1;
-        var last = RunnerSpot(line[^1]);
-        var bl = d.playersClosest.Count > 0 ? RunnerSpot(d.playersClosest[0]) : in0;
+        var on = new PreviewAnchors { Ball = b, In0 = RunnerSpot(line[0]) };
+        on.In1 = line.Count > 1 ? RunnerSpot(line[1]) : on.In0;
+        on.In2 = line.Count > 2 ? RunnerSpot(line[2]) : on.In1;
+        on.Last = RunnerSpot(line[^1]);
+        on.Blind = d.playersClosest.Count > 0 ? RunnerSpot(d.playersClosest[0]) : on.In0;
         float s = isMoveRight ? 1f : -1f;
-        float d0 = Vector3.Distance(in0, b);
         hasPreviewRun2 = hasPreviewRun3 = false;
         previewLegCount = 0;
 
-        switch (move)
+        var plan = SetMoveScripts.All[move].Preview;
+        if (line.Count <= 2 && plan.TwoWide is { } twoWide) plan = twoWide;
+        if (plan.Spot.Kind != SpotKind.None) on.Spot = plan.Spot.Place(on, s);
+        if (plan.Spot2.Kind != SpotKind.None) on.Spot2 = plan.Spot2.Place(on, s);
+        if (plan.Run2 is { } run2)
         {
-            case SetMove.CrossfieldKick:
-            {
-                var S = previewSpot = KickAims.CrossfieldSpot(in0, last);
-                float toS = Vector3.Distance(S, b);
-                SetPreviewRun2(MarkerMove.Straight(last, S, (toS + d0) / PreviewSpeed));
-                AddPreviewLeg(MarkerMove.At(b, in0, PreviewSpeed));
-                AddPreviewLeg(MarkerMove.Straight(in0, S, toS / PreviewSpeed));
-                break;
-            }
-            case SetMove.CentreSwitch:
-            {
-                var S = previewSpot = GroundSpot(in1.X - 4 * s, in1.Z);
-                SetPreviewRun2(MarkerMove.Path(in2, GroundSpot(in1.X, in1.Z - 6), S,
-                    (d0 + Vector3.Distance(in1, in0) + Vector3.Distance(S, in1)) / PreviewSpeed));
-                AddPreviewLegs(b, in0, in1, S);
-                break;
-            }
-            case SetMove.CrashBall:
-            {
-                var S = previewSpot = GroundSpot(in1.X - 4 * s, in1.Z + 4);
-                SetPreviewRun2(MarkerMove.Path(bl, GroundSpot(in0.X, in0.Z - 6), S,
-                    (d0 + Vector3.Distance(in1, in0) + Vector3.Distance(S, in0)) / PreviewSpeed));
-                AddPreviewLegs(b, in0, in1, S);
-                break;
-            }
-            case SetMove.BackDoor:
-            {
-                // With no third runner the back-door runner comes round outside the second, where the move sends him.
-                var S = previewSpot = line.Count > 2 ? GroundSpot((in1.X + in2.X) / 2, (in1.Z + in2.Z) / 2) : GroundSpot(in1.X + 4 * s, in1.Z + 8);
-                SetPreviewRun2(MarkerMove.Path(bl, GroundSpot(in0.X, in0.Z - 10), S,
-                    (d0 + Vector3.Distance(in1, in0) + Vector3.Distance(S, in1)) / PreviewSpeed));
-                AddPreviewLegs(b, in0, in1, S);
-                break;
-            }
-            case SetMove.BlindsideSwitch:
-                AddPreviewLeg(MarkerMove.At(b, in0, PreviewSpeed));
-                AddPreviewLeg(MarkerMove.Path(in0, new Vector3(b.X, 8, in0.Z), bl, Vector3.Distance(bl, in0) / PreviewSpeed));
-                break;
-            case SetMove.SwitchRunner:
-            {
-                var S = previewSpot = GroundSpot(b.X - 4 * s, b.Z - 2);
-                float t = Vector3.Distance(S, b) / PreviewCutBackSpeed;
-                SetPreviewRun2(MarkerMove.Path(in0, GroundSpot(b.X, b.Z - 6), S, t));
-                AddPreviewLeg(MarkerMove.Straight(b, S, t));
-                break;
-            }
-            case SetMove.MissMan:
-            {
-                var S = previewSpot = GroundSpot(in1.X, in1.Z + 10);
-                SetPreviewRun2(MarkerMove.Straight(in1, S, (d0 + Vector3.Distance(in2, in0)) / PreviewSpeed));
-                AddPreviewLeg(MarkerMove.At(b, in0, PreviewSpeed));
-                AddPreviewLeg(MarkerMove.Path(in0, new Vector3(in1.X, 4, in1.Z + 4), in2, Vector3.Distance(in2, in0) / PreviewSpeed));
-                break;
-            }
-            case SetMove.InsideBall:
-            {
-                var S = previewSpot = GroundSpot(in0.X - 4 * s, in0.Z + 8);
-                var S2 = previewSpot2 = GroundSpot(in0.X + 2 * s, in0.Z + 12);
-                float toS2 = Vector3.Distance(S2, b);
-                SetPreviewRun2(MarkerMove.Straight(b, S, (toS2 + Vector3.Distance(S, S2)) / PreviewInsideSpeed));
-                SetPreviewRun3(MarkerMove.Straight(in0, S2, toS2 / PreviewInsideSpeed));
-                AddPreviewLeg(MarkerMove.At(b, S2, PreviewInsideSpeed));
-                AddPreviewLeg(MarkerMove.At(S2, S, PreviewInsideSpeed));
-                break;
-            }
-            default:
-            {
-                var S = previewSpot = GroundSpot(in1.X, b.Z + 12);
-                float t = (d0 + Vector3.Distance(S, in0)) / PreviewSpeed;
-                SetPreviewRun2(MarkerMove.Straight(in1, S, t));
-                // The third runner follows up only where the line has one.
-                if (line.Count > 2) SetPreviewRun3(MarkerMove.Straight(in2, S, t));
-                AddPreviewLeg(MarkerMove.At(b, in0, PreviewSpeed));
-                AddPreviewLeg(MarkerMove.At(in0, S, PreviewSpeed));
-                break;
-            }
+            previewRun2 = run2.Mark(on, s);
+            hasPreviewRun2 = true;
         }
+        if (plan.Run3 is { } run3)
+        {
+            previewRun3 = run3.Mark(on, s);
+            hasPreviewRun3 = true;
+        }
+        foreach (var leg in plan.Legs) previewLegs[previewLegCount++] = leg.Mark(on, s);
     }
 
-    private void AddPreviewLegs(Vector3 b, Vector3 in0, Vector3 in1, Vector3 S)
+    /// <summary>Where the preview's anchors are: the lines as the viewer opened, and the plan's spots.</summary>
+    private struct PreviewAnchors : IMoveAnchors
     {
-        AddPreviewLeg(MarkerMove.At(b, in0, PreviewSpeed));
-        AddPreviewLeg(MarkerMove.At(in0, in1, PreviewSpeed));
-        AddPreviewLeg(MarkerMove.At(in1, S, PreviewSpeed));
-    }
+        public Vector3 Ball, In0, In1, In2, Last, Blind, Spot, Spot2;
 
-    private void AddPreviewLeg(MarkerMove leg) => previewLegs[previewLegCount++] = leg;
-
-    private void SetPreviewRun2(MarkerMove run)
-    {
-        previewRun2 = run;
-        hasPreviewRun2 = true;
-    }
-
-    private void SetPreviewRun3(MarkerMove run)
-    {
-        previewRun3 = run;
-        hasPreviewRun3 = true;
+        public readonly Vector3 At(MoveAnchor anchor) => anchor switch
+        {
+            MoveAnchor.BallNow => Ball,
+            MoveAnchor.First => In0,
+            MoveAnchor.Second => In1,
+            MoveAnchor.Third => In2,
+            MoveAnchor.Last => Last,
+            MoveAnchor.Blind => Blind,
+            MoveAnchor.Spot => Spot,
+            MoveAnchor.Spot2 => Spot2,
+            _ => throw new ArgumentOutOfRangeException(nameof(anchor), anchor, "not drawn in a preview"),
+        };
     }
 }

@@ -122,7 +122,7 @@ internal sealed partial class SetMoveState(playerFormation d)
     /// One playing of a script: its runners, taken when it starts (the lists are shared and may be
     /// rebuilt while the move plays), the side it goes to, the scrum-half's pass time and the saved spot.
     /// </summary>
-    private sealed class MoveRun
+    private sealed class MoveRun : IMoveAnchors
     {
         private readonly SetMoveState m;
         private readonly playerFormation d;
@@ -163,27 +163,14 @@ internal sealed partial class SetMoveState(playerFormation d)
             _ => throw new ArgumentOutOfRangeException(nameof(who), who, "not a runner of the move"),
         };
 
-        private Vector3 At(MoveAnchor a) => a switch
+        public Vector3 At(MoveAnchor a) => a switch
         {
             MoveAnchor.BallNow => d.BallNow,
             MoveAnchor.Spot => spot,
             _ => RunnerSpot(Runner(a)),
         };
 
-        private Vector3 Spot(MoveSpot p)
-        {
-            switch (p.Kind)
-            {
-                case SpotKind.Saved: return spot;
-                case SpotKind.CrossfieldAim: return KickAims.CrossfieldSpot(RunnerSpot(in0), RunnerSpot(last));
-            }
-            float x = p.MidTo == MoveAnchor.Nobody ? At(p.X).X : (At(p.X).X + At(p.MidTo).X) / 2;
-            // A zero offset is left out, not added: the sign of a zero stays as it was read.
-            if (p.Dx != 0) x += p.Dx * s;
-            float z = At(p.Z).Z;
-            if (p.Dz != 0) z += p.Dz;
-            return p.Kind == SpotKind.Ground ? GroundSpot(x, z) : new Vector3(x, p.Y, z);
-        }
+        private Vector3 Spot(MoveSpot p) => p.Place(this, s);
 
         private float Time(MoveTime t)
         {
@@ -351,6 +338,5 @@ internal sealed partial class SetMoveState(playerFormation d)
 
     private static Vector3 RunnerSpot(Runner r) => r.Obj.Transform.Position;
 
-    /// <summary>A spot on the ground of the field of play: a move played near touch runs to the touchline, not over it.</summary>
-    private static Vector3 GroundSpot(float x, float z) => RunnerBounds.OnField(new Vector3(x, 0, z));
+    private static Vector3 GroundSpot(float x, float z) => MoveSpot.GroundSpot(x, z);
 }
