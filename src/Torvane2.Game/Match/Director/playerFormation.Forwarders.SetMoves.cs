@@ -8,9 +8,6 @@ public sealed partial class playerFormation
     /// <summary>The sprint factor the person's carrier has after every set move.</summary>
     public const float SetMoveSprint = SetMoveState.Sprint;
 
-    /// <summary>How many times a preview plays its move.</summary>
-    public const int PreviewRepeats = SetMoveState.PreviewRepeats;
-
     public bool isSetMove { get => SetMoveState.isSetMove; set => SetMoveState.isSetMove = value; }
 
     public bool isMoveRight { get => SetMoveState.isMoveRight; set => SetMoveState.isMoveRight = value; }
@@ -30,8 +27,6 @@ public sealed partial class playerFormation
     public bool CanPlaySetMove(int move) => SetMoveState.CanPlay(move);
 
     public void StartSetMoves(int whichMove) => SetMoveState.Start(whichMove);
-
-    public IEnumerator<Wait> SetMoves(int move) => SetMoveState.Play(move);
 
     public IEnumerator<Wait> ShowSetMove(int showMove) => SetMoveState.ShowSetMove(showMove);
 
