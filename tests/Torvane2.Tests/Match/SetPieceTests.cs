@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torvane2.Game.Match.Director;
+using Torvane2.Game.Match.Director.SetPieces;
 using Torvane2.Game.Match.Runners;
 
 namespace Torvane2.Tests.Match;

@@ -41,23 +41,23 @@ public sealed partial class playerFormation
         StartRoutine(_ball.Switch(carrier, runner, isPlayer));
     }
 
-    private void OrderKick(Vector3 target, int kickType)
+    internal void OrderKick(Vector3 target, int kickType)
     {
         Order(BallOrderKind.Kick, null, null, false, target, kickType);
         _ball.Kick(target, kickType);
     }
 
-    private void OrderPickup(Runner runner, bool isPlayer)
+    internal void OrderPickup(Runner runner, bool isPlayer)
     {
         Order(BallOrderKind.Pickup, null, runner, isPlayer);
         _ball.BallPickup(runner, isPlayer);
     }
 
     /// <summary>The ball's own position now, not as of the start of the frame.</summary>
-    private Vector3 BallNow => _ball._trans.Transform.Position;
+    internal Vector3 BallNow => _ball._trans.Transform.Position;
 
     /// <summary>Frees the ball from whoever holds it, where it is.</summary>
-    private void DetachBall() => _ball._trans.Transform.SetParent(null, keepWorld: true);
+    internal void DetachBall() => _ball._trans.Transform.SetParent(null, keepWorld: true);
 
     /// <summary>Moves an object along a path through two or three points.</summary>
     private TweenHandle MoveAlong(SceneObject obj, Vector3 a, Vector3 b, float time, bool facePath)

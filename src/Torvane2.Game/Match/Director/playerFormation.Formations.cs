@@ -251,7 +251,7 @@ public sealed partial class playerFormation
     /// Inserts <paramref name="runner"/> before the first listed runner whose key is greater than
     /// <paramref name="key"/>, so equal keys keep array order. Returns where it went.
     /// </summary>
-    private int Insert<T>(List<T> list, T runner, float key) where T : Runner
+    internal int Insert<T>(List<T> list, T runner, float key) where T : Runner
     {
         int n = list.Count;
         int at = n;

@@ -53,9 +53,6 @@ public sealed partial class playerFormation : Behaviour
     public SceneObject[] statsText = Array.Empty<SceneObject>();
     public SceneObject bonusText = null!;
 
-    /// <summary>Set-move path markers.</summary>
-    public SceneObject setMoveInd = null!, setMoveInd2 = null!, setMoveInd3 = null!;
-
     // Runners with a role.
     /// <summary>The player team's steered runner.</summary>
     public playerMovement? controlPlayer;
@@ -70,9 +67,6 @@ public sealed partial class playerFormation : Behaviour
 
     /// <summary>Takes the ball from the next ruck, scrum or lineout, of whichever side.</summary>
     public Runner? scrumhalf;
-
-    /// <summary>The player team's kicker of the next kick-off or drop-out.</summary>
-    public playerMovement? restartKicker;
 
     /// <summary>The outermost runner of the computer team's passing line.</summary>
     public aiMovement? aiLastMan;
@@ -114,14 +108,6 @@ public sealed partial class playerFormation : Behaviour
     // The ruck, the contest meter, the scrum and the lineout keep their own state (SetPieces).
 
     // Restarts, scoring and the end of the match.
-    /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>
-    public float offsetFor22;
-
-    public bool isKickOffReturn;
-    public bool isDelay;
-
-    /// <summary>z of the mark beyond which the far penalty panel is offered.</summary>
-    public float penaltyKickRange = 10f;
 
     public float aiKickAccuracy;
     public float playerTries, aiTries, playerTurnovers, aiTurnovers;
@@ -147,8 +133,6 @@ public sealed partial class playerFormation : Behaviour
     public float aiDecisionSpeed;
     public float aiGapSpeedBoost = 1.2f;
     public float aiGapSpeedBoostAmount = 1.4f;
-    public bool isSetMove;
-    public bool isMoveRight;
 
     // Fixed tables, shared by every match and read-only.
     /// <summary>

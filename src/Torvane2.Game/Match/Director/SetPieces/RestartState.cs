@@ -2,12 +2,29 @@ using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
 
-namespace Torvane2.Game.Match.Director;
+namespace Torvane2.Game.Match.Director.SetPieces;
 
-// Kick-offs and 22 drop-outs: both sides lined up from the restart table, the person aims or
-// confirms, the ball is kicked.
-public sealed partial class playerFormation
+/// <summary>
+/// Kick-offs and 22 drop-outs on the director: both sides lined up from the restart table, the person
+/// aims or confirms, the ball is kicked. The routines run on the director, so a set piece that stops
+/// its routines stops these.
+/// </summary>
+internal sealed class RestartState(playerFormation d)
 {
+    private readonly playerFormation d = d;
+
+    /// <summary>0 for a kick-off, 28 for a 22 drop-out.</summary>
+    public float offsetFor22;
+
+    /// <summary>A kick-off or a kick in play is being returned: the computer runner who takes it plays on without a decision, until the computer's next ruck.</summary>
+    public bool isKickOffReturn;
+
+    /// <summary>The next drop-out waits two seconds first (after a carrier held up in goal).</summary>
+    public bool isDelay;
+
+    /// <summary>The player team's kicker of the next kick-off or drop-out.</summary>
+    public playerMovement? restartKicker;
+
     /// <summary>A drop-out is taken this far from halfway, on the kicking side's 22.</summary>
     public const float DropoutOffset = Pitch.TwentyTwoZ;
 
@@ -28,25 +45,25 @@ public sealed partial class playerFormation
     /// </summary>
     public void Restart_Kick(bool isPlayerKick, bool is22Dropout)
     {
-        _in.StopGameClock();
-        StopAllRoutines();
+        d._in.StopGameClock();
+        d.StopAllRoutines();
         // An aim left open by a restart that was cut short must not take a tap before this one is ready.
-        _in.isRestart = false;
+        d._in.isRestart = false;
         offsetFor22 = is22Dropout ? DropoutOffset : 0f;
-        _ball.ResetBall();
-        _ball._body.SetActive(false);
+        d._ball.ResetBall();
+        d._ball._body.SetActive(false);
 
         // A stand hidden for a kick at goal comes back for the computer's kick-off, and for a drop-out
         // of either side (after a missed goal kick nothing else would ever bring it back).
-        if (is22Dropout || !isPlayerKick) StartRoutine(WaitForCrowdReappear());
+        if (is22Dropout || !isPlayerKick) d.StartRoutine(d.WaitForCrowdReappear());
         if (isPlayerKick)
         {
-            _ball._trans.Transform.Position = new Vector3(0, 0, -offsetFor22);
-            StartRoutine(Position_Restart_PlayerKick());
+            d._ball._trans.Transform.Position = new Vector3(0, 0, -offsetFor22);
+            d.StartRoutine(Position_Restart_PlayerKick());
             return;
         }
-        _ball._trans.Transform.Position = new Vector3(0, 0, offsetFor22);
-        StartRoutine(Position_Restart_AiKick());
+        d._ball._trans.Transform.Position = new Vector3(0, 0, offsetFor22);
+        d.StartRoutine(Position_Restart_AiKick());
     }
 
     /// <summary>
@@ -55,37 +72,37 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Position_Restart_PlayerKick()
     {
-        _cam.ResetCameraValues(cameraControl.WideView);
-        phaseCount = 0;
+        d._cam.ResetCameraValues(cameraControl.WideView);
+        d.phaseCount = 0;
         LineUpForRestart(isPlayer: false, isKicking: false);
         SetOpponentReach(RestartAimRadius);
         LineUpForRestart(isPlayer: true, isKicking: true);
-        DropStaleRoles();
+        d.DropRolesBeforeRestart();
 
-        yield return Wait.For(timeToPosition);
+        yield return Wait.For(d.timeToPosition);
 
-        _ball._body.SetActive(true);
-        _in.isRestart = true;
-        _in.ToggleGuiOptions(Panel.PlayerKickOff); // the player kick-off panel: the person taps an opponent
+        d._ball._body.SetActive(true);
+        d._in.isRestart = true;
+        d._in.ToggleGuiOptions(Panel.PlayerKickOff); // the player kick-off panel: the person taps an opponent
     }
 
     /// <summary>The person tapped an opponent: the player team's kicker kicks off to <paramref name="target"/>.</summary>
     public IEnumerator<Wait> PlayerRestartKick(Vector3 target)
     {
-        _team.PlaySound(KickOffSound);
-        ResetScrumhalfOptions();
-        _in.ToggleGuiOptions(Panel.None);
-        _in.isRestart = false;
+        d._team.PlaySound(KickOffSound);
+        d.ResetScrumhalfOptions();
+        d._in.ToggleGuiOptions(Panel.None);
+        d._in.isRestart = false;
         var kicker = restartKicker;
         kicker?._anim.SetTrigger(AnimParam.Kick);
         isKickOffReturn = true;
         SetOpponentReach(RunnerBody.Radius);
-        _ball.Kick(target, KickType.PlayerKickOff);
+        d._ball.Kick(target, KickType.PlayerKickOff);
 
         yield return Wait.For(RestartKickerStandDown);
 
         kicker?.ChangePlayerState(RunnerState.Formation);
-        _cam.ResetCameraValues(cameraControl.CloseView);
+        d._cam.ResetCameraValues(cameraControl.CloseView);
     }
 
     /// <summary>
@@ -94,25 +111,25 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Position_Restart_AiKick()
     {
-        _cam.ResetCameraValues(cameraControl.StandardView);
-        phaseCount = 0;
+        d._cam.ResetCameraValues(cameraControl.StandardView);
+        d.phaseCount = 0;
         LineUpForRestart(isPlayer: true, isKicking: false);
         LineUpForRestart(isPlayer: false, isKicking: true);
         // Only the player team's kick-off is aimed by a tap on an opponent.
         SetOpponentReach(RunnerBody.Radius);
-        DropStaleRoles();
+        d.DropRolesBeforeRestart();
 
-        yield return Wait.For(timeToPosition);
+        yield return Wait.For(d.timeToPosition);
 
-        _ball._body.SetActive(true);
-        _in.ToggleGuiOptions(Panel.AiKickOff);
+        d._ball._body.SetActive(true);
+        d._in.ToggleGuiOptions(Panel.AiKickOff);
     }
 
     /// <summary>Cancels whatever set piece is running and sets up a 22 drop-out.</summary>
     public void Dropout_Setup(bool isPlayerDropout)
     {
-        StopAllRoutines();
-        StartRoutine(Dropout(isPlayerDropout));
+        d.StopAllRoutines();
+        d.StartRoutine(Dropout(isPlayerDropout));
     }
 
     /// <summary>
@@ -121,9 +138,9 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Dropout(bool isPlayerDropout)
     {
-        _in.ToggleGuiOptions(Panel.None);
-        _ball.playState = PlayState.Stopped;
-        _in.CentreText("22 DROPOUT");
+        d._in.ToggleGuiOptions(Panel.None);
+        d._ball.playState = PlayState.Stopped;
+        d._in.CentreText("22 DROPOUT");
         if (isDelay)
         {
             yield return Wait.For(2f);
@@ -139,11 +156,11 @@ public sealed partial class playerFormation
     /// </summary>
     public Vector3 RestartSpot(int index, bool isPlayer, bool isKicking)
     {
-        var p = startPositions[isKicking ? SideSize + index : index];
-        float d = offsetFor22;
+        var p = playerFormation.startPositions[isKicking ? playerFormation.SideSize + index : index];
+        float off = offsetFor22;
         float z = isPlayer
-            ? (isKicking ? p.Z - d : p.Z + d)
-            : (isKicking ? d - p.Z : -p.Z - d);
+            ? (isKicking ? p.Z - off : p.Z + off)
+            : (isKicking ? off - p.Z : -p.Z - off);
         return new Vector3(p.X, 0, z);
     }
 
@@ -155,24 +172,24 @@ public sealed partial class playerFormation
     private void LineUpForRestart(bool isPlayer, bool isKicking)
     {
         float yaw = isPlayer ? 0f : 180f;
-        for (int i = 0; i < SideSize; i++)
+        for (int i = 0; i < playerFormation.SideSize; i++)
         {
-            Runner r = isPlayer ? players[i] : ai[i];
+            Runner r = isPlayer ? d.players[i] : d.ai[i];
             int state = RunnerState.Formation;
             if (isKicking && i == RestartFullbackIndex) state = RunnerState.Fullback;
             // The player team's kicker waits scripted for the aim; the computer team's is its runner in control.
             else if (isKicking && i == RestartKickerIndex) state = isPlayer ? RunnerState.Scripted : RunnerState.Controlled;
-            if (isPlayer && state == RunnerState.Scripted) restartKicker = players[i];
+            if (isPlayer && state == RunnerState.Scripted) restartKicker = d.players[i];
             r.ChangeState(state);
-            Tweens.Move(r.Obj, RestartSpot(i, isPlayer, isKicking), timeToPosition, Ease.Linear);
-            Tweens.RotateToYaw(r.Body, yaw, timeToPosition, Ease.Linear);
+            d.Tweens.Move(r.Obj, RestartSpot(i, isPlayer, isKicking), d.timeToPosition, Ease.Linear);
+            d.Tweens.RotateToYaw(r.Body, yaw, d.timeToPosition, Ease.Linear);
         }
     }
 
     /// <summary>Sets the contact capsule of every computer runner.</summary>
     private void SetOpponentReach(float radius)
     {
-        for (int i = 0; i < ai.Length; i++)
-            if (ai[i].Obj.Volume is { } v) v.Radius = radius;
+        for (int i = 0; i < d.ai.Length; i++)
+            if (d.ai[i].Obj.Volume is { } v) v.Radius = radius;
     }
 }

@@ -1,11 +1,19 @@
 using Torvane2.Game.Match.Runners;
 using Torvane2.Game.Match.Interface;
 
-namespace Torvane2.Game.Match.Director;
+namespace Torvane2.Game.Match.Director.SetPieces;
 
-// Penalties: the person's options panel, or the computer's choice; the person's kick at goal.
-public sealed partial class playerFormation
+/// <summary>
+/// Penalties on the director: the person's options panel, or the computer's choice; the person's kick
+/// at goal. The routines run on the director.
+/// </summary>
+internal sealed class PenaltyState(playerFormation d)
 {
+    private readonly playerFormation d = d;
+
+    /// <summary>z of the mark beyond which the far penalty panel is offered.</summary>
+    public float penaltyKickRange = 10f;
+
     /// <summary>Set pieces are taken at least this far in from a touchline and from a try line.</summary>
     private const float SetPieceMaxX = 35f, SetPieceMaxZ = 45f;
 
@@ -32,71 +40,71 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> Penalty(bool isPlayerPenalty, Vector3 mark)
     {
-        _ball.ResetBall();
-        _in.CentreText("PENALTY");
-        _in.ToggleGuiOptions(Panel.None);
-        phaseCount = 0;
+        d._ball.ResetBall();
+        d._in.CentreText("PENALTY");
+        d._in.ToggleGuiOptions(Panel.None);
+        d.phaseCount = 0;
 
         var p = ClampSetPieceMark(mark);
         // The ball is carried to the mark, so the kick is taken where the penalty is.
-        Tweens.Move(_ball._trans, p, timeToPosition);
+        d.Tweens.Move(d._ball._trans, p, d.timeToPosition);
 
-        for (int i = 0; i < players.Length; i++) players[i].ChangePlayerState(RunnerState.Formation);
-        for (int i = 0; i < ai.Length; i++) ai[i].ChangeAiState(RunnerState.Formation);
-        OrderPlayerClosest(p);
-        OrderAiClosest(p);
+        for (int i = 0; i < d.players.Length; i++) d.players[i].ChangePlayerState(RunnerState.Formation);
+        for (int i = 0; i < d.ai.Length; i++) d.ai[i].ChangeAiState(RunnerState.Formation);
+        d.OrderPlayerClosest(p);
+        d.OrderAiClosest(p);
 
         if (isPlayerPenalty)
         {
-            _in.StopGameClock();
-            if (playersClosest.Count > 0)
+            d._in.StopGameClock();
+            if (d.playersClosest.Count > 0)
             {
-                var kicker = playersClosest[0];
-                scrumhalf = kicker;
+                var kicker = d.playersClosest[0];
+                d.scrumhalf = kicker;
                 kicker.ChangePlayerState(RunnerState.Scripted);
-                Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z - 1), timeToPosition, Ease.Linear);
+                d.Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z - 1), d.timeToPosition, Ease.Linear);
             }
-            SetFormations(new Vector3(p.X, 0, p.Z + 5), true, false);
-            AssignAiFullBack(p);
-            SetFormations(new Vector3(p.X, 0, p.Z + 10), false, true);
+            d.SetFormations(new Vector3(p.X, 0, p.Z + 5), true, false);
+            d.AssignAiFullBack(p);
+            d.SetFormations(new Vector3(p.X, 0, p.Z + 10), false, true);
         }
         else
         {
-            if (aiClosest.Count > 0)
+            if (d.aiClosest.Count > 0)
             {
-                var kicker = aiClosest[0];
-                scrumhalf = kicker;
+                var kicker = d.aiClosest[0];
+                d.scrumhalf = kicker;
                 kicker.ChangeAiState(RunnerState.Scripted);
-                Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z + 1), timeToPosition, Ease.Linear);
+                d.Tweens.Move(kicker.Obj, new Vector3(p.X, 0, p.Z + 1), d.timeToPosition, Ease.Linear);
             }
-            SetFormations(new Vector3(p.X, 0, p.Z - 5), false, false);
-            AssignFullBack(p);
-            SetFormations(new Vector3(p.X, 0, p.Z - 10), true, true);
+            d.SetFormations(new Vector3(p.X, 0, p.Z - 5), false, false);
+            d.AssignFullBack(p);
+            d.SetFormations(new Vector3(p.X, 0, p.Z - 10), true, true);
         }
 
-        yield return Wait.For(timeToPosition);
+        yield return Wait.For(d.timeToPosition);
 
         if (isPlayerPenalty)
         {
             // The far and the near penalty options panels.
-            _in.ToggleGuiOptions(p.Z > penaltyKickRange ? 14 : 10);
+            d._in.ToggleGuiOptions(p.Z > penaltyKickRange ? 14 : 10);
             yield break;
         }
 
-        switch (AiPenaltyChoice(p.Z, _in.playerScore, _in.aiScore))
+        switch (AiPenaltyChoice(p.Z, d._in.playerScore, d._in.aiScore))
         {
             case PenaltyChoice.GoalKick:
-                StartRoutine(AiGoalKick());
+                d.StartRoutine(d.AiGoalKick());
                 break;
             case PenaltyChoice.Scrum:
-                StartRoutine(Scrum(false, _ball.ballPos));
+                d.StartRoutine(d.Scrum(false, d._ball.ballPos));
                 break;
             case PenaltyChoice.TapAndGo:
-                if (scrumhalf != null) _ball.BallPickup(scrumhalf, false);
-                FindClosestPlayer(p, true, false);
+                if (d.scrumhalf != null) d._ball.BallPickup(d.scrumhalf, false);
+                d.FindClosestPlayer(p, true, false);
                 break;
             default:
-                AiTouchKick(true);
+                d.AiTouchKick(true);
                 break;
         }
     }
@@ -104,14 +112,14 @@ public sealed partial class playerFormation
     /// <summary>
     /// The computer's choice with a penalty at <paramref name="markZ"/>: far from the person's line a
     /// kick to touch; in range a kick at goal unless the person leads by four or more, when it draws
-    /// (kept in <see cref="aiDecision"/>) a scrum or a tap one time in five each, else a kick to touch.
+    /// (kept in <see cref="playerFormation.aiDecision"/>) a scrum or a tap one time in five each, else a kick to touch.
     /// </summary>
     public PenaltyChoice AiPenaltyChoice(float markZ, int playerScore, int aiScore)
     {
         if (markZ > AiPenaltyRangeZ) return PenaltyChoice.TouchKick;
         if (playerScore - aiScore <= AiGoalKickLeadLimit) return PenaltyChoice.GoalKick;
-        aiDecision = Random.Range(0, 5);
-        return aiDecision switch
+        d.aiDecision = d.Random.Range(0, 5);
+        return d.aiDecision switch
         {
             1 => PenaltyChoice.Scrum,
             0 => PenaltyChoice.TapAndGo,
@@ -126,36 +134,36 @@ public sealed partial class playerFormation
     /// </summary>
     public IEnumerator<Wait> PenaltyKick(Runner kicker)
     {
-        var b = _ball.ballPos;
+        var b = d._ball.ballPos;
         if (b.Z > PenaltyGoalKickZ)
         {
-            for (int i = 0; i < players.Length; i++)
+            for (int i = 0; i < d.players.Length; i++)
             {
-                var r = players[i];
-                if (r == controlPlayer || r == kicker) continue;
+                var r = d.players[i];
+                if (r == d.controlPlayer || r == kicker) continue;
                 var at = r.Obj.Transform.Position;
-                Tweens.Move(r.Obj, new Vector3(at.X, 0, 0), 1f, Ease.Linear);
+                d.Tweens.Move(r.Obj, new Vector3(at.X, 0, 0), 1f, Ease.Linear);
             }
             var spot = new Vector3(b.X, 0, PenaltyGoalKickZ);
-            Tweens.Move(_ball._trans, spot, 1f, Ease.Linear);
-            Runner? taker = controlPlayer ?? kicker;
-            if (taker != null) Tweens.Move(taker.Obj, spot, 1f, Ease.Linear);
+            d.Tweens.Move(d._ball._trans, spot, 1f, Ease.Linear);
+            Runner? taker = d.controlPlayer ?? kicker;
+            if (taker != null) d.Tweens.Move(taker.Obj, spot, 1f, Ease.Linear);
             // The camera frames the kick from where it is taken, so it waits for the ball to get there.
             yield return Wait.For(1f);
         }
 
-        _cam.ResetCameraValues(cameraControl.PlayerPenaltyGoalView);
+        d._cam.ResetCameraValues(cameraControl.PlayerPenaltyGoalView);
         yield return Wait.For(0.75f);
 
-        float x = _ball.ballPos.X;
-        if (_crowd != null)
+        float x = d._ball.ballPos.X;
+        if (d._crowd != null)
         {
-            if (x > PenaltyStandX) _crowd.HideCrowd(1);
-            if (x < -PenaltyStandX) _crowd.HideCrowd(2);
+            if (x > PenaltyStandX) d._crowd.HideCrowd(1);
+            if (x < -PenaltyStandX) d._crowd.HideCrowd(2);
         }
         yield return Wait.For(0.75f);
 
-        _in.ToggleGuiOptions(Panel.GoalKick);
-        _in.isConversion = true;
+        d._in.ToggleGuiOptions(Panel.GoalKick);
+        d._in.isConversion = true;
     }
 }
