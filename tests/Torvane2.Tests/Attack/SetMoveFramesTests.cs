@@ -17,10 +17,10 @@ public class SetMoveFramesTests
     /// </summary>
     private static MatchHarness Lines(int setUp) => setUp switch
     {
-        0 => SetMovePlay.AtBase(-10f, -4, 6, 16, 26, -18, -28),
-        1 => Away(SetMovePlay.AtBase(20f, 12, 2, -8, 28, 33)),
-        2 => SetMovePlay.AtBase(36f, 39.5f, 30, 22, 14, 6, -2),
-        _ => SetMovePlay.AtBase(-10f, -4, 6, -20),
+        0 => MatchPlay.SetMovesAtBase(-10f, -4, 6, 16, 26, -18, -28),
+        1 => Away(MatchPlay.SetMovesAtBase(20f, 12, 2, -8, 28, 33)),
+        2 => MatchPlay.SetMovesAtBase(36f, 39.5f, 30, 22, 14, 6, -2),
+        _ => MatchPlay.SetMovesAtBase(-10f, -4, 6, -20),
     };
 
     private static MatchHarness Away(MatchHarness m)

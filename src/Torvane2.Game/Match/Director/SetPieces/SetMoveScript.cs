@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Runners;
 
@@ -13,14 +14,14 @@ namespace Torvane2.Game.Match.Director.SetPieces;
 /// <param name="Opening">The steps before the scrum-half's pass.</param>
 /// <param name="Play">The steps from the ball leaving the scrum-half to the move's end.</param>
 /// <param name="Preview">The viewer's diagram of the move.</param>
-internal sealed record SetMoveScript(int Move, bool PassesBlind, bool RunsStraight, MoveStep[] Opening, MoveStep[] Play, SetMovePreview Preview);
+internal sealed record SetMoveScript(int Move, bool PassesBlind, bool RunsStraight, ImmutableArray<MoveStep> Opening, ImmutableArray<MoveStep> Play, SetMovePreview Preview);
 
 /// <summary>
 /// The viewer's diagram of a move: its one or two spots, the two runner markers' movements (if the
 /// move has them) and the ball marker's legs. <paramref name="TwoWide"/>, where given, is drawn
 /// instead when the open side has only two runners.
 /// </summary>
-internal sealed record SetMovePreview(MoveSpot Spot, MoveSpot Spot2, PreviewMove? Run2, PreviewMove? Run3, PreviewMove[] Legs,
+internal sealed record SetMovePreview(MoveSpot Spot, MoveSpot Spot2, PreviewMove? Run2, PreviewMove? Run3, ImmutableArray<PreviewMove> Legs,
     SetMovePreview? TwoWide = null);
 
 /// <summary>A marker's movement in a preview: from an anchor straight, or through <paramref name="Via"/>, to another.</summary>

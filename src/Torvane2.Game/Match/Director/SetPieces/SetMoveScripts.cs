@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Torvane2.Game.Match.Attack;
 using Torvane2.Game.Match.Ball;
 using Torvane2.Game.Match.Runners;
@@ -28,22 +29,22 @@ internal static class SetMoveScripts
     private const float PreviewSpeed = 20f, PreviewInsideSpeed = 10f, PreviewCutBackSpeed = 5f;
 
     /// <summary>The preview's passes from the ball to the first receiver, on to the second and on to the spot.</summary>
-    private static readonly PreviewMove[] ThreeLegs =
+    private static readonly ImmutableArray<PreviewMove> ThreeLegs =
         [PreviewMove.At(BallNow, First, PreviewSpeed), PreviewMove.At(First, Second, PreviewSpeed), PreviewMove.At(Second, Spot, PreviewSpeed)];
 
-    private static readonly PreviewMove[] GrubberLegs = [PreviewMove.At(BallNow, First, PreviewSpeed), PreviewMove.At(First, Spot, PreviewSpeed)];
+    private static readonly ImmutableArray<PreviewMove> GrubberLegs = [PreviewMove.At(BallNow, First, PreviewSpeed), PreviewMove.At(First, Spot, PreviewSpeed)];
 
     /// <summary>A preview time over the preview's speed.</summary>
     private static PreviewTime Run(MoveAnchor a, MoveAnchor b, MoveAnchor c = Nobody, MoveAnchor d = Nobody, MoveAnchor e = Nobody, MoveAnchor f = Nobody) =>
         new(PreviewSpeed, a, b, c, d, e, f);
 
     /// <summary>The scrum-half's pass to the first receiver, who holds it.</summary>
-    private static readonly MoveStep[] ToFirst = [Fly(Air(First, 1, 4), MoveTime.Pass), Catch(First)];
+    private static readonly ImmutableArray<MoveStep> ToFirst = [Fly(Air(First, 1, 4), MoveTime.Pass), Catch(First)];
 
-    private static readonly MoveStep[] None = [];
+    private static readonly ImmutableArray<MoveStep> None = [];
 
     /// <summary>The table, by move number.</summary>
-    public static readonly SetMoveScript[] All =
+    public static readonly ImmutableArray<SetMoveScript> All =
     [
         // The first receiver kicks across for the last runner, who runs on to where it comes down.
         new(SetMove.CrossfieldKick, PassesBlind: false, RunsStraight: false, None,
