@@ -67,7 +67,7 @@ public class TryLineTests
         m.PutBall(20, dir * 40f);
         var r = m.RunnerAt(isPlayer, 5, 0, dir * 49.95f, state);
         m.Form.maulSpeed = 3f;
-        m.Form.isScrum = m.Form.isAiScrum = m.Form.isScrumNew = true;
+        m.Form.isScrumNew = true;
         m.Ball.playState = isPlayer ? PlayState.PlayerDrive : PlayState.AiDrive;
 
         m.Step(2);
@@ -82,7 +82,6 @@ public class TryLineTests
         AssertTry(m, r, tries: 1);
         Assert.True(r.CarriesBall);
         Assert.False(m.Form.isScrumNew);
-        Assert.False(isPlayer ? m.Form.isScrum : m.Form.isAiScrum);
     }
 
     [Theory]

@@ -10,8 +10,6 @@ public sealed partial class playerFormation
     public readonly ScrumState scrumState = new();
 
     public bool isScrumNew { get => scrumState.isScrumNew; set => scrumState.isScrumNew = value; }
-    public bool isScrum { get => scrumState.isScrum; set => scrumState.isScrum = value; }
-    public bool isAiScrum { get => scrumState.isAiScrum; set => scrumState.isAiScrum = value; }
     public float playerScrumAbility { get => scrumState.playerScrumAbility; set => scrumState.playerScrumAbility = value; }
     public Vector3 scrumPos { get => scrumState.scrumPos; set => scrumState.scrumPos = value; }
 

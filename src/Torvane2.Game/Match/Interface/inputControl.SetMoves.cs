@@ -1,4 +1,5 @@
 using Torvane2.Game.GameState;
+using Torvane2.Game.Match.Attack;
 
 namespace Torvane2.Game.Match.Interface;
 
@@ -67,7 +68,7 @@ public sealed partial class inputControl
     }
 
     /// <summary>Moves 2, 3 and 4 go to the blind side and need runners there.</summary>
-    private bool CanPlaySetMove(int move) => isBlindside || move < 2 || move > 4;
+    private bool CanPlaySetMove(int move) => isBlindside || !SetMove.NeedsBlindSide(move);
 
     /// <summary>Plays the move on show: the viewer closes and the team runs it.</summary>
     public void Click_NewSetMove()

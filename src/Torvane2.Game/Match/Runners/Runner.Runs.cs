@@ -95,8 +95,8 @@ public abstract partial class Runner
     private void DriveFrame(float driveDirection, float dt)
     {
         if (!MoveWithDrive(driveDirection, _form.maulSpeed, dt)) return;
-        if (IsPlayerTeam) _form.isScrum = _form.isMaul = false;
-        else _form.isAiScrum = _form.isAiMaul = false;
+        if (IsPlayerTeam) _form.isMaul = false;
+        else _form.isAiMaul = false;
         _form.isScrumNew = false;
         TakeBall();
         ScoreTry();

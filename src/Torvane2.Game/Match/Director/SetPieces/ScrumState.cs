@@ -18,9 +18,6 @@ public sealed class ScrumState
     /// <summary>The contest running is a scrum's.</summary>
     public bool isScrumNew;
 
-    /// <summary>A scrum of the player team (of the computer team) is being driven.</summary>
-    public bool isScrum, isAiScrum;
-
     public float playerScrumAbility;
 
     /// <summary>The mark of the last scrum, moved in from the touchlines and out of an in-goal.</summary>
