@@ -142,7 +142,7 @@ public sealed class HeadlessMatch : IFrameCheck
     }
 
     /// <summary>The match shows its full-time result.</summary>
-    public bool IsAtResult => Form?._in?.isEndScreen ?? false;
+    public bool IsAtResult => Run.IsAtResult;
 
     /// <summary>The scores on the board, the person's first.</summary>
     public (int Player, int Ai) Score
