@@ -12,12 +12,13 @@ namespace Torvane2.Desktop.Rendering;
 /// <summary>
 /// Draws a runner's figure: a jointed body of simple shapes in the runner's looks, posed each frame
 /// from its animation parameters, standing on its object's origin and facing its +z, with the
-/// steered runner's marker over it. The bodies of all figures are gathered into one mesh and drawn
-/// together when <see cref="Flush"/> is called (and whenever the mesh is full); the farther a figure,
-/// the coarser its shapes and the fewer its small parts (face, hands, number), which would be a pixel
-/// or two there. Numbers and markers are drawn after the bodies, as they are partly see-through.
+/// steered runner's marker over it. The bodies of all figures (<see cref="FigureBody"/>) are gathered
+/// into one mesh and drawn together when <see cref="Flush"/> is called (and whenever the mesh is full);
+/// the farther a figure, the coarser its shapes and the fewer its small parts (face, hands, number),
+/// which would be a pixel or two there. Numbers and markers are drawn after the bodies, as they are
+/// partly see-through.
 /// </summary>
-public sealed class FigureRenderer : IDisposable
+public sealed class FigureRenderer : IFigureParts, IDisposable
 {
     /// <summary>Used when a figure visual gives no size.</summary>
     public static readonly Vector3 DefaultSize = new(0.6f, P.Height, 0.6f);
@@ -31,7 +32,6 @@ public sealed class FigureRenderer : IDisposable
     /// <summary>The marker's height above the head and how it bobs and turns.</summary>
     private const float MarkerGap = 0.55f, MarkerBob = 0.08f, MarkerBobsPerSecond = 1.2f, MarkerTurnsPerSecond = 0.5f;
 
-    private static readonly Color4 Eye = new(0.07f, 0.05f, 0.04f);
     private static readonly Color4 Shadow = new(0, 0, 0, 0.28f);
     private static readonly Color4 DarkNumber = new(0.08f, 0.1f, 0.16f);
     private static readonly Color4 MarkerFallback = new(1, 0.95f, 0.3f);
@@ -50,6 +50,7 @@ public sealed class FigureRenderer : IDisposable
     private readonly ShirtNumbers numbers;
     private readonly FigureMeshPool pool = new();
     private readonly FigureBatch batch = new(), shadows = new();
+    private readonly Color4[] paints = new Color4[FigurePaints.Count];
     // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
     // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
     // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
@@ -101,15 +102,12 @@ public sealed class FigureRenderer : IDisposable
         var looks = FigureLooks.Read(state.Runner, visual);
         float distance = Vector3.Distance(eye, place.Translation) * lensScale;
         bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
+        var level = face ? FigureDetail.Fine : detail ? FigureDetail.Middle : FigureDetail.Coarse;
         shapes = face ? fine : detail ? middle : coarse;
 
         AddShadow();
-        AddTrunk(looks, detail);
-        AddHead(looks, face, detail);
-        AddArm(looks, Bone.UpperArmL, detail);
-        AddArm(looks, Bone.UpperArmR, detail);
-        AddLeg(looks, Bone.ThighL);
-        AddLeg(looks, Bone.ThighR);
+        FigurePaints.Fill(looks, paints);
+        FigureBody.Build(shapes, level, looks, this);
         if (detail) AddNumber(looks.Kit, state.Number);
         if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
             AddMarker(obj, height, marker);
@@ -146,13 +144,6 @@ public sealed class FigureRenderer : IDisposable
         return state;
     }
 
-    private void AddTrunk(in FigureLooks looks, bool detail)
-    {
-        Part(shapes.Sphere, new(0.36f, 0.26f, 0.235f), new(0, -0.09f, -0.005f), Bone.Root, looks.Shorts);
-        Part(shapes.Trunk, Vector3.One, Vector3.Zero, Bone.Spine, looks.Kit);
-        if (detail) Part(shapes.Neck, new(0.12f, 0.16f, 0.12f), new(0, P.NeckHeight + 0.04f, 0.005f), Bone.Spine, looks.Skin);
-    }
-
     /// <summary>The number on the back, drawn on its own for its texture.</summary>
     private void AddNumber(Color4 kit, int number)
     {
@@ -171,118 +162,6 @@ public sealed class FigureRenderer : IDisposable
     /// <summary>White on a dark shirt, dark on a light one.</summary>
     private static Color4 NumberColour(Color4 kit) =>
         0.299f * kit.R + 0.587f * kit.G + 0.114f * kit.B > 0.6f ? DarkNumber : Color4.White;
-
-    private void AddHead(in FigureLooks looks, bool face, bool detail)
-    {
-        var c = P.HeadCentre;
-        var r = P.HeadRadii;
-        Part(shapes.Sphere, r * 2, c, Bone.Head, looks.Skin);
-        AddHair(looks);
-        if (detail) AddBeard(looks);
-        if (!face) return;
-
-        var sphere = shapes.SmallSphere;
-        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(-r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
-        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
-        Part(sphere, new(0.032f, 0.05f, 0.045f), c + new Vector3(0, -0.02f, r.Z - 0.005f), Bone.Head, Darker(looks.Skin, 0.93f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var at = c + new Vector3(side * 0.038f, 0.018f, r.Z - 0.016f);
-            var brow = at + new Vector3(0, 0.03f, 0);
-            switch (looks.Eyes)
-            {
-                case EyesVariant.Hurt:
-                    // Screwed up tight: a short slanted line each side.
-                    PartTurned(sphere, new(0.036f, 0.007f, 0.012f), at, side * 14f, Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
-                    break;
-                case EyesVariant.Downcast:
-                    // Lids half down over eyes looking at the ground, the brows raised in the middle.
-                    Part(sphere, new(0.028f, 0.014f, 0.012f), at - new Vector3(0, 0.006f, 0), Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.008f, 0.012f), brow, side * 16f, Bone.Head, looks.Hair);
-                    break;
-                default:
-                    Part(sphere, new(0.03f, 0.034f, 0.014f), at, Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
-                    break;
-            }
-        }
-    }
-
-    private void AddHair(in FigureLooks looks)
-    {
-        var c = P.HeadCentre;
-        var sphere = shapes.Sphere;
-        switch (looks.Head)
-        {
-            case HeadLook.Bare:
-                // Cropped to the scalp: a shadow of hair rather than none.
-                PartTipped(shapes.Dome, new(0.218f, 0.247f, 0.241f), c + new Vector3(0, 0.004f, -0.006f), -45f, Bone.Head,
-                    Mix(looks.Skin, looks.Hair, 0.55f));
-                return;
-            case HeadLook.ScrumCap:
-                // Padded cap over the crown and ears, in the kit.
-                PartTipped(shapes.Dome, new(0.236f, 0.262f, 0.258f), c + new Vector3(0, 0.006f, -0.012f), -35f, Bone.Head, looks.Kit);
-                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(-0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
-                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
-                return;
-            case HeadLook.Headband:
-                ShortHair(c, looks.Hair, 1f);
-                Part(shapes.Cylinder, new(0.222f, 0.032f, 0.248f), c + new Vector3(0, 0.045f, -0.002f), Bone.Head, looks.Kit);
-                return;
-            case HeadLook.CurlyHair:
-                ShortHair(c, looks.Hair, 1.07f);
-                return;
-            case HeadLook.LongHair:
-                ShortHair(c, looks.Hair, 1f);
-                Part(sphere, new(0.2f, 0.24f, 0.09f), c + new Vector3(0, -0.06f, -0.085f), Bone.Head, looks.Hair);
-                return;
-            case HeadLook.TiedHair:
-                ShortHair(c, looks.Hair, 1f);
-                Part(sphere, new(0.085f, 0.085f, 0.085f), c + new Vector3(0, 0.075f, -0.12f), Bone.Head, looks.Hair);
-                return;
-            default:
-                ShortHair(c, looks.Hair, 1f);
-                return;
-        }
-    }
-
-    private void ShortHair(Vector3 c, Color4 hair, float volume) =>
-        PartTipped(shapes.Dome, new Vector3(0.222f, 0.262f, 0.248f) * volume, c + new Vector3(0, 0.01f * volume, -0.01f), -45f, Bone.Head, hair);
-
-    private void AddBeard(in FigureLooks looks)
-    {
-        var c = P.HeadCentre;
-        switch (looks.Beard)
-        {
-            case BeardLook.Stubble:
-                Part(shapes.Sphere, new(0.2f, 0.13f, 0.2f), c + new Vector3(0, -0.06f, 0.018f), Bone.Head, Darker(looks.Skin, 0.72f));
-                break;
-            case BeardLook.FullBeard:
-                Part(shapes.Sphere, new(0.2f, 0.15f, 0.2f), c + new Vector3(0, -0.065f, 0.03f), Bone.Head, looks.Hair);
-                break;
-            case BeardLook.Moustache:
-                Part(shapes.Sphere, new(0.075f, 0.02f, 0.03f), c + new Vector3(0, -0.048f, 0.108f), Bone.Head, looks.Hair);
-                break;
-        }
-    }
-
-    private void AddArm(in FigureLooks looks, Bone upper, bool detail)
-    {
-        if (detail) Part(shapes.Sphere, new(0.165f, 0.16f, 0.165f), new(0, -0.02f, 0), upper, looks.Kit);
-        Part(shapes.Sleeve, new(0.15f, 0.22f, 0.15f), new(0, -0.09f, 0), upper, looks.Kit);
-        Part(shapes.UpperArm, new(0.11f, 0.33f, 0.11f), new(0, -0.155f, 0), upper, looks.Skin);
-        Part(shapes.Forearm, new(0.095f, 0.31f, 0.095f), new(0, -0.13f, 0), upper + 1, looks.Skin);
-        if (detail) Part(shapes.SmallSphere, new(0.085f, 0.11f, 0.07f), new(0, -0.045f, 0.005f), upper + 2, looks.Skin);
-    }
-
-    private void AddLeg(in FigureLooks looks, Bone upper)
-    {
-        Part(shapes.ShortsLeg, new(0.2f, 0.27f, 0.2f), new(0, -0.09f, 0), upper, looks.Shorts);
-        Part(shapes.Thigh, new(0.165f, 0.48f, 0.165f), new(0, -0.225f, 0), upper, looks.Skin);
-        Part(shapes.Sock, new(0.13f, 0.41f, 0.13f), new(0, -0.235f, 0), upper + 1, looks.Socks);
-        Part(shapes.SmallSphere, new(0.11f, 0.1f, 0.29f), new(0, -0.035f, 0.065f), upper + 2, looks.Boots);
-    }
 
     /// <summary>A soft dark patch on the pitch under the body, wherever it is posed, even under a jumper held up in a lineout.</summary>
     private void AddShadow()
@@ -313,31 +192,15 @@ public sealed class FigureRenderer : IDisposable
             colour.WithAlpha(0.3f), null, false));
     }
 
-    private void Part(FigureTemplate shape, Vector3 size, Vector3 centre, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>A part turned about the way the figure faces (a slanted eye or brow), degrees towards its right.</summary>
-    private void PartTurned(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(-degrees * Rot.Deg2Rad)
-                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>A part tipped about its left-right axis, degrees forwards.</summary>
-    private void PartTipped(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(degrees * Rot.Deg2Rad)
-                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>Adds a part placed in the world, drawing what is gathered first when the mesh is full.</summary>
-    private void Add(FigureTemplate shape, in Matrix4x4 world, Color4 colour)
+    /// <summary>A part of a body placed in the world, drawing what is gathered first when the mesh is full.</summary>
+    void IFigureParts.Part(FigureTemplate shape, in Matrix4x4 local, Bone bone, FigurePaint paint)
     {
+        var world = local * bones[(int)bone] * place;
+        var colour = paints[(int)paint];
         if (batch.Add(shape, world, colour)) return;
         Flush();
         batch.Add(shape, world, colour);
     }
-
-    private static Color4 Darker(Color4 c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
-
-    private static Color4 Mix(Color4 a, Color4 b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
 
     /// <summary>A shape drawn after the bodies.</summary>
     private readonly record struct Overlay(Mesh Mesh, Matrix4x4 World, Color4 Colour, Texture2D? Texture, bool Lit);
