@@ -12,11 +12,13 @@ namespace Torvane2.Desktop.Rendering;
 /// <summary>
 /// Draws a runner's figure: a jointed body of simple shapes in the runner's looks, posed each frame
 /// from its animation parameters, standing on its object's origin and facing its +z, with the
-/// steered runner's marker over it. The bodies of all figures (<see cref="FigureBody"/>) are gathered
-/// into one mesh and drawn together when <see cref="Flush"/> is called (and whenever the mesh is full);
-/// the farther a figure, the coarser its shapes and the fewer its small parts (face, hands, number),
-/// which would be a pixel or two there. Numbers and markers are drawn after the bodies, as they are
-/// partly see-through.
+/// steered runner's marker over it. Each body is put together once (<see cref="FigureSkin"/>) and kept
+/// on the graphics card; a frame sends only its bones and colours, and the card poses it. The bodies
+/// are drawn when <see cref="Flush"/> is called. Where the posing program cannot be built, the bodies
+/// are posed on the CPU instead, gathered into one mesh and drawn together (and whenever the mesh is
+/// full). The farther a figure, the coarser its shapes and the fewer its small parts (face, hands,
+/// number), which would be a pixel or two there. Numbers and markers are drawn after the bodies, as
+/// they are partly see-through.
 /// </summary>
 public sealed class FigureRenderer : IFigureParts, IDisposable
 {
@@ -50,7 +52,13 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     private readonly ShirtNumbers numbers;
     private readonly FigureMeshPool pool = new();
     private readonly FigureBatch batch = new(), shadows = new();
+    private readonly FigureSkinMeshes skins = new();
+    private readonly bool posedOnCard;
     private readonly Color4[] paints = new Color4[FigurePaints.Count];
+    // The bodies of the frame waiting for the next flush, each with its bones' rows and its paints.
+    private Mesh[] posed = new Mesh[32];
+    private Vector4[] posedRows = new Vector4[32 * FigureSkin.PoseRowCount], posedPaints = new Vector4[32 * FigurePaints.Count];
+    private int posedCount;
     // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
     // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
     // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
@@ -76,6 +84,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         numbers = new ShirtNumbers(fonts);
         shapes = fine;
         cone = Meshes.Upload(FigureShapes.Cone());
+        posedOnCard = drawer.PosesFigures;
     }
 
     /// <summary>Once a frame before the figures: the game time poses are brought up to, and the eye they are seen from.</summary>
@@ -107,7 +116,8 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
 
         AddShadow();
         FigurePaints.Fill(looks, paints);
-        FigureBody.Build(shapes, level, looks, this);
+        if (!posedOnCard) FigureBody.Build(shapes, level, looks, this);
+        else if (Matrix4x4.Invert(place, out _)) AddPosed(skins.Get(shapes, level, looks));
         if (detail) AddNumber(looks.Kit, state.Number);
         if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
             AddMarker(obj, height, marker);
@@ -121,6 +131,10 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     {
         if (batch.TriangleCount > 0) drawer.Draw(pool.Fill(batch), Matrix4x4.Identity, Color4.White, null, true);
         batch.Clear();
+        for (int i = 0; i < posedCount; i++)
+            drawer.DrawPosed(posed[i], posedRows.AsSpan(i * FigureSkin.PoseRowCount, FigureSkin.PoseRowCount),
+                posedPaints.AsSpan(i * FigurePaints.Count, FigurePaints.Count));
+        posedCount = 0;
         if (shadows.TriangleCount == 0 && overlayCount == 0) return;
         bool blended = Blending.IsOn;
         Blending.Set(true);
@@ -163,6 +177,27 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     private static Color4 NumberColour(Color4 kit) =>
         0.299f * kit.R + 0.587f * kit.G + 0.114f * kit.B > 0.6f ? DarkNumber : Color4.White;
 
+    /// <summary>A body kept on the card, to be drawn at the next flush in this pose and these paints.</summary>
+    private void AddPosed(Mesh mesh)
+    {
+        if (posedCount == posed.Length)
+        {
+            Array.Resize(ref posed, posed.Length * 2);
+            Array.Resize(ref posedRows, posedRows.Length * 2);
+            Array.Resize(ref posedPaints, posedPaints.Length * 2);
+        }
+        posed[posedCount] = mesh;
+        FigureSkin.PoseRows(bones, place, posedRows.AsSpan(posedCount * FigureSkin.PoseRowCount, FigureSkin.PoseRowCount));
+        var colours = posedPaints.AsSpan(posedCount * FigurePaints.Count, FigurePaints.Count);
+        // As the batch's vertex colours would carry them, to the byte.
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var c = paints[i];
+            colours[i] = new Vector4(Colours.ToByte(c.R), Colours.ToByte(c.G), Colours.ToByte(c.B), Colours.ToByte(c.A)) / 255f;
+        }
+        posedCount++;
+    }
+
     /// <summary>A soft dark patch on the pitch under the body, wherever it is posed, even under a jumper held up in a lineout.</summary>
     private void AddShadow()
     {
@@ -192,7 +227,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
             colour.WithAlpha(0.3f), null, false));
     }
 
-    /// <summary>A part of a body placed in the world, drawing what is gathered first when the mesh is full.</summary>
+    /// <summary>A part of a body posed on the CPU, drawing what is gathered first when the mesh is full.</summary>
     void IFigureParts.Part(FigureTemplate shape, in Matrix4x4 local, Bone bone, FigurePaint paint)
     {
         var world = local * bones[(int)bone] * place;
@@ -209,6 +244,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     {
         numbers.Dispose();
         pool.Dispose();
+        skins.Dispose();
         Raylib.UnloadMesh(cone);
     }
 }
