@@ -72,6 +72,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     private Matrix4x4 place;
     private double now;
     private Vector3 eye;
+    private ViewFrustum sight;
     private float lensScale = 1f;
 
     /// <summary>The lens (vertical field of view, degrees) the detail distances are given for.</summary>
@@ -88,8 +89,10 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     }
 
     /// <summary>Once a frame before the figures: the game time poses are brought up to, and the eye they are seen from.</summary>
-    public void BeginFrame(double gameTime, Vector3 eyePosition, float fieldOfView = ReferenceLens)
+    /// <param name="sight">What the camera sees: a body wholly outside it is not sent.</param>
+    public void BeginFrame(double gameTime, Vector3 eyePosition, float fieldOfView, in ViewFrustum sight)
     {
+        this.sight = sight;
         // A longer lens brings a figure as close on screen as a nearer one through the reference lens.
         lensScale = MathF.Tan(fieldOfView * Rot.Deg2Rad / 2f) / MathF.Tan(ReferenceLens * Rot.Deg2Rad / 2f);
         now = gameTime;
@@ -115,9 +118,12 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         shapes = face ? fine : detail ? middle : coarse;
 
         AddShadow();
-        FigurePaints.Fill(looks, paints);
-        if (!posedOnCard) FigureBody.Build(shapes, level, looks, this);
-        else if (Matrix4x4.Invert(place, out _)) AddPosed(skins.Get(shapes, level, looks));
+        if (InSight(height))
+        {
+            FigurePaints.Fill(looks, paints);
+            if (!posedOnCard) FigureBody.Build(shapes, level, looks, this);
+            else if (Matrix4x4.Invert(place, out _)) AddPosed(skins.Get(shapes, level, looks));
+        }
         if (detail) AddNumber(looks.Kit, state.Number);
         if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
             AddMarker(obj, height, marker);
@@ -148,6 +154,13 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         Array.Clear(overlays, 0, overlayCount);
         overlayCount = 0;
         Blending.Set(blended);
+    }
+
+    /// <summary>Whether any of the posed body may be in sight.</summary>
+    private bool InSight(float height)
+    {
+        FigureSkeleton.Box(bones, place, height / P.Height, out var low, out var high);
+        return sight.MayShow(low, high);
     }
 
     private FigureState StateOf(SceneObject obj)

@@ -129,5 +129,31 @@ public class FigureSkinTests
         Assert.Equal(at, skin.VertexCount);
     }
 
+    [Theory]
+    [InlineData("stand", HeadLook.TiedHair)]
+    [InlineData("run", HeadLook.ScrumCap)]
+    [InlineData("ruck", HeadLook.LongHair)]
+    [InlineData("lying", HeadLook.TiedHair)]
+    [InlineData("air", HeadLook.CurlyHair)]
+    [InlineData("kick", HeadLook.LongHair)]
+    public void TheBodysBoxHoldsEveryVertexOfIt(string pose, int head)
+    {
+        var bones = new Matrix4x4[FigureSkeleton.BoneCount];
+        FigureSkeleton.Solve(PoseNamed(pose), bones);
+        const float scale = 1.1f;
+        var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(-0.7f) * Matrix4x4.CreateTranslation(4f, 0.3f, -9f);
+        var looks = Looks(head, BeardLook.FullBeard, EyesVariant.Normal);
+        var paints = new Color4[FigurePaints.Count];
+        var batch = new FigureBatch();
+        FigureBody.Build(Fine, FigureDetail.Fine, looks, new Batcher(batch, bones, place, paints));
+        FigureSkeleton.Box(bones, place, scale, out var low, out var high);
+
+        for (int i = 0; i < batch.VertexCount; i++)
+        {
+            var p = Handedness.ToRender(new Vector3(batch.Positions[3 * i], batch.Positions[3 * i + 1], batch.Positions[3 * i + 2]));
+            Assert.True(Vector3.Min(p, low) == low && Vector3.Max(p, high) == high, $"vertex {i} at {p} is outside {low} to {high}");
+        }
+    }
+
     private static float Dot3(Vector4 row, Vector3 n) => row.X * n.X + row.Y * n.Y + row.Z * n.Z;
 }
