@@ -118,13 +118,14 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         shapes = face ? fine : detail ? middle : coarse;
 
         AddShadow();
+        // Out of sight, neither the body nor its number is sent; the shadow and the marker may still show.
         if (InSight(height))
         {
             FigurePaints.Fill(looks, paints);
             if (!posedOnCard) FigureBody.Build(shapes, level, looks, this);
             else if (Matrix4x4.Invert(place, out _)) AddPosed(skins.Get(shapes, level, looks));
+            if (detail) AddNumber(looks.Kit, state.Number);
         }
-        if (detail) AddNumber(looks.Kit, state.Number);
         if (state.Runner is playerMovement { playerIndicator: { ActiveInHierarchy: true } marker })
             AddMarker(obj, height, marker);
     }
