@@ -66,6 +66,28 @@ public static class FigureSkeleton
 
     public static Vector3 Joint(ReadOnlySpan<Matrix4x4> bones, Bone part) => bones[(int)part].Translation;
 
+    /// <summary>Farther than any part of a body stands out from the joint it hangs from (the crown above the neck, the toes past the ankle), metres at the reference height.</summary>
+    public const float Reach = 0.5f;
+
+    /// <summary>
+    /// A box holding the whole posed body placed by <paramref name="place"/>: its joints' box widened
+    /// by <see cref="Reach"/> times <paramref name="scale"/>, the place's scaling.
+    /// </summary>
+    public static void Box(ReadOnlySpan<Matrix4x4> bones, in Matrix4x4 place, float scale, out Vector3 low, out Vector3 high)
+    {
+        low = new Vector3(float.MaxValue);
+        high = new Vector3(float.MinValue);
+        for (int i = 0; i < BoneCount; i++)
+        {
+            var p = Vector3.Transform(bones[i].Translation, place);
+            low = Vector3.Min(low, p);
+            high = Vector3.Max(high, p);
+        }
+        var reach = new Vector3(Reach * scale);
+        low -= reach;
+        high += reach;
+    }
+
     /// <param name="side">-1 for the left arm, +1 for the right.</param>
     private static void Arm(Span<Matrix4x4> bones, in ArmPose a, float side, in Matrix4x4 spine, Bone upper)
     {

@@ -13,12 +13,15 @@ namespace Torvane2.Desktop.Rendering;
 /// <summary>
 /// Draws a runner's figure: a jointed body of simple shapes in the runner's looks, posed each frame
 /// from its animation parameters, standing on its object's origin and facing its +z, with the
-/// steered runner's marker over it. The bodies of all figures are gathered into one mesh and drawn
-/// together when <see cref="Flush"/> is called (and whenever the mesh is full); the farther a figure,
-/// the coarser its shapes and the fewer its small parts (face, hands, number), which would be a pixel
-/// or two there. Numbers and markers are drawn after the bodies, as they are partly see-through.
+/// steered runner's marker over it. Each body is put together once (<see cref="FigureSkin"/>) and kept
+/// on the graphics card; a frame sends only its bones and colours, and the card poses it. The bodies
+/// are drawn when <see cref="Flush"/> is called. Where the posing program cannot be built, the bodies
+/// are posed on the CPU instead, gathered into one mesh and drawn together (and whenever the mesh is
+/// full). The farther a figure, the coarser its shapes and the fewer its small parts (face, hands,
+/// number), which would be a pixel or two there. Numbers and markers are drawn after the bodies, as
+/// they are partly see-through.
 /// </summary>
-public sealed class FigureRenderer : IDisposable
+public sealed class FigureRenderer : IFigureParts, IDisposable
 {
     /// <summary>Used when a figure visual gives no size.</summary>
     public static readonly Vector3 DefaultSize = new(0.6f, P.Height, 0.6f);
@@ -32,7 +35,6 @@ public sealed class FigureRenderer : IDisposable
     /// <summary>The marker's height above the head and how it bobs and turns.</summary>
     private const float MarkerGap = 0.55f, MarkerBob = 0.08f, MarkerBobsPerSecond = 1.2f, MarkerTurnsPerSecond = 0.5f;
 
-    private static readonly Color4 Eye = new(0.07f, 0.05f, 0.04f);
     private static readonly Color4 Shadow = new(0, 0, 0, 0.28f);
     private static readonly Color4 DarkNumber = new(0.08f, 0.1f, 0.16f);
     private static readonly Color4 MarkerFallback = new(1, 0.95f, 0.3f);
@@ -51,6 +53,13 @@ public sealed class FigureRenderer : IDisposable
     private readonly ShirtNumbers numbers;
     private readonly FigureMeshPool pool = new();
     private readonly FigureBatch batch = new(), shadows = new();
+    private readonly FigureSkinMeshes skins = new();
+    private readonly bool posedOnCard;
+    private readonly Color4[] paints = new Color4[FigurePaints.Count];
+    // The bodies of the frame waiting for the next flush, each with its bones' rows and its paints.
+    private Mesh[] posed = new Mesh[32];
+    private Vector4[] posedRows = new Vector4[32 * FigureSkin.PoseRowCount], posedPaints = new Vector4[32 * FigurePaints.Count];
+    private int posedCount;
     // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
     // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
     // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
@@ -64,6 +73,7 @@ public sealed class FigureRenderer : IDisposable
     private Matrix4x4 place;
     private double now;
     private Vector3 eye;
+    private ViewFrustum sight;
     private float lensScale = 1f;
 
     /// <summary>The lens (vertical field of view, degrees) the detail distances are given for.</summary>
@@ -76,11 +86,14 @@ public sealed class FigureRenderer : IDisposable
         numbers = new ShirtNumbers(fonts);
         shapes = fine;
         cone = Meshes.Upload(FigureShapes.Cone());
+        posedOnCard = drawer.PosesFigures;
     }
 
     /// <summary>Once a frame before the figures: the game time poses are brought up to, and the eye they are seen from.</summary>
-    public void BeginFrame(double gameTime, Vector3 eyePosition, float fieldOfView = ReferenceLens)
+    /// <param name="sight">What the camera sees: a body wholly outside it is not sent.</param>
+    public void BeginFrame(double gameTime, Vector3 eyePosition, float fieldOfView, in ViewFrustum sight)
     {
+        this.sight = sight;
         // A longer lens brings a figure as close on screen as a nearer one through the reference lens.
         lensScale = MathF.Tan(fieldOfView * Rot.Deg2Rad / 2f) / MathF.Tan(ReferenceLens * Rot.Deg2Rad / 2f);
         now = gameTime;
@@ -102,16 +115,18 @@ public sealed class FigureRenderer : IDisposable
         var looks = FigureLooks.Read(state.Figure, visual);
         float distance = Vector3.Distance(eye, place.Translation) * lensScale;
         bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
+        var level = face ? FigureDetail.Fine : detail ? FigureDetail.Middle : FigureDetail.Coarse;
         shapes = face ? fine : detail ? middle : coarse;
 
         AddShadow();
-        AddTrunk(looks, detail);
-        AddHead(looks, face, detail);
-        AddArm(looks, Bone.UpperArmL, detail);
-        AddArm(looks, Bone.UpperArmR, detail);
-        AddLeg(looks, Bone.ThighL);
-        AddLeg(looks, Bone.ThighR);
-        if (detail) AddNumber(looks.Kit, state.Number);
+        // Out of sight, neither the body nor its number is sent; the shadow and the marker may still show.
+        if (InSight(height))
+        {
+            FigurePaints.Fill(looks, paints);
+            if (!posedOnCard) FigureBody.Build(shapes, level, looks, this);
+            else if (Matrix4x4.Invert(place, out _)) AddPosed(skins.Get(shapes, level, looks));
+            if (detail) AddNumber(looks.Kit, state.Number);
+        }
         if (state.Figure?.Marker is { } marker)
             AddMarker(obj, height, marker);
     }
@@ -124,6 +139,10 @@ public sealed class FigureRenderer : IDisposable
     {
         if (batch.TriangleCount > 0) drawer.Draw(pool.Fill(batch), Matrix4x4.Identity, Color4.White, null, true);
         batch.Clear();
+        for (int i = 0; i < posedCount; i++)
+            drawer.DrawPosed(posed[i], posedRows.AsSpan(i * FigureSkin.PoseRowCount, FigureSkin.PoseRowCount),
+                posedPaints.AsSpan(i * FigurePaints.Count, FigurePaints.Count));
+        posedCount = 0;
         if (shadows.TriangleCount == 0 && overlayCount == 0) return;
         bool blended = Blending.IsOn;
         Blending.Set(true);
@@ -139,19 +158,19 @@ public sealed class FigureRenderer : IDisposable
         Blending.Set(blended);
     }
 
+    /// <summary>Whether any of the posed body may be in sight.</summary>
+    private bool InSight(float height)
+    {
+        FigureSkeleton.Box(bones, place, height / P.Height, out var low, out var high);
+        return sight.MayShow(low, high);
+    }
+
     private FigureState StateOf(SceneObject obj)
     {
         if (states.TryGetValue(obj, out var state)) return state;
         state = new FigureState(obj.Id, FigureView.Of(obj), now);
         states.Add(obj, state);
         return state;
-    }
-
-    private void AddTrunk(in FigureLooks looks, bool detail)
-    {
-        Part(shapes.Sphere, new(0.36f, 0.26f, 0.235f), new(0, -0.09f, -0.005f), Bone.Root, looks.Shorts);
-        Part(shapes.Trunk, Vector3.One, Vector3.Zero, Bone.Spine, looks.Kit);
-        if (detail) Part(shapes.Neck, new(0.12f, 0.16f, 0.12f), new(0, P.NeckHeight + 0.04f, 0.005f), Bone.Spine, looks.Skin);
     }
 
     /// <summary>The number on the back, drawn on its own for its texture.</summary>
@@ -173,116 +192,25 @@ public sealed class FigureRenderer : IDisposable
     private static Color4 NumberColour(Color4 kit) =>
         0.299f * kit.R + 0.587f * kit.G + 0.114f * kit.B > 0.6f ? DarkNumber : Color4.White;
 
-    private void AddHead(in FigureLooks looks, bool face, bool detail)
+    /// <summary>A body kept on the card, to be drawn at the next flush in this pose and these paints.</summary>
+    private void AddPosed(Mesh mesh)
     {
-        var c = P.HeadCentre;
-        var r = P.HeadRadii;
-        Part(shapes.Sphere, r * 2, c, Bone.Head, looks.Skin);
-        AddHair(looks);
-        if (detail) AddBeard(looks);
-        if (!face) return;
-
-        var sphere = shapes.SmallSphere;
-        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(-r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
-        Part(sphere, new(0.03f, 0.055f, 0.045f), c + new Vector3(r.X, -0.005f, -0.005f), Bone.Head, looks.Skin);
-        Part(sphere, new(0.032f, 0.05f, 0.045f), c + new Vector3(0, -0.02f, r.Z - 0.005f), Bone.Head, Darker(looks.Skin, 0.93f));
-        for (int side = -1; side <= 1; side += 2)
+        if (posedCount == posed.Length)
         {
-            var at = c + new Vector3(side * 0.038f, 0.018f, r.Z - 0.016f);
-            var brow = at + new Vector3(0, 0.03f, 0);
-            switch (looks.Eyes)
-            {
-                case EyesVariant.Hurt:
-                    // Screwed up tight: a short slanted line each side.
-                    PartTurned(sphere, new(0.036f, 0.007f, 0.012f), at, side * 14f, Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
-                    break;
-                case EyesVariant.Downcast:
-                    // Lids half down over eyes looking at the ground, the brows raised in the middle.
-                    Part(sphere, new(0.028f, 0.014f, 0.012f), at - new Vector3(0, 0.006f, 0), Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.008f, 0.012f), brow, side * 16f, Bone.Head, looks.Hair);
-                    break;
-                default:
-                    Part(sphere, new(0.03f, 0.034f, 0.014f), at, Bone.Head, Eye);
-                    PartTurned(sphere, new(0.036f, 0.009f, 0.012f), brow, side * -6f, Bone.Head, looks.Hair);
-                    break;
-            }
+            Array.Resize(ref posed, posed.Length * 2);
+            Array.Resize(ref posedRows, posedRows.Length * 2);
+            Array.Resize(ref posedPaints, posedPaints.Length * 2);
         }
-    }
-
-    private void AddHair(in FigureLooks looks)
-    {
-        var c = P.HeadCentre;
-        var sphere = shapes.Sphere;
-        switch (looks.Head)
+        posed[posedCount] = mesh;
+        FigureSkin.PoseRows(bones, place, posedRows.AsSpan(posedCount * FigureSkin.PoseRowCount, FigureSkin.PoseRowCount));
+        var colours = posedPaints.AsSpan(posedCount * FigurePaints.Count, FigurePaints.Count);
+        // As the batch's vertex colours would carry them, to the byte.
+        for (int i = 0; i < colours.Length; i++)
         {
-            case HeadLook.Bare:
-                // Cropped to the scalp: a shadow of hair rather than none.
-                PartTipped(shapes.Dome, new(0.218f, 0.247f, 0.241f), c + new Vector3(0, 0.004f, -0.006f), -45f, Bone.Head,
-                    Mix(looks.Skin, looks.Hair, 0.55f));
-                return;
-            case HeadLook.ScrumCap:
-                // Padded cap over the crown and ears, in the kit.
-                PartTipped(shapes.Dome, new(0.236f, 0.262f, 0.258f), c + new Vector3(0, 0.006f, -0.012f), -35f, Bone.Head, looks.Kit);
-                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(-0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
-                Part(sphere, new(0.05f, 0.085f, 0.08f), c + new Vector3(0.1f, -0.012f, -0.005f), Bone.Head, looks.Kit);
-                return;
-            case HeadLook.Headband:
-                ShortHair(c, looks.Hair, 1f);
-                Part(shapes.Cylinder, new(0.222f, 0.032f, 0.248f), c + new Vector3(0, 0.045f, -0.002f), Bone.Head, looks.Kit);
-                return;
-            case HeadLook.CurlyHair:
-                ShortHair(c, looks.Hair, 1.07f);
-                return;
-            case HeadLook.LongHair:
-                ShortHair(c, looks.Hair, 1f);
-                Part(sphere, new(0.2f, 0.24f, 0.09f), c + new Vector3(0, -0.06f, -0.085f), Bone.Head, looks.Hair);
-                return;
-            case HeadLook.TiedHair:
-                ShortHair(c, looks.Hair, 1f);
-                Part(sphere, new(0.085f, 0.085f, 0.085f), c + new Vector3(0, 0.075f, -0.12f), Bone.Head, looks.Hair);
-                return;
-            default:
-                ShortHair(c, looks.Hair, 1f);
-                return;
+            var c = paints[i];
+            colours[i] = new Vector4(Colours.ToByte(c.R), Colours.ToByte(c.G), Colours.ToByte(c.B), Colours.ToByte(c.A)) / 255f;
         }
-    }
-
-    private void ShortHair(Vector3 c, Color4 hair, float volume) =>
-        PartTipped(shapes.Dome, new Vector3(0.222f, 0.262f, 0.248f) * volume, c + new Vector3(0, 0.01f * volume, -0.01f), -45f, Bone.Head, hair);
-
-    private void AddBeard(in FigureLooks looks)
-    {
-        var c = P.HeadCentre;
-        switch (looks.Beard)
-        {
-            case BeardLook.Stubble:
-                Part(shapes.Sphere, new(0.2f, 0.13f, 0.2f), c + new Vector3(0, -0.06f, 0.018f), Bone.Head, Darker(looks.Skin, 0.72f));
-                break;
-            case BeardLook.FullBeard:
-                Part(shapes.Sphere, new(0.2f, 0.15f, 0.2f), c + new Vector3(0, -0.065f, 0.03f), Bone.Head, looks.Hair);
-                break;
-            case BeardLook.Moustache:
-                Part(shapes.Sphere, new(0.075f, 0.02f, 0.03f), c + new Vector3(0, -0.048f, 0.108f), Bone.Head, looks.Hair);
-                break;
-        }
-    }
-
-    private void AddArm(in FigureLooks looks, Bone upper, bool detail)
-    {
-        if (detail) Part(shapes.Sphere, new(0.165f, 0.16f, 0.165f), new(0, -0.02f, 0), upper, looks.Kit);
-        Part(shapes.Sleeve, new(0.15f, 0.22f, 0.15f), new(0, -0.09f, 0), upper, looks.Kit);
-        Part(shapes.UpperArm, new(0.11f, 0.33f, 0.11f), new(0, -0.155f, 0), upper, looks.Skin);
-        Part(shapes.Forearm, new(0.095f, 0.31f, 0.095f), new(0, -0.13f, 0), upper + 1, looks.Skin);
-        if (detail) Part(shapes.SmallSphere, new(0.085f, 0.11f, 0.07f), new(0, -0.045f, 0.005f), upper + 2, looks.Skin);
-    }
-
-    private void AddLeg(in FigureLooks looks, Bone upper)
-    {
-        Part(shapes.ShortsLeg, new(0.2f, 0.27f, 0.2f), new(0, -0.09f, 0), upper, looks.Shorts);
-        Part(shapes.Thigh, new(0.165f, 0.48f, 0.165f), new(0, -0.225f, 0), upper, looks.Skin);
-        Part(shapes.Sock, new(0.13f, 0.41f, 0.13f), new(0, -0.235f, 0), upper + 1, looks.Socks);
-        Part(shapes.SmallSphere, new(0.11f, 0.1f, 0.29f), new(0, -0.035f, 0.065f), upper + 2, looks.Boots);
+        posedCount++;
     }
 
     /// <summary>A soft dark patch on the pitch under the body, wherever it is posed, even under a jumper held up in a lineout.</summary>
@@ -314,31 +242,15 @@ public sealed class FigureRenderer : IDisposable
             colour.WithAlpha(0.3f), null, false));
     }
 
-    private void Part(FigureTemplate shape, Vector3 size, Vector3 centre, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>A part turned about the way the figure faces (a slanted eye or brow), degrees towards its right.</summary>
-    private void PartTurned(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(-degrees * Rot.Deg2Rad)
-                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>A part tipped about its left-right axis, degrees forwards.</summary>
-    private void PartTipped(FigureTemplate shape, Vector3 size, Vector3 centre, float degrees, Bone bone, Color4 colour) =>
-        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(degrees * Rot.Deg2Rad)
-                   * Matrix4x4.CreateTranslation(centre) * bones[(int)bone] * place, colour);
-
-    /// <summary>Adds a part placed in the world, drawing what is gathered first when the mesh is full.</summary>
-    private void Add(FigureTemplate shape, in Matrix4x4 world, Color4 colour)
+    /// <summary>A part of a body posed on the CPU, drawing what is gathered first when the mesh is full.</summary>
+    void IFigureParts.Part(FigureTemplate shape, in Matrix4x4 local, Bone bone, FigurePaint paint)
     {
+        var world = local * bones[(int)bone] * place;
+        var colour = paints[(int)paint];
         if (batch.Add(shape, world, colour)) return;
         Flush();
         batch.Add(shape, world, colour);
     }
-
-    private static Color4 Darker(Color4 c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
-
-    private static Color4 Mix(Color4 a, Color4 b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
 
     /// <summary>A shape drawn after the bodies.</summary>
     private readonly record struct Overlay(Mesh Mesh, Matrix4x4 World, Color4 Colour, Texture2D? Texture, bool Lit);
@@ -347,6 +259,7 @@ public sealed class FigureRenderer : IDisposable
     {
         numbers.Dispose();
         pool.Dispose();
+        skins.Dispose();
         Raylib.UnloadMesh(cone);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Torvane2.Desktop.Figures;
 
 namespace Torvane2.Desktop.Rendering;
 
@@ -33,16 +34,31 @@ public sealed class LightingShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragFog;
         #endif
+        #ifdef POSED
+        // Each vertex follows one bone (x) and takes one paint (y).
+        in vec2 vertexTexCoord;
+        uniform vec4 bones[BONE_ROWS];
+        uniform vec4 paints[PAINTS];
+        #endif
         void main()
         {
+        #ifdef POSED
+            int b = 3 * int(vertexTexCoord.x + 0.5);
+            vec4 v = vec4(vertexPosition, 1.0);
+            vec3 position = vec3(dot(bones[b], v), dot(bones[b + 1], v), dot(bones[b + 2], v));
+            vec3 n = normalize(vec3(dot(bones[b].xyz, vertexNormal), dot(bones[b + 1].xyz, vertexNormal), dot(bones[b + 2].xyz, vertexNormal)));
+            vec4 colour = paints[int(vertexTexCoord.y + 0.5)];
+        #else
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 colour = vertexColor;
+        #endif
             // Sky light from above, ground bounce from below, and the sun.
             float hemi = 0.5 + 0.5 * n.y;
             float sun = max(dot(n, -lightDirection), 0.0);
             // Meshes without their own vertex colours read white here.
-            vec4 base = colDiffuse * vertexColor * vec4(vec3(mix(1.0, 0.38 + 0.17 * hemi + 0.62 * sun, lit)), 1.0);
+            vec4 base = colDiffuse * colour * vec4(vec3(mix(1.0, 0.38 + 0.17 * hemi + 0.62 * sun, lit)), 1.0);
             // A little haze far away keeps the distance from looking like cut card.
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             float h = clamp((length(position - viewPosition) - haze.x) / haze.y, 0.0, haze.z);
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
@@ -52,7 +68,11 @@ public sealed class LightingShader : IDisposable
         #else
             fragColor = vec4(mix(base.rgb, fogColour.rgb, h), base.a);
         #endif
+        #ifdef POSED
+            gl_Position = mvp * vec4(position, 1.0);
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 
@@ -80,12 +100,20 @@ public sealed class LightingShader : IDisposable
         }
         """;
 
-    private readonly Program plain, textured;
+    private readonly Program plain, textured, posed;
+    private readonly int bonesLoc, paintsLoc;
 
     public LightingShader()
     {
         plain = new Program("#version 330\n" + VertexCode, PlainFragmentCode);
         textured = new Program("#version 330\n#define TEXTURED\n" + VertexCode, TexturedFragmentCode);
+        posed = new Program(FormattableString.Invariant(
+            $"#version 330\n#define POSED\n#define BONE_ROWS {FigureSkin.PoseRowCount}\n#define PAINTS {FigurePaints.Count}\n") + VertexCode,
+            PlainFragmentCode);
+        bonesLoc = Raylib.GetShaderLocation(posed.Shader, "bones");
+        paintsLoc = Raylib.GetShaderLocation(posed.Shader, "paints");
+        // Figures are always lit.
+        posed.SetLit(true);
     }
 
     /// <summary>The program for meshes in plain (vertex and material) colours.</summary>
@@ -96,6 +124,24 @@ public sealed class LightingShader : IDisposable
 
     public bool IsValid => plain.IsValid && textured.IsValid;
 
+    /// <summary>
+    /// The program that poses a figure's body (<see cref="FigureSkin"/>) from its bones' rows and
+    /// colours it from its paints, lit as the plain program lights.
+    /// </summary>
+    public Shader Posed => posed.Shader;
+
+    /// <summary>Whether figures can be posed here; when not (the program failed to build), they are posed on the CPU.</summary>
+    public bool PosesFigures => IsValid && posed.IsValid && bonesLoc >= 0 && paintsLoc >= 0;
+
+    /// <summary>Before drawing a posed body: where its bones are (<see cref="FigureSkin.PoseRows"/>) and its paints' colours.</summary>
+    public unsafe void SetPose(ReadOnlySpan<Vector4> boneRows, ReadOnlySpan<Vector4> paints)
+    {
+        fixed (Vector4* rows = boneRows)
+            Raylib.SetShaderValueV(posed.Shader, bonesLoc, rows, ShaderUniformDataType.Vec4, FigureSkin.PoseRowCount);
+        fixed (Vector4* colours = paints)
+            Raylib.SetShaderValueV(posed.Shader, paintsLoc, colours, ShaderUniformDataType.Vec4, FigurePaints.Count);
+    }
+
     /// <summary>Per frame: the light and the eye, both already in the drawing frame.</summary>
     /// <param name="haze">Where the haze starts (metres from the eye), over how many metres it thickens, and its strongest share.</param>
     public void SetScene(Vector3 lightDirection, Vector3 viewPosition, Vector4 fog, Vector3 haze)
@@ -103,6 +149,7 @@ public sealed class LightingShader : IDisposable
         var l = Vector3.Normalize(lightDirection);
         plain.SetScene(l, viewPosition, fog, haze);
         textured.SetScene(l, viewPosition, fog, haze);
+        posed.SetScene(l, viewPosition, fog, haze);
     }
 
     /// <summary>Whether the program about to draw lights its mesh or shows its colours as they are.</summary>
@@ -112,6 +159,7 @@ public sealed class LightingShader : IDisposable
     {
         plain.Dispose();
         textured.Dispose();
+        posed.Dispose();
     }
 
     private sealed class Program : IDisposable

@@ -39,6 +39,22 @@ public sealed class MeshDrawer : IDisposable
         if (flipped) Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Whether <see cref="DrawPosed"/> can be used: the program posing figures was built.</summary>
+    public bool PosesFigures => ownShaders && shader.PosesFigures;
+
+    /// <summary>
+    /// Draws a figure's body (a <see cref="Figures.FigureSkin"/> on the card) posed by its bones' rows,
+    /// in its paints' colours.
+    /// </summary>
+    public unsafe void DrawPosed(Mesh mesh, ReadOnlySpan<Vector4> boneRows, ReadOnlySpan<Vector4> paints)
+    {
+        shader.SetPose(boneRows, paints);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        material.Shader = shader.Posed;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
     public unsafe void Dispose()
     {
         // The default material's texture belongs to the library; only the maps array is ours.

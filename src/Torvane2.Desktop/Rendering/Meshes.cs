@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Torvane2.Desktop.Rendering;
@@ -40,9 +41,12 @@ public sealed class Meshes : IDisposable
         return mesh;
     }
 
-    public static unsafe Mesh Upload(MeshData data)
+    public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, data.TexCoords, data.Indices);
+
+    public static Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> texCoords,
+        IReadOnlyList<ushort> indices)
     {
-        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        var mesh = new Mesh(positions.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -51,16 +55,16 @@ public sealed class Meshes : IDisposable
         var n = mesh.NormalsAs<float>();
         var t = mesh.TexCoordsAs<float>();
         var idx = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < data.VertexCount; i++)
+        for (int i = 0; i < positions.Count; i++)
         {
-            var p = data.Positions[i];
-            var q = data.Normals[i];
-            var uv = data.TexCoords[i];
+            var p = positions[i];
+            var q = normals[i];
+            var uv = texCoords[i];
             v[3 * i] = p.X; v[3 * i + 1] = p.Y; v[3 * i + 2] = p.Z;
             n[3 * i] = q.X; n[3 * i + 1] = q.Y; n[3 * i + 2] = q.Z;
             t[2 * i] = uv.X; t[2 * i + 1] = uv.Y;
         }
-        for (int i = 0; i < data.Indices.Count; i++) idx[i] = data.Indices[i];
+        for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -68,13 +68,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var bg = Weather.Sky;
         shader.SetScene(Handedness.ToRender(scene.LightDirection), view.Position, new Vector4(bg.R, bg.G, bg.B, 1), Weather.Haze);
-        figures.BeginFrame(now, eye, from.FieldOfView);
+        float aspect = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
+        var sight = new ViewFrustum(from, cam.Near, aspect);
+        figures.BeginFrame(now, eye, from.FieldOfView, sight);
 
         statics.Prepare(scene);
         // Solid things first, with blending off; see-through ones after, blended.
         Blending.Set(false);
         // The crowd first: what it hides of the stands behind it is then never shaded.
-        crowd.Draw(scene, drawer, from, cam.Near, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
+        crowd.Draw(scene, drawer, sight);
         statics.Draw(drawer);
         // The ground is most of the frame's pixels: the rasterizer starts on it while the rest is sent.
         DrawFlush.Now();
