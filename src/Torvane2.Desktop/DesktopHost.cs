@@ -207,6 +207,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(flags);
         var display = engine.Display;
         var (openW, openH) = WindowPlacement.Opening(display.WindowWidth, display.WindowHeight);
+        DriverSettings.Apply();
         if (!WindowOpening.Open(openW, openH, Title, Warn)) return 2;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause), not to closing the window
         Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
