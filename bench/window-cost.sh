@@ -13,6 +13,9 @@
 #            scene's pixels, so its ratio is not like for like;
 #   capped   the same kept to the game's frame rate (--capped), as a person plays it: the cores the
 #            whole process keeps busy, and the main thread's processor time a frame.
+# The game makes its own graphics driver settings (its driver thread; three rasterizer threads on
+# the software rasterizer) unless the environment gives them; --threads N gives the rasterizer's to
+# both programs alike.
 # Each prints its own mean time per frame (the first frame, which loads everything, left out); the
 # game also its main thread's processor time a frame and the cores busy. This script prints every
 # run's figure, the medians, the spread (slowest over quickest run, less one) and each median's
@@ -56,9 +59,9 @@ bare_dll="$(find "$out/bare/bin" -name Bare.dll | head -n 1)"
 kinds="before play follow bare"
 match="dotnet $out/game/Torvane2.dll --scene level --teams 2,13 --seed 7 --weather clear --frames $frames --mute --data-dir $out/data --frame-cost"
 inner="$out/inner.sh"
-# Each game run's report, "torvane2: N frames in S s = F fps (M ms/frame; main thread T ms a frame;
-# C cores busy)", becomes "kind M T C"; the bare scene's "kind M".
-game_figures='s/.*(\([0-9.]*\) ms\/frame; main thread \([0-9.]*\) ms a frame; \([0-9.]*\) cores busy).*/\1 \2 \3/p'
+# Each game run's report, "torvane2: N frames in S s = F fps (M ms/frame; main thread T ms a frame,
+# runners R; C cores busy)", becomes "kind M T C R"; the bare scene's "kind M".
+game_figures='s/.*(\([0-9.]*\) ms\/frame; main thread \([0-9.]*\) ms a frame, runners \([0-9.]*\); \([0-9.]*\) cores busy).*/\1 \2 \4 \3/p'
 # Every run's whole output goes to log.txt, headed by its kind and round, for a run that fails.
 cat >"$inner" <<RUNS
 run() { kind=\$1; shift; echo "== \$kind, round \$i" >>"$out/log.txt"; "\$@" >"$out/last.txt" 2>&1; cat "$out/last.txt" >>"$out/log.txt"; }
@@ -115,12 +118,15 @@ for kind in $kinds; do echo "$kind runs (ms/frame):" $(of "$kind"); done
     }
   }'
 main="$(of follow 3 | stats)"
+runners="$(of follow 5 | stats)"
 capped_cores="$(of capped 4 | stats)"
 capped_main="$(of capped 3 | stats)"
 echo "main thread in play (follow camera), ms a frame:" $(of follow 3)
+echo "the runners' part of it, ms a frame:" $(of follow 5)
 echo "capped play (follow camera), cores busy:" $(of capped 4)
-awk -v m="$main" -v c="$capped_cores" -v cm="$capped_main" 'BEGIN {
-  split(m, a, " "); split(c, b, " "); split(cm, d, " ")
+awk -v m="$main" -v r="$runners" -v c="$capped_cores" -v cm="$capped_main" 'BEGIN {
+  split(m, a, " "); split(r, e, " "); split(c, b, " "); split(cm, d, " ")
   printf "  %-46s %7.2f ms a frame (runs %.2f to %.2f)\n", "main thread in play, uncapped", a[1], a[2], a[3]
+  printf "  %-46s %7.2f ms a frame (runs %.2f to %.2f)\n", "  of it the runners", e[1], e[2], e[3]
   printf "  %-46s %7.2f cores (runs %.2f to %.2f); main thread %.2f ms a frame\n", "capped play", b[1], b[2], b[3], d[1]
 }'

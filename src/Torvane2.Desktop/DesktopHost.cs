@@ -251,6 +251,7 @@ public sealed class DesktopHost
                 // The first frame loads fonts and meshes: left out of the cost.
                 cost.Start();
                 costFrom = new FrameCostStart(ThreadClock.ThisThread(), ThreadClock.Process());
+                sceneRenderer.Figures.IsTimed = options.FrameCost;
             }
             ApplyDisplaySettings();
             person.Poll();
@@ -290,7 +291,7 @@ public sealed class DesktopHost
             if (last)
             {
                 if (options.Record != null && !recordWritten) WriteRecord(options.Record);
-                if (options.FrameCost) ReportFrameCost(cost, costFrom, frames - 1);
+                if (options.FrameCost) ReportFrameCost(cost, costFrom, sceneRenderer.Figures.Spent, frames - 1);
                 return recordFailed ? 1 : code;
             }
         }
@@ -380,7 +381,7 @@ public sealed class DesktopHost
     /// game's step, the drawing's submission) and the cores the whole process kept busy meanwhile
     /// (the rasterizer's threads, the picture painters, the runtime).
     /// </summary>
-    private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, FrameCostStart from, int measured)
+    private static void ReportFrameCost(System.Diagnostics.Stopwatch cost, FrameCostStart from, TimeSpan runners, int measured)
     {
         cost.Stop();
         if (measured < 1) return;
@@ -388,7 +389,7 @@ public sealed class DesktopHost
         double ms = wall / measured;
         double cores = (ThreadClock.Process() - from.Process).TotalMilliseconds / Math.Max(wall, 1e-9);
         string main = ThreadClock.ThisThread() is { } now && from.MainThread is { } then
-            ? FormattableString.Invariant($"; main thread {(now - then).TotalMilliseconds / measured:F2} ms a frame")
+            ? FormattableString.Invariant($"; main thread {(now - then).TotalMilliseconds / measured:F2} ms a frame, runners {runners.TotalMilliseconds / measured:F2}")
             : "";
         Console.Error.WriteLine(FormattableString.Invariant(
             $"torvane2: {measured} frames in {cost.Elapsed.TotalSeconds:F3} s = {1000 / ms:F0} fps ({ms:F2} ms/frame{main}; {cores:F2} cores busy)"));

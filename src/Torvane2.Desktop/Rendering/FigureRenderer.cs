@@ -101,7 +101,23 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         pool.Reset();
     }
 
+    /// <summary>
+    /// The main thread's processor time spent on the runners (posing, sending, the driver's share of
+    /// it on this thread) is added up in <see cref="Spent"/> while this is on (for the frame cost report).
+    /// </summary>
+    public bool IsTimed { get; set; }
+
+    /// <summary>What the runners have cost the main thread since timing began.</summary>
+    public TimeSpan Spent { get; private set; }
+
     public void Draw(SceneObject obj, Visual visual)
+    {
+        var from = IsTimed ? ThreadClock.ThisThread() : null;
+        Pose(obj, visual);
+        if (from is { } t0 && ThreadClock.ThisThread() is { } t1) Spent += t1 - t0;
+    }
+
+    private void Pose(SceneObject obj, Visual visual)
     {
         var state = StateOf(obj);
         float dt = (float)Math.Clamp(now - state.LastTime, 0, 1);
@@ -136,6 +152,13 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     /// under them and the numbers and markers on them.
     /// </summary>
     public void Flush()
+    {
+        var from = IsTimed ? ThreadClock.ThisThread() : null;
+        Send();
+        if (from is { } t0 && ThreadClock.ThisThread() is { } t1) Spent += t1 - t0;
+    }
+
+    private void Send()
     {
         if (batch.TriangleCount > 0) drawer.Draw(pool.Fill(batch), Matrix4x4.Identity, Color4.White, null, true);
         batch.Clear();

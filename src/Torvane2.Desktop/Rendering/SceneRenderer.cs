@@ -44,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public ViewPoint? View { get; init; }
 
+    /// <summary>The runners' figures, for timing what they cost.</summary>
+    public FigureRenderer Figures => figures;
+
     /// <summary>The day's weather of the scene drawn last: its sky is what the window is cleared to.</summary>
     public WeatherRenderer Weather { get; } = new();
 
