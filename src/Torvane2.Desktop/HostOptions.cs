@@ -144,7 +144,7 @@ public sealed record HostOptions
         WithInlineValue("--pose-demo", "VIEW", Demos.PoseDemo.Group,
             (o, v) => Demos.PoseDemo.IsView(v)
                 ? Reads(o with { PoseDemo = v })
-                : Refused($"--pose-demo shows group, near, back, motions or match, not \"{v}\""),
+                : Refused($"--pose-demo shows group, near, back, motions or match, not \"{Shown(v)}\""),
             "debugging: line up some runners of the match scene in every pose and",
             "motion of their figures; VIEW is group (the default), near (faces),",
             "back (shirt numbers), motions (the triggered motions from the side)",
@@ -161,7 +161,7 @@ public sealed record HostOptions
         WithInlineValue("--lineout-demo", "VIEW", Demos.LineoutDemo.Maul,
             (o, v) => Demos.LineoutDemo.IsView(v)
                 ? Reads(o with { LineoutDemo = v })
-                : Refused($"--lineout-demo shows maul, quick or steal, not \"{v}\""),
+                : Refused($"--lineout-demo shows maul, quick or steal, not \"{Shown(v)}\""),
             "debugging: a lineout of the player team as soon as the match scene",
             "opens, seen from close by; VIEW is maul (the default: won and mauled,",
             "the maul button held), quick (won and passed out quickly) or steal",
@@ -294,9 +294,9 @@ public sealed record HostOptions
                 _ => "",
             };
             Reading reading =
-                takes == Takes.Value && value.Length == 0 ? Refused($"{Shown(name)} needs a value")
+                option is null ? Refused($"unknown option \"{Shown(name)}\" (try --help)")
+                : takes == Takes.Value && value.Length == 0 ? Refused($"{Shown(name)} needs a value")
                 : takes == Takes.Nothing && inline != null ? Refused($"{Shown(name)} takes no value")
-                : option is null ? Refused($"unknown option \"{Shown(arg)}\" (try --help)")
                 : option.Read(options, value);
             if (reading.Refusal != null) return Fail(reading.Refusal, out error);
             options = reading.Options!;

@@ -58,10 +58,10 @@ public class CommandLineReadingsTests
         { ["level"], "unknown option \"level\" (try --help)" },
         { ["-h=1"], "unknown option \"-h=1\" (try --help)" },
         { ["--=x"], "unknown option \"--=x\" (try --help)" },
-        { ["--fullscreen=1"], "--fullscreen takes no value" },
+        { ["--fullscreen=1"], "unknown option \"--fullscreen\" (try --help)" },
         { ["--pose-demo", "near"], "unknown option \"near\" (try --help)" },
         { ["--" + Long], $"unknown option \"--{new string('x', 198)}…\" (try --help)" },
-        { ["--" + Long + "=1"], $"--{new string('x', 198)}… takes no value" },
+        { ["--" + Long + "=1"], $"unknown option \"--{new string('x', 198)}…\" (try --help)" },
 
         // A bad value, for every option that checks its value.
         { ["--teams", "2"], "--teams needs two team numbers like 2,13, not \"2\"" },
@@ -76,7 +76,8 @@ public class CommandLineReadingsTests
         { ["--panel=x"], "--panel needs a panel number from 0 to 19, not \"x\"" },
         { ["--pose-demo=far"], "--pose-demo shows group, near, back, motions or match, not \"far\"" },
         { ["--pose-demo="], "--pose-demo shows group, near, back, motions or match, not \"\"" },
-        { ["--pose-demo=" + Long], $"--pose-demo shows group, near, back, motions or match, not \"{Long}\"" },
+        { ["--pose-demo=" + Long], $"--pose-demo shows group, near, back, motions or match, not \"{LongShown}\"" },
+        { ["--lineout-demo=" + Long], $"--lineout-demo shows maul, quick or steal, not \"{LongShown}\"" },
         { ["--lineout-demo=lift"], "--lineout-demo shows maul, quick or steal, not \"lift\"" },
         { ["--set-piece", "lineout"], "--set-piece sets up scrum, penalty, conversion, half or full, not \"lineout\"" },
         { ["--set-move", "9"], "--set-move needs a move 0-8, optionally followed by \",play\", not \"9\"" },
