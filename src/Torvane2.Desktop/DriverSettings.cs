@@ -5,7 +5,8 @@ namespace Torvane2.Desktop;
 /// <summary>
 /// What the game asks of the system's graphics driver before its window opens, on Linux, where the
 /// driver reads its settings from the environment when the window's drawing context is made.
-/// Neither changes a pixel; each is set only when the person has not set it already:
+/// Neither changes a pixel; each is set only when the person has not set it already (and the
+/// driver's notice that a setting came from the environment is kept off the terminal):
 /// - <c>mesa_glthread=true</c>: the driver's work on the drawing calls (on a machine without a
 ///   graphics card, posing every vertex and setting up every triangle) runs on a thread of its own,
 ///   so the game's main thread is free for the game and the next frame;
@@ -23,7 +24,12 @@ internal static partial class DriverSettings
     public static IReadOnlyList<(string Name, string Value)> Choose(Func<string, string?> environment, int processors)
     {
         var chosen = new List<(string, string)>(2);
-        if (string.IsNullOrEmpty(environment("mesa_glthread"))) chosen.Add(("mesa_glthread", "true"));
+        if (string.IsNullOrEmpty(environment("mesa_glthread")))
+        {
+            chosen.Add(("mesa_glthread", "true"));
+            // Else the driver tells the terminal, at every start, that its default was overridden.
+            if (string.IsNullOrEmpty(environment("MESA_DEBUG"))) chosen.Add(("MESA_DEBUG", "silent"));
+        }
         if (string.IsNullOrEmpty(environment("LP_NUM_THREADS")))
             chosen.Add(("LP_NUM_THREADS", Math.Clamp(processors, 1, RasterizerThreads).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         return chosen;
