@@ -152,8 +152,8 @@ public sealed partial class teamScript
     }
 
     /// <summary>
-    /// The other quarter-final of the same half is expected to go to the lower team number:
-    /// 1 -> W(C), 2 -> W(B), 3 -> W(D), 4 -> R(B).
+    /// The semi-final opponent: the expected winner of the other quarter-final of the person's half, the
+    /// lower team number. Quarter-finals 1 to 4 are expected to go to W(C), W(B), W(D) and R(B).
     /// </summary>
     private int SemiFinalOpponent() => qfNum switch
     {
