@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Torvane2.Game.GameState;
 
 // Saved progress: every value is one whole number under one key of the store. Two booleans are
@@ -22,7 +24,20 @@ public sealed partial class teamScript
         var s = Store;
         winTotal = ProgressRules.Read(s, "winTotal");
         hasWonWC = s.GetInt("hasWonWC") != 0;
+        LoadSides(s);
 
+        isSoundOn = s.GetInt("isSoundOn") == 0;
+        LoadSettings();
+        // A step the camera does not have (a hand-edited file) is read as the nearest it has.
+        matchZoom = Math.Clamp(s.GetInt(Match.Interface.PersonZoom.StoreKey), Match.Interface.PersonZoom.WidestZoom, Match.Interface.PersonZoom.ClosestZoom);
+
+        LoadWorldCup(s);
+        LoadSixNations(s);
+    }
+
+    /// <summary>The sides, the World Cup match due and the count of app starts; on a first run, the first run's sides.</summary>
+    private void LoadSides(IKeyValueStore s)
+    {
         if (s.GetInt("isFirstTime") != 0)
         {
             isFirstTime = false;
@@ -46,12 +61,11 @@ public sealed partial class teamScript
             matchNumber = 0;
             timesOpened = 0;
         }
+    }
 
-        isSoundOn = s.GetInt("isSoundOn") == 0;
-        LoadSettings();
-        // A step the camera does not have (a hand-edited file) is read as the nearest it has.
-        matchZoom = Math.Clamp(s.GetInt(Match.Interface.PersonZoom.StoreKey), Match.Interface.PersonZoom.WidestZoom, Match.Interface.PersonZoom.ClosestZoom);
-
+    /// <summary>The World Cup campaign: its pool scores, its opponents (the knock-out ones once they are drawn) and the person's team.</summary>
+    private void LoadWorldCup(IKeyValueStore s)
+    {
         isCup = s.GetInt("isCup") != 0;
         for (int m = 0; m < 4; m++)
         {
@@ -65,6 +79,11 @@ public sealed partial class teamScript
             for (int m = 0; m < 3; m++) poolTeams.Add(ProgressRules.Read(s, ProgressKeys.KnockOutTeams[m]));
 
         playerNumberWC = ProgressRules.Read(s, "playerNumberWC");
+    }
+
+    /// <summary>The Six Nations championship: the person's team, the round due, the home rounds, and every round's fixtures and scores.</summary>
+    private void LoadSixNations(IKeyValueStore s)
+    {
         playerNumber6Nat = ProgressRules.Read(s, "playerNumber6Nat");
         matchNumber6Nat = ProgressRules.Read(s, "matchNumber6Nat");
         is6Nations = s.GetInt("is6Nations") == 1;
@@ -75,15 +94,17 @@ public sealed partial class teamScript
             int[] schedule = Schedule(r);
             for (int k = 0; k < 6; k++) schedule[k] = ProgressRules.Read(s, ProgressKeys.Schedule[r - 1][k]);
         }
+        LoadByTeam(s, ScoresPlus, ProgressKeys.ScoresPlus);
+        LoadByTeam(s, ScoresDiff, ProgressKeys.ScoresDiff);
+    }
+
+    /// <summary>One saved value per round for each of the six teams, into that round's array indexed by team number.</summary>
+    private void LoadByTeam(IKeyValueStore s, Func<int, int[]> round, ImmutableArray<ImmutableArray<string>> keys)
+    {
         for (int r = 1; r <= 5; r++)
         {
-            int[] points = ScoresPlus(r);
-            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) points[pool6Nat[k]] = s.GetInt(ProgressKeys.ScoresPlus[r - 1][k]);
-        }
-        for (int r = 1; r <= 5; r++)
-        {
-            int[] diff = ScoresDiff(r);
-            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) diff[pool6Nat[k]] = s.GetInt(ProgressKeys.ScoresDiff[r - 1][k]);
+            int[] values = round(r);
+            for (int k = 0; k < 6 && k < pool6Nat.Count; k++) values[pool6Nat[k]] = s.GetInt(keys[r - 1][k]);
         }
     }
 

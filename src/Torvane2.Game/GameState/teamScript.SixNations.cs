@@ -21,6 +21,21 @@ public sealed partial class teamScript
         tablePosition6Nat.Add(whichTeam);
         matchNumber6Nat = 0;
 
+        DrawScores(whichTeam);
+        for (int round = 1; round <= 5; round++) DrawRound(round, whichTeam);
+
+        Array.Clear(isHome6Nat);
+        DrawHomeRound();
+        DrawHomeRound();
+        if (Random.Range(0, 2) == 0) DrawHomeRound();
+    }
+
+    /// <summary>
+    /// Every team's score in every round, drawn by its rating, and the person's five opponents listed
+    /// (in <see cref="poolTeams6Nat"/> and, as the ring of fixtures, <see cref="poolTeamsOrder6Nat"/>).
+    /// </summary>
+    private void DrawScores(int whichTeam)
+    {
         // pool6Nat is in strength order: its first team is rated 8, its last 3.
         for (int i = 0; i < pool6Nat.Count; i++)
         {
@@ -33,50 +48,52 @@ public sealed partial class teamScript
             for (int round = 1; round <= 5; round++)
                 ScoresPlus(round)[t] = SimulateScore(8 - i);
         }
+    }
 
-        // Drawing each round's opponent and turning the ring of the five opponents to face it keeps
-        // their cyclic order, so the pairs symmetric about the opponent (ring 1 with 4, 2 with 3)
-        // never repeat: every two of the five meet exactly once.
+    /// <summary>
+    /// Draws the person's opponent in <paramref name="round"/> from those not yet met and sets the round's
+    /// fixtures and the drawn results of the other two. Drawing each round's opponent and turning the
+    /// ring of the five opponents to face it keeps their cyclic order, so the pairs symmetric about the
+    /// opponent (ring 1 with 4, 2 with 3) never repeat: every two of the five meet exactly once.
+    /// </summary>
+    private void DrawRound(int round, int whichTeam)
+    {
         var ring = poolTeamsOrder6Nat;
-        for (int i = 0; i < 5; i++)
+        int o = poolTeams6Nat[Random.Range(0, poolTeams6Nat.Count)];
+        poolTeams6NatOrder[round - 1] = o;
+        tablePosition6Nat.Add(o);
+        while (ring[0] != o)
         {
-            int o = poolTeams6Nat[Random.Range(0, poolTeams6Nat.Count)];
-            poolTeams6NatOrder[i] = o;
-            tablePosition6Nat.Add(o);
-            while (ring[0] != o)
-            {
-                int first = ring[0];
-                ring.RemoveAt(0);
-                ring.Add(first);
-            }
-
-            int round = i + 1;
-            int[] schedule = Schedule(round);
-            schedule[0] = whichTeam;
-            schedule[1] = ring[0];
-            schedule[2] = ring[1];
-            schedule[3] = ring[4];
-            schedule[4] = ring[2];
-            schedule[5] = ring[3];
-
-            int[] points = ScoresPlus(round);
-            int[] diff = ScoresDiff(round);
-            // The person's own fixture has no result until it is played.
-            diff[schedule[0]] = 0;
-            diff[schedule[1]] = 0;
-            for (int s = 2; s < 6; s += 2)
-            {
-                diff[schedule[s]] = points[schedule[s]] - points[schedule[s + 1]];
-                diff[schedule[s + 1]] = points[schedule[s + 1]] - points[schedule[s]];
-            }
-
-            poolTeams6Nat.Remove(o);
+            int first = ring[0];
+            ring.RemoveAt(0);
+            ring.Add(first);
         }
 
-        Array.Clear(isHome6Nat);
-        DrawHomeRound();
-        DrawHomeRound();
-        if (Random.Range(0, 2) == 0) DrawHomeRound();
+        int[] schedule = Schedule(round);
+        schedule[0] = whichTeam;
+        schedule[1] = ring[0];
+        schedule[2] = ring[1];
+        schedule[3] = ring[4];
+        schedule[4] = ring[2];
+        schedule[5] = ring[3];
+        SetDrawnDifferences(round);
+
+        poolTeams6Nat.Remove(o);
+    }
+
+    /// <summary>A round's points differences from its drawn scores; the person's own fixture has no result until it is played.</summary>
+    private void SetDrawnDifferences(int round)
+    {
+        int[] schedule = Schedule(round);
+        int[] points = ScoresPlus(round);
+        int[] diff = ScoresDiff(round);
+        diff[schedule[0]] = 0;
+        diff[schedule[1]] = 0;
+        for (int s = 2; s < 6; s += 2)
+        {
+            diff[schedule[s]] = points[schedule[s]] - points[schedule[s + 1]];
+            diff[schedule[s + 1]] = points[schedule[s + 1]] - points[schedule[s]];
+        }
     }
 
     /// <summary>

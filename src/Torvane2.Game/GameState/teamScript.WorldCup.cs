@@ -83,46 +83,10 @@ public sealed partial class teamScript
         FindPool(playerNumber);
         if (matchNumber != 4 || poolTeams.Count != 4) return;
 
-        KOTeams.Clear();
-        KOTeams.Add(poolC[4]);
-        KOTeams.Add(poolD[3]);
-        KOTeams.Add(poolB[4]);
-        KOTeams.Add(poolA[3]);
-        KOTeams.Add(poolD[4]);
-        KOTeams.Add(poolC[3]);
-        KOTeams.Add(poolA[4]);
-        KOTeams.Add(poolB[3]);
+        FillExpectedBracket();
         isAiSwap = false;
         CountPlayerWins();
-
-        int[] own = PoolList(pool);
-        int winner = own[4], runnerUp = own[3];
-        if (playerWins == 4)
-        {
-            KOTeamInsert = winnerSlotWC[pool - 1];
-            // Someone else topped this pool: its expected winner drops to the runner-up's place.
-            if (playerNumber != winner)
-            {
-                isAiSwap = true;
-                AiInsert = winner;
-                KOAIInsert = runnerUpSlotWC[pool - 1];
-            }
-        }
-        else if (playerWins == 3)
-        {
-            KOTeamInsert = runnerUpSlotWC[pool - 1];
-            // The expected winner came second, so the expected runner-up is promoted.
-            if (playerNumber == winner)
-            {
-                isAiSwap = true;
-                AiInsert = runnerUp;
-                KOAIInsert = winnerSlotWC[pool - 1];
-            }
-        }
-        else
-        {
-            return;
-        }
+        if (!FindPlayerSlot()) return;
 
         // Quarter-final k is played between slots 2k-2 and 2k-1.
         qfNum = KOTeamInsert / 2 + 1;
@@ -135,19 +99,69 @@ public sealed partial class teamScript
         }
 
         poolTeams.Add(KOTeams[qfOpp]);
-
-        // The other quarter-final of the same half is expected to go to the lower team number:
-        // 1 -> W(C), 2 -> W(B), 3 -> W(D), 4 -> R(B).
-        poolTeams.Add(qfNum switch
-        {
-            1 => poolB[4],
-            2 => poolC[4],
-            3 => poolB[3],
-            _ => poolD[4],
-        });
-
+        poolTeams.Add(SemiFinalOpponent());
         poolTeams.Add(FinalOpponent());
     }
+
+    /// <summary><see cref="KOTeams"/> as the bracket expects it: each pool's expected winner and runner-up in their quarter-final slots.</summary>
+    private void FillExpectedBracket()
+    {
+        KOTeams.Clear();
+        for (int slot = 0; slot < winnerSlotWC.Length + runnerUpSlotWC.Length; slot++) KOTeams.Add(0);
+        for (int p = 1; p <= 4; p++)
+        {
+            int[] list = PoolList(p);
+            KOTeams[winnerSlotWC[p - 1]] = list[4];
+            KOTeams[runnerUpSlotWC[p - 1]] = list[3];
+        }
+    }
+
+    /// <summary>
+    /// The person's slot in the bracket (<see cref="KOTeamInsert"/>) from the pool result, and the pool's
+    /// expected team that has to move because of it (<see cref="isAiSwap"/>); false when the pool stage is lost.
+    /// </summary>
+    private bool FindPlayerSlot()
+    {
+        int[] own = PoolList(pool);
+        int winner = own[4], runnerUp = own[3];
+        if (playerWins == 4)
+        {
+            KOTeamInsert = winnerSlotWC[pool - 1];
+            // Someone else topped this pool: its expected winner drops to the runner-up's place.
+            if (playerNumber != winner)
+            {
+                isAiSwap = true;
+                AiInsert = winner;
+                KOAIInsert = runnerUpSlotWC[pool - 1];
+            }
+            return true;
+        }
+        if (playerWins == 3)
+        {
+            KOTeamInsert = runnerUpSlotWC[pool - 1];
+            // The expected winner came second, so the expected runner-up is promoted.
+            if (playerNumber == winner)
+            {
+                isAiSwap = true;
+                AiInsert = runnerUp;
+                KOAIInsert = winnerSlotWC[pool - 1];
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The semi-final opponent: the expected winner of the other quarter-final of the person's half, the
+    /// lower team number. Quarter-finals 1 to 4 are expected to go to W(C), W(B), W(D) and R(B).
+    /// </summary>
+    private int SemiFinalOpponent() => qfNum switch
+    {
+        1 => poolB[4],
+        2 => poolC[4],
+        3 => poolB[3],
+        _ => poolD[4],
+    };
 
     /// <summary>
     /// The opponent of the next match: <see cref="poolTeams"/>[<see cref="matchNumber"/>], or the

@@ -89,6 +89,28 @@ public sealed partial class newMenuScript : Behaviour
         _team = teamScript.teamInstance ?? throw new InvalidOperationException("the menu needs the game-state object");
         var ts = _team;
 
+        ShowOpeningNotice(ts);
+        RestoreSides(ts);
+        PlaceScreens();
+        OpenOnMode(ts);
+        // The sides once the mode has set them: in a World Cup the opponent is the next one due.
+        ShowSides();
+        SetTabLooks();
+        SetMatchTitle();
+
+        SetLockLabels();
+
+        if (!ts.isSoundOn) Hide(soundOn);
+        StartMusic();
+        ts.LiftLoadScreen();
+        if (bottomButtons.Length > 0) Tweens.MoveLocal(bottomButtons[0], BarRest(bottomButtons[0]), screenMoveTime, Ease.SineOut);
+        SetSettingsLabels(ts);
+        PlaceBadges();
+    }
+
+    /// <summary>The welcome the first time the game opens; every sixth opening after, the rating request (when there is a store page for it).</summary>
+    private void ShowOpeningNotice(teamScript ts)
+    {
         if (ts.timesOpened == 0)
         {
             Show(popUpScreens[WelcomeNotice]);
@@ -100,7 +122,11 @@ public sealed partial class newMenuScript : Behaviour
             Show(popUpScreens[RatingNotice]);
             ts.timesOpened++;
         }
+    }
 
+    /// <summary>The sides chosen before a watched match, a training match or a Six Nations match come back; with none kept yet, the default opponent.</summary>
+    private static void RestoreSides(teamScript ts)
+    {
         if (ts.prevAiNumber == 0 && ts.prevPlayerNumber == 0) ts.prevAiNumber = 14;
 
         // Back from a watched match: the sides chosen before it.
@@ -118,7 +144,11 @@ public sealed partial class newMenuScript : Behaviour
             ts.playerNumber = ts.prevPlayerNumber;
             ts.aiNumber = ts.prevAiNumber;
         }
+    }
 
+    /// <summary>The match screen shown with its tab up, the other screens waiting off to the side they slide in from.</summary>
+    private void PlaceScreens()
+    {
         scrW = menuGui[Friendly]?.Ui?.Size.X ?? UiSystem.ReferenceWidth;
         isSelectable = false;
         currentMenu = Friendly;
@@ -129,7 +159,11 @@ public sealed partial class newMenuScript : Behaviour
         PlaceX(menuGui[Settings], scrW);
         PlaceX(menuGui[SixNations], scrW);
         PlaceX(menuGui[SixNationsChooser], -scrW);
+    }
 
+    /// <summary>The menu opens on the competition under way: the Six Nations screen, the World Cup's panels, or the friendly.</summary>
+    private void OpenOnMode(teamScript ts)
+    {
         if (ts.is6Nations)
         {
             ts.Set6NatTable();
@@ -155,21 +189,14 @@ public sealed partial class newMenuScript : Behaviour
         {
             ShowFriendlyPanel();
         }
-        // The sides once the mode has set them: in a World Cup the opponent is the next one due.
-        ShowSides();
-        SetTabLooks();
-        SetMatchTitle();
+    }
 
-        SetLockLabels();
-
-        if (!ts.isSoundOn) Hide(soundOn);
-        StartMusic();
-        ts.LiftLoadScreen();
-        if (bottomButtons.Length > 0) Tweens.MoveLocal(bottomButtons[0], BarRest(bottomButtons[0]), screenMoveTime, Ease.SineOut);
+    /// <summary>The settings screen's labels: what the frame-rate button changes to, and the two volumes.</summary>
+    private void SetSettingsLabels(teamScript ts)
+    {
         SetText(fpsText, Store.GetInt("FPS") != 0 ? FrameRate60Label : FrameRate30Label);
         SetText(musicVolumeText, teamScript.VolumeText(ts.musicVolume));
         SetText(effectsVolumeText, teamScript.VolumeText(ts.effectsVolume));
-        PlaceBadges();
     }
 
     /// <summary>Keys and the mouse wheel on top of the buttons: arrows and the wheel turn the carousel one badge, Enter confirms, Esc goes back, Tab walks the tabs (Enter plays through PLAY MATCH's own key).</summary>

@@ -76,6 +76,32 @@ public class CameraTests
         Assert.Equal(new Vector3(0, 40, -50), Lens(m).LocalPosition);
     }
 
+    [Theory]
+    //          view                        zoom  height  depth  pitch  zoom after
+    [InlineData(cameraControl.StandardView, 6f,   40f,    -50f,  40f,   0f)]
+    [InlineData(cameraControl.CloseView,    6f,   41f,    -63f,  33f,   6f)]
+    [InlineData(cameraControl.CloseView,    -4f,  31f,    -53f,  33f,   -4f)]
+    [InlineData(cameraControl.WideView,     6f,   76f,    -76f,  40f,   6f)]
+    public void The_follow_views_set_the_camera_back_and_up_by_the_persons_zoom_the_standard_one_dropping_it(
+        int view, float zoom, float height, float depth, float pitch, float zoomAfter)
+    {
+        var m = InPlay();
+        var cam = Cam(m);
+        cam.cameraZoom = zoom;
+        cam.ResetCameraValues(view);
+        m.RunFor(cam.cameraMoveTime + 0.5f);
+
+        Assert.False(cam.isCameraLocked);
+        Assert.Equal(zoomAfter, cam.cameraZoom);
+        var at = Lens(m).LocalPosition;
+        Assert.Equal(height, at.Y, 0.01f);
+        Assert.Equal(depth, at.Z, 0.01f);
+        var pitched = Vector3.Transform(Vector3.UnitZ, Lens(m).LocalRotation);
+        var expected = Vector3.Transform(Vector3.UnitZ, Rot.Pitch(pitch));
+        Assert.Equal(expected.Y, pitched.Y, 0.01f);
+        Assert.Equal(expected.Z, pitched.Z, 0.01f);
+    }
+
     [Fact]
     public void The_set_move_viewer_opened_on_a_locked_camera_leaves_it_where_it_is_and_closing_does_nothing_either()
     {

@@ -39,6 +39,37 @@ public class MenuStartTests
         Assert.False(menu.Menu.popUpScreens[newMenuScript.WelcomeNotice]!.ActiveSelf);
     }
 
+    [Theory]
+    //          sound saved  music  effects  sound shown
+    [InlineData(0,           80,    30,      true)]
+    [InlineData(1,           40,    90,      false)]
+    public void The_menu_opens_with_the_saved_sound_setting_and_both_volumes_on_the_settings_screen(int soundSaved, int music, int effects, bool soundShown)
+    {
+        var menu = MenuHarness.Open(TestGame.Saved(("timesOpened", 1), ("isSoundOn", soundSaved),
+            (teamScript.MusicVolumeKey, music), (teamScript.EffectsVolumeKey, effects)));
+        var m = menu.Menu;
+        Assert.Equal(soundShown, m.soundOn!.ActiveSelf);
+        Assert.Equal(music + " %", MenuHarness.Text(m.musicVolumeText));
+        Assert.Equal(effects + " %", MenuHarness.Text(m.effectsVolumeText));
+    }
+
+    [Theory]
+    //          before: player  computer   after: computer
+    [InlineData(0,              0,         14)] // nothing chosen yet: the default opponent
+    [InlineData(3,              7,         7)]
+    public void Back_from_a_training_match_the_sides_chosen_before_it_return(int prevPlayer, int prevAi, int ai)
+    {
+        var menu = MenuHarness.Open(setUp: ts =>
+        {
+            ts.playerNumber = Teams.TrainingPlayer;
+            ts.aiNumber = Teams.TrainingAi;
+            ts.prevPlayerNumber = prevPlayer;
+            ts.prevAiNumber = prevAi;
+        });
+        Assert.Equal(prevPlayer, menu.State.playerNumber);
+        Assert.Equal(ai, menu.State.aiNumber);
+    }
+
     [Fact]
     public void With_no_store_page_to_send_the_person_to_there_is_no_rating_request()
     {

@@ -53,57 +53,98 @@ public sealed partial class ballControl
     public IEnumerator<Wait> KickDelay()
     {
         var target = kickTarget;
-        switch (whichKick)
+        int kickType = whichKick;
+        if (SwingTimeOf(kickType) is not float swing)
+        {
+            LaunchInPlay(kickType, target);
+            yield break;
+        }
+
+        // Every conversion restarts with a kick-off, made or missed.
+        if (kickType is KickType.AiPlaceKick or KickType.PlayerPlaceKick && playState == PlayState.TryScored) isKickSuccess = true;
+        yield return Wait.For(swing);
+        if (kickType == KickType.Punt && target.Z < Pitch.GoalKickAimZ)
+        {
+            ChasePunt(target);
+            yield return Wait.Run(Kick_Bounce());
+        }
+        else LaunchAfterSwing(kickType, target);
+    }
+
+    /// <summary>How long the kicker swings before the ball leaves the foot; null for a kick in open play that leaves at once.</summary>
+    private static float? SwingTimeOf(int kickType) => kickType switch
+    {
+        KickType.Punt => PuntSwingTime,
+        KickType.AiKickOff or KickType.PlayerKickOff or KickType.AiPlaceKick or KickType.PlayerPlaceKick
+            or KickType.TouchFinder or KickType.AiPenaltyTouchKick or KickType.KickOut => SwingTime,
+        _ => null,
+    };
+
+    /// <summary>A restart, a kick at goal (a drop goal among them) or a kick to touch leaves the foot after the swing.</summary>
+    private void LaunchAfterSwing(int kickType, Vector3 target)
+    {
+        switch (kickType)
         {
             case KickType.AiKickOff:
-                yield return Wait.For(SwingTime);
                 playState = PlayState.AiRestartInFlight;
                 Kick_Straight();
                 _form.SetAiTackler(target);
                 break;
-
-            case KickType.Punt:
-                yield return Wait.For(PuntSwingTime);
-                if (target.Z >= Pitch.GoalKickAimZ)
-                {
-                    // A drop goal: a kick at goal, judged when it has come down.
-                    playState = PlayState.Stopped;
-                    Kick_Straight();
-                    StartRoutine(CheckConversion(isAiConversion: false));
-                    break;
-                }
+            case KickType.PlayerKickOff:
+                playState = PlayState.PlayerRestartInFlight;
+                Kick_Straight();
+                _form.FindClosestPlayer(target, true, false);
                 _in.ToggleGuiOptions(Panel.Defence);
-                playState = PlayState.KickInFlight;
-                if (_form.aiFullback is { } fb) fb.ChangeAiState(RunnerState.Chaser); // chasing
-                else _form.SetAiTackler(target);
-                _form.FindClosestPlayer(target, true, true);
-                yield return Wait.Run(Kick_Bounce());
                 break;
-
-            case KickType.ChipKick:
-            case KickType.BoxKick:
-                _form.isKickOffReturn = true;
-                _in.ToggleGuiOptions(Panel.Defence);
-                playState = PlayState.KickInFlight;
-                if (_form.aiFullback is { } chaser)
-                {
-                    chaser.ChangeAiState(RunnerState.Chaser); // chasing
-                    var at = chaser.Obj.Transform.Position;
-                    // A kick into touch is chased to the line, not over it.
-                    var spot = RunnerBounds.OnField(target);
-                    Tweens.Move(chaser.Obj, spot, Vector3.Distance(at, spot) / FullbackChaseSpeed);
-                }
-                else _form.SetAiTackler(target);
-                if (whichKick == KickType.BoxKick) _form.FindClosestPlayer(target, true, true);
+            case KickType.Punt:
+                // A drop goal: a kick at goal, judged when it has come down.
+                playState = PlayState.Stopped;
+                Kick_Straight();
+                StartRoutine(CheckConversion(isAiConversion: false));
+                break;
+            case KickType.AiPlaceKick:
+            case KickType.PlayerPlaceKick:
+                Kick_Straight();
+                StartRoutine(CheckConversion(isAiConversion: whichKick == KickType.AiPlaceKick));
+                break;
+            case KickType.TouchFinder:
+                playState = PlayState.TouchKickPlayerThrow;
                 Kick_Straight();
                 break;
+            case KickType.AiPenaltyTouchKick:
+                playState = PlayState.TouchKickAiThrow;
+                Kick_Straight();
+                break;
+            case KickType.KickOut:
+                Kick_Straight();
+                break;
+        }
+    }
 
+    /// <summary>A punt is in the air: the computer's full-back chases it (or a tackler is set) and the person's nearest runner goes under it.</summary>
+    private void ChasePunt(Vector3 target)
+    {
+        _in.ToggleGuiOptions(Panel.Defence);
+        playState = PlayState.KickInFlight;
+        if (_form.aiFullback is { } fb) fb.ChangeAiState(RunnerState.Chaser); // chasing
+        else _form.SetAiTackler(target);
+        _form.FindClosestPlayer(target, true, true);
+    }
+
+    /// <summary>A kick in open play leaves the foot at once: the person's chip, box kick, crossfield kick or grubber, or a computer kick.</summary>
+    private void LaunchInPlay(int kickType, Vector3 target)
+    {
+        switch (kickType)
+        {
+            case KickType.ChipKick:
+            case KickType.BoxKick:
+                ChaseChipOrBoxKick(target);
+                break;
             case KickType.CrossfieldKick:
                 _form.isKickOffReturn = true;
                 playState = PlayState.KickInFlight;
                 Kick_Straight();
                 break;
-
             case KickType.Grubber:
                 _form.isKickOffReturn = true;
                 _in.ToggleGuiOptions(Panel.Defence);
@@ -111,57 +152,47 @@ public sealed partial class ballControl
                 _form.SetAiTackler(target);
                 Kick_Straight();
                 break;
-
-            case KickType.PlayerKickOff:
-                yield return Wait.For(SwingTime);
-                playState = PlayState.PlayerRestartInFlight;
-                Kick_Straight();
-                _form.FindClosestPlayer(target, true, false);
-                _in.ToggleGuiOptions(Panel.Defence);
-                break;
-
-            case KickType.AiPlaceKick:
-            case KickType.PlayerPlaceKick:
-                // Every conversion restarts with a kick-off, made or missed.
-                if (playState == PlayState.TryScored) isKickSuccess = true;
-                yield return Wait.For(SwingTime);
-                Kick_Straight();
-                StartRoutine(CheckConversion(isAiConversion: whichKick == KickType.AiPlaceKick));
-                break;
-
             case KickType.AiClearanceKick:
             case KickType.AiBoxKick:
             case KickType.AiChaseKick:
-                isAiKick = true;
-                _in.ToggleGuiOptions(Panel.Defence);
-                playState = PlayState.KickInFlight;
-                if (whichKick != KickType.AiChaseKick)
-                {
-                    _form.SetAiTackler(target);
-                    _form.aiControlPlayer?.ChangeAiState(RunnerState.Chaser); // chasing
-                }
-                ChooseFielder(target, whichKick);
-                _form.aiControlPlayer = null;
-                Kick_Straight();
-                break;
-
-            case KickType.TouchFinder:
-                yield return Wait.For(SwingTime);
-                playState = PlayState.TouchKickPlayerThrow;
-                Kick_Straight();
-                break;
-
-            case KickType.AiPenaltyTouchKick:
-                yield return Wait.For(SwingTime);
-                playState = PlayState.TouchKickAiThrow;
-                Kick_Straight();
-                break;
-
-            case KickType.KickOut:
-                yield return Wait.For(SwingTime);
-                Kick_Straight();
+                LaunchAiKick(target);
                 break;
         }
+    }
+
+    /// <summary>The person's chip or box kick: the computer's full-back runs under it, to the touchline at the most.</summary>
+    private void ChaseChipOrBoxKick(Vector3 target)
+    {
+        _form.isKickOffReturn = true;
+        _in.ToggleGuiOptions(Panel.Defence);
+        playState = PlayState.KickInFlight;
+        if (_form.aiFullback is { } chaser)
+        {
+            chaser.ChangeAiState(RunnerState.Chaser); // chasing
+            var at = chaser.Obj.Transform.Position;
+            // A kick into touch is chased to the line, not over it.
+            var spot = RunnerBounds.OnField(target);
+            Tweens.Move(chaser.Obj, spot, Vector3.Distance(at, spot) / FullbackChaseSpeed);
+        }
+        else _form.SetAiTackler(target);
+        if (whichKick == KickType.BoxKick) _form.FindClosestPlayer(target, true, true);
+        Kick_Straight();
+    }
+
+    /// <summary>The computer's clearance, box kick or kick and chase: its kicker chases (but for a kick and chase) and the person's fielder is chosen.</summary>
+    private void LaunchAiKick(Vector3 target)
+    {
+        isAiKick = true;
+        _in.ToggleGuiOptions(Panel.Defence);
+        playState = PlayState.KickInFlight;
+        if (whichKick != KickType.AiChaseKick)
+        {
+            _form.SetAiTackler(target);
+            _form.aiControlPlayer?.ChangeAiState(RunnerState.Chaser); // chasing
+        }
+        ChooseFielder(target, whichKick);
+        _form.aiControlPlayer = null;
+        Kick_Straight();
     }
 
     /// <summary>

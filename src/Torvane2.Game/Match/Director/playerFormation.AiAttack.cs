@@ -30,6 +30,21 @@ public sealed partial class playerFormation
     /// <summary>The decision at the base; returns the play started. The first rule that applies wins.</summary>
     internal AiBasePlay DecideAiAttack(Vector3 pos)
     {
+        if (KickFromBase(pos) is AiBasePlay kick) return kick;
+
+        ResetAiMove();
+        CountDefence(pos);
+        if (PickNearLine(pos) is AiBasePlay pick) return pick;
+        CountAttack(pos);
+
+        if (ChooseAttackSide(pos, out bool isRight, out bool isWide) is AiBasePlay shortSide) return shortSide;
+        SetAiPassPlayers(isRight);
+        return isAiOverlap ? OverlapPlay(pos, isRight, isWide) : PlayIntoDefence(pos);
+    }
+
+    /// <summary>The kicks that come before any running play: out at time up, a drop goal, a clearance; null for none.</summary>
+    private AiBasePlay? KickFromBase(Vector3 pos)
+    {
         int timer = _in.timer;
         int ps = _in.playerScore, cs = _in.aiScore;
 
@@ -58,84 +73,96 @@ public sealed partial class playerFormation
                 return AiBasePlay.Clearance;
             }
         }
+        return null;
+    }
 
-        ResetAiMove();
-        CountDefence(pos);
+    /// <summary>Near the person's line: a pick and go one time in five; null otherwise.</summary>
+    private AiBasePlay? PickNearLine(Vector3 pos)
+    {
+        if (pos.Z >= -40f) return null;
+        aiDecision = Random.Range(0, 5);
+        return aiDecision == 4 ? AiPick(pos.X >= 0) : null;
+    }
 
-        // Near the person's line: a pick and go one time in five.
-        if (pos.Z < -40f)
-        {
-            aiDecision = Random.Range(0, 5);
-            if (aiDecision == 4) return AiPick(pos.X >= 0);
-        }
-
-        CountAttack(pos);
-
+    /// <summary>
+    /// The side to attack: the one with an overlap (<paramref name="isWide"/> when an attacker stands wider
+    /// than the widest defender), else the open side; once in four the short side is played at once and returned.
+    /// </summary>
+    private AiBasePlay? ChooseAttackSide(Vector3 pos, out bool isRight, out bool isWide)
+    {
         bool wideRight = aiRightMax - playerRightMax > OverlapMargin;
         bool wideLeft = playerLeftMax - aiLeftMax > OverlapMargin;
-        bool isRight;
-        if (playerCountToRight < 0 || wideRight)
-        {
-            isAiOverlap = true;
-            isRight = true;
-        }
-        else if (playerCountToLeft < 0 || wideLeft)
-        {
-            isAiOverlap = true;
-            isRight = false;
-        }
-        else
-        {
-            isAiOverlap = false;
-            aiDecision = Random.Range(0, 4);
-            // The open side is the wider one; once in four, with runners there, the short side.
-            bool openRight = pos.X <= 0;
-            int shortSideRunners = openRight ? aiCountToLeft : aiCountToRight;
-            if (aiDecision == 0 && shortSideRunners > 0)
-            {
-                bool shortRight = !openRight;
-                SetAiPassPlayers(shortRight);
-                bool loopRoom = openRight ? pos.X > -26f : pos.X < 26f;
-                bool isLoop = Random.Range(0, 2) == 0 && loopRoom;
-                return PassFromBase(isLoop, false, shortRight, AiBasePlay.ShortSide);
-            }
-            isRight = openRight;
-        }
-
-        SetAiPassPlayers(isRight);
-        int n = aiInOrder.Count;
-
+        isWide = wideRight || wideLeft;
+        bool overlapRight = playerCountToRight < 0 || wideRight;
+        isAiOverlap = overlapRight || playerCountToLeft < 0 || wideLeft;
         if (isAiOverlap)
         {
-            int c = wideRight || wideLeft ? 0 : Random.Range(0, 2);
-            aiDecision = c;
-            if (pos.Z <= -15f && n >= 4 && c == 0)
-            {
-                StartRoutine(AiSetupKick(2));
-                isAiMoveDone = true;
-                return AiBasePlay.CrossfieldKick;
-            }
-            if (n >= 3 && c == 0) aiMissNumber = n - Random.Range(3, n + 1);
-            else if (n == 2 && c == 0) aiLoopNumber = n - Random.Range(2, n + 1);
-            else return PassFromBase(Random.Range(0, 3) == 0, false, isRight, AiBasePlay.OverlapPass);
-            return PassFromBase(false, false, isRight, AiBasePlay.OverlapMove);
+            isRight = overlapRight;
+            return null;
         }
 
+        aiDecision = Random.Range(0, 4);
+        // The open side is the wider one; once in four, with runners there, the short side.
+        bool openRight = pos.X <= 0;
+        isRight = openRight;
+        int shortSideRunners = openRight ? aiCountToLeft : aiCountToRight;
+        return aiDecision == 0 && shortSideRunners > 0 ? ShortSidePlay(pos, openRight) : null;
+    }
+
+    /// <summary>A pass, or a loop where there is room, to the short side away from the open one.</summary>
+    private AiBasePlay ShortSidePlay(Vector3 pos, bool openRight)
+    {
+        bool shortRight = !openRight;
+        SetAiPassPlayers(shortRight);
+        bool loopRoom = openRight ? pos.X > -26f : pos.X < 26f;
+        bool isLoop = Random.Range(0, 2) == 0 && loopRoom;
+        return PassFromBase(isLoop, false, shortRight, AiBasePlay.ShortSide);
+    }
+
+    /// <summary>With an overlap: the crossfield kick, a miss pass or a loop out to it, or a plain pass.</summary>
+    private AiBasePlay OverlapPlay(Vector3 pos, bool isRight, bool isWide)
+    {
+        int n = aiInOrder.Count;
+        int c = isWide ? 0 : Random.Range(0, 2);
+        aiDecision = c;
+        if (pos.Z <= -15f && n >= 4 && c == 0)
+        {
+            StartRoutine(AiSetupKick(2));
+            isAiMoveDone = true;
+            return AiBasePlay.CrossfieldKick;
+        }
+        if (n >= 3 && c == 0) aiMissNumber = n - Random.Range(3, n + 1);
+        else if (n == 2 && c == 0) aiLoopNumber = n - Random.Range(2, n + 1);
+        else return PassFromBase(Random.Range(0, 3) == 0, false, isRight, AiBasePlay.OverlapPass);
+        return PassFromBase(false, false, isRight, AiBasePlay.OverlapMove);
+    }
+
+    /// <summary>Without an overlap: a run at a gap in the defence, a box kick after long phases, or a variation.</summary>
+    private AiBasePlay PlayIntoDefence(Vector3 pos)
+    {
         AiFindGap(pos.X < 0);
         // The gap search builds the line again, for its own side.
-        isRight = pos.X < 0;
-        n = aiInOrder.Count;
+        bool isRight = pos.X < 0;
         aiDecision = pos.Z > -40f ? Random.Range(0, 2) : 0;
         if (aiGapNumber != NoMove && aiDecision == 0) return PassFromBase(false, false, isRight, AiBasePlay.GapMove);
 
-        if (phaseCount > Random.Range(4, 7))
-        {
-            var from = scrumhalf != null ? scrumhalf.Obj.Transform.Position : pos;
-            float r = pos.X <= 0 ? Random.Range(0f, 15f) : Random.Range(-15f, 0f);
-            StartRoutine(ScrumHalfKick(new Vector3(from.X + r, 0, from.Z - AiBoxKickLength), false));
-            return AiBasePlay.BoxKick;
-        }
+        if (phaseCount > Random.Range(4, 7)) return AiBoxKick(pos);
+        return AiVariation(isRight);
+    }
 
+    /// <summary>The scrum-half box-kicks downfield, drifting towards the open side.</summary>
+    private AiBasePlay AiBoxKick(Vector3 pos)
+    {
+        var from = scrumhalf != null ? scrumhalf.Obj.Transform.Position : pos;
+        float r = pos.X <= 0 ? Random.Range(0f, 15f) : Random.Range(-15f, 0f);
+        StartRoutine(ScrumHalfKick(new Vector3(from.X + r, 0, from.Z - AiBoxKickLength), false));
+        return AiBasePlay.BoxKick;
+    }
+
+    /// <summary>One variation along the line: a crash ball, a chip, a loop or a switch.</summary>
+    private AiBasePlay AiVariation(bool isRight)
+    {
+        int n = aiInOrder.Count;
         aiGapNumber = NoMove;
         aiDecision = Random.Range(0, 7);
         switch (aiDecision)

@@ -23,100 +23,112 @@ public sealed partial class cameraControl
     /// </summary>
     public void ResetCameraValues(int cameraState)
     {
-        var cam = _thisTrans;
-        var pivot = _rotTrans;
-        Tweens.StopAll(cam);
-        Tweens.StopAll(pivot);
+        Tweens.StopAll(_thisTrans);
+        Tweens.StopAll(_rotTrans);
         var ball = _ball._trans.Transform.Position;
 
         switch (cameraState)
         {
             case StandardView:
-                cameraAngle = 40f;
                 cameraZoom = 0f;
-                Follow(lineout: false);
-                cameraDepth = -50f;
-                cameraHeight = 40f;
-                MoveCamera(new Vector3(0, 40, -50), 40f, cameraMoveTime);
-                Zoom(followLens, cameraMoveTime);
-                LevelPivot(cameraMoveTime);
+                FollowView(depth: -50f, height: 40f, angle: 40f);
                 break;
-            case CloseView:
-                cameraDepth = -57f;
-                cameraHeight = 35f;
-                cameraAngle = 33f;
-                Follow(lineout: false);
-                MoveCamera(new Vector3(0, 35 + cameraZoom, -57 - cameraZoom), 33f, cameraMoveTime);
-                Zoom(followLens, cameraMoveTime);
-                LevelPivot(cameraMoveTime);
-                break;
-            case WideView:
-                cameraDepth = -70f;
-                cameraHeight = 70f;
-                cameraAngle = 40f;
-                isCameraLocked = false;
-                isCameraPanning = false;
-                MoveCamera(new Vector3(0, 70 + cameraZoom, -70 - cameraZoom), 40f, cameraMoveTime);
-                Zoom(wideLens, cameraMoveTime);
-                Tweens.RotateToYaw(pivot, 0f, cameraMoveTime);
-                break;
-            case PlayerConversionView:
-                AimAtGoal(new Vector3(0, 20, -55), ball, 1f);
-                break;
-            case AiGoalKickView:
-                isCameraLocked = true;
-                MoveCamera(new Vector3(0, 25, -70), 15f, 1f);
-                Zoom(followLens, 1f);
-                Tweens.Move(pivot, new Vector3(0, 0, -45), 1f);
-                Tweens.RotateToYaw(pivot, MathF.Atan(ball.X / GoalAimDepth) * Rot.Rad2Deg, 1f);
-                break;
-            case HalfTimeView:
-                Overview(new Vector3(0, 10, -50), -3f);
-                break;
-            case PlayerDropGoalView:
-                AimAtGoal(new Vector3(0, 20, -70), ball, 0.7f);
-                break;
-            case SetMoveViewerClosed:
-                if (!isCameraLook) break;
-                isCameraLook = false;
-                isCameraLocked = false;
-                MoveCamera(new Vector3(0, 40, -50), 40f, 0.6f);
-                Zoom(followLens, 0.6f);
-                Tweens.RotateToYaw(pivot, 0f, 0.6f);
-                break;
-            case PlayerPenaltyGoalView:
-                isCameraLocked = true;
-                MoveCamera(new Vector3(0, 20, -55), 10f, 1f);
-                Zoom(followLens, 1f);
-                Tweens.Move(pivot, new Vector3(ball.X, 0, ball.Z), 1f);
-                Tweens.RotateToYaw(pivot, -MathF.Atan(ball.X / (Pitch.TryLineZ - ball.Z)) * Rot.Rad2Deg, 1f);
-                break;
-            case SetMoveViewerOpened:
-                if (isCameraLocked) break;
-                isCameraLook = true;
-                isCameraLocked = true;
-                // The viewer stops game time, so these moves run on real time.
-                Tweens.Rotate(cam, Rot.Pitch(60f), 0.6f, realTime: true);
-                Tweens.MoveLocal(cam, new Vector3(0, 140, -75), 0.6f, realTime: true);
-                Tweens.Move(pivot, new Vector3(0, 0, ball.Z), 0.6f, realTime: true);
-                Zoom(lookLens, 0.6f, realTime: true);
-                break;
-            case LineoutView:
-                cameraZoom = 0f;
-                cameraDepth = -50f;
-                cameraHeight = 40f;
-                cameraAngle = 40f;
-                lineoutPos = new Vector3(ball.X <= 0 ? -LineoutPivotX : LineoutPivotX, 0, ball.Z);
-                isLineout = true;
-                isCameraLocked = true;
-                isCameraPanning = false;
-                Zoom(followLens, 0.75f);
-                LevelPivot(0.75f);
-                break;
-            case FullTimeView:
-                Overview(new Vector3(0, 40, -60), 15f);
-                break;
+            case CloseView: FollowView(depth: -57f, height: 35f, angle: 33f); break;
+            case WideView: WideFollowView(); break;
+            case PlayerConversionView: AimAtGoal(new Vector3(0, 20, -55), ball, 1f); break;
+            case AiGoalKickView: AiGoalKick(ball); break;
+            case HalfTimeView: Overview(new Vector3(0, 10, -50), -3f); break;
+            case PlayerDropGoalView: AimAtGoal(new Vector3(0, 20, -70), ball, 0.7f); break;
+            case SetMoveViewerClosed: CloseSetMoveViewer(); break;
+            case PlayerPenaltyGoalView: PenaltyGoal(ball); break;
+            case SetMoveViewerOpened: OpenSetMoveViewer(ball); break;
+            case LineoutView: LineoutFollow(ball); break;
+            case FullTimeView: Overview(new Vector3(0, 40, -60), 15f); break;
         }
+    }
+
+    /// <summary>The standard and close follows: the camera set back and up by the person's zoom, the pivot level.</summary>
+    private void FollowView(float depth, float height, float angle)
+    {
+        cameraDepth = depth;
+        cameraHeight = height;
+        cameraAngle = angle;
+        Follow(lineout: false);
+        MoveCamera(new Vector3(0, height + cameraZoom, depth - cameraZoom), angle, cameraMoveTime);
+        Zoom(followLens, cameraMoveTime);
+        LevelPivot(cameraMoveTime);
+    }
+
+    /// <summary>The wide follow: high and far back through the wide lens, the pivot turned straight; a lineout follow stays one.</summary>
+    private void WideFollowView()
+    {
+        cameraDepth = -70f;
+        cameraHeight = 70f;
+        cameraAngle = 40f;
+        isCameraLocked = false;
+        isCameraPanning = false;
+        MoveCamera(new Vector3(0, 70 + cameraZoom, -70 - cameraZoom), 40f, cameraMoveTime);
+        Zoom(wideLens, cameraMoveTime);
+        Tweens.RotateToYaw(_rotTrans, 0f, cameraMoveTime);
+    }
+
+    /// <summary>The computer's kick at goal, seen from behind the person's posts looking back along the kick.</summary>
+    private void AiGoalKick(Vector3 ball)
+    {
+        isCameraLocked = true;
+        MoveCamera(new Vector3(0, 25, -70), 15f, 1f);
+        Zoom(followLens, 1f);
+        Tweens.Move(_rotTrans, new Vector3(0, 0, -45), 1f);
+        Tweens.RotateToYaw(_rotTrans, MathF.Atan(ball.X / GoalAimDepth) * Rot.Rad2Deg, 1f);
+    }
+
+    /// <summary>The person's penalty kick at goal: the pivot on the ball, turned to look at the posts.</summary>
+    private void PenaltyGoal(Vector3 ball)
+    {
+        isCameraLocked = true;
+        MoveCamera(new Vector3(0, 20, -55), 10f, 1f);
+        Zoom(followLens, 1f);
+        Tweens.Move(_rotTrans, new Vector3(ball.X, 0, ball.Z), 1f);
+        Tweens.RotateToYaw(_rotTrans, -MathF.Atan(ball.X / (Pitch.TryLineZ - ball.Z)) * Rot.Rad2Deg, 1f);
+    }
+
+    /// <summary>The set-move viewer opens (unless the camera is locked): the camera looks down on the whole ground.</summary>
+    private void OpenSetMoveViewer(Vector3 ball)
+    {
+        if (isCameraLocked) return;
+        isCameraLook = true;
+        isCameraLocked = true;
+        // The viewer stops game time, so these moves run on real time.
+        Tweens.Rotate(_thisTrans, Rot.Pitch(60f), 0.6f, realTime: true);
+        Tweens.MoveLocal(_thisTrans, new Vector3(0, 140, -75), 0.6f, realTime: true);
+        Tweens.Move(_rotTrans, new Vector3(0, 0, ball.Z), 0.6f, realTime: true);
+        Zoom(lookLens, 0.6f, realTime: true);
+    }
+
+    /// <summary>The set-move viewer closes (when it is open): back to the standard follow's place.</summary>
+    private void CloseSetMoveViewer()
+    {
+        if (!isCameraLook) return;
+        isCameraLook = false;
+        isCameraLocked = false;
+        MoveCamera(new Vector3(0, 40, -50), 40f, 0.6f);
+        Zoom(followLens, 0.6f);
+        Tweens.RotateToYaw(_rotTrans, 0f, 0.6f);
+    }
+
+    /// <summary>A lineout: the standard follow's values back, the pivot five metres in on the ball's touchline.</summary>
+    private void LineoutFollow(Vector3 ball)
+    {
+        cameraZoom = 0f;
+        cameraDepth = -50f;
+        cameraHeight = 40f;
+        cameraAngle = 40f;
+        lineoutPos = new Vector3(ball.X <= 0 ? -LineoutPivotX : LineoutPivotX, 0, ball.Z);
+        isLineout = true;
+        isCameraLocked = true;
+        isCameraPanning = false;
+        Zoom(followLens, 0.75f);
+        LevelPivot(0.75f);
     }
 
     /// <summary>Where the pivot stands across the pitch for a lineout: five metres in from the touchline on the ball's side.</summary>
