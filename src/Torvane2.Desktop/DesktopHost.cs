@@ -233,6 +233,7 @@ public sealed class DesktopHost
             run.SaveSettings();
             audio.Dispose();
             sceneRenderer.Dispose();
+            uiRenderer.Dispose();
             pictures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();

@@ -10,7 +10,7 @@ namespace Torvane2.Desktop.Rendering;
 /// rectangles or pictures with their fill, and texts. Rectangles come from the UI model in pixels
 /// with the origin at the bottom left and are flipped for the screen here.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const float HoverLighten = 0.18f;
     private const float PressDarken = -0.3f;
@@ -26,6 +26,36 @@ public sealed class UiRenderer
     private readonly PictureTextures pictures;
     private readonly TextLayout layout = new();
     private readonly uint whiteTexture;
+
+    // Plain shapes (panels, buttons, their lips, shines and edges) drawn without the library's read of
+    // its one white pixel: the same colour, as the white pixel multiplies by one. On a machine without
+    // a graphics card every see-through pixel of a panel costs, and most of that is the texture read.
+    private const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
+
+    private readonly Shader plain;
+    private readonly bool hasPlain;
     private readonly Vector2[] fan = new Vector2[RoundSteps + 2];
 
     /// <summary>Points round a whole circle when a round element (a dial) is filled radially.</summary>
@@ -36,6 +66,25 @@ public sealed class UiRenderer
         this.fonts = fonts;
         this.pictures = pictures;
         whiteTexture = Rlgl.GetTextureIdDefault();
+        plain = Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
+        // Where it cannot be built the library gives back its own program: the shapes take that, as before.
+        hasPlain = plain.Id != 0 && plain.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    public void Dispose()
+    {
+        if (hasPlain) Raylib.UnloadShader(plain);
+    }
+
+    /// <summary>Plain shapes from here until <see cref="EndPlain"/>.</summary>
+    private void BeginPlain()
+    {
+        if (hasPlain) Raylib.BeginShaderMode(plain);
+    }
+
+    private void EndPlain()
+    {
+        if (hasPlain) Raylib.EndShaderMode();
     }
 
     /// <summary>Draws the UI for a screen <paramref name="w"/> x <paramref name="h"/>; <paramref name="mouse"/> is in screen pixels, top left origin.</summary>
@@ -124,12 +173,14 @@ public sealed class UiRenderer
     private static float Lip(float scale) => MathF.Max(2f, 3f * scale);
 
     /// <summary>A bright edge round a hovered or held button.</summary>
-    private static void Outline(UiElement ui, Rectangle rect, float scale, Color c)
+    private void Outline(UiElement ui, Rectangle rect, float scale, Color c)
     {
         if (ui.Picture != null) return;
         float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
         float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+        BeginPlain();
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1.5f, 2.5f * scale), c);
+        EndPlain();
     }
 
     private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale, bool sunk)
@@ -153,7 +204,9 @@ public sealed class UiRenderer
         DrawSurface(ui, rect, c, radius);
         // A soft highlight along the top edge.
         var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + Lip(scale) * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
+        BeginPlain();
         Raylib.DrawRectangleRec(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
+        EndPlain();
     }
 
     /// <summary>The keys that press a button, small in a dark chip on its top right corner, clear of its caption.</summary>
@@ -207,16 +260,13 @@ public sealed class UiRenderer
         if (clip) Raylib.EndScissorMode();
     }
 
-    private static void Rounded(Rectangle rect, float radius, Color c)
+    private void Rounded(Rectangle rect, float radius, Color c)
     {
+        BeginPlain();
         float shorter = MathF.Min(rect.Width, rect.Height);
-        if (radius <= 0.5f || shorter <= 1f)
-        {
-            Raylib.DrawRectangleRec(rect, c);
-            return;
-        }
-        float roundness = Math.Min(1f, 2f * radius / shorter);
-        Raylib.DrawRectangleRounded(rect, roundness, 8, c);
+        if (radius <= 0.5f || shorter <= 1f) Raylib.DrawRectangleRec(rect, c);
+        else Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * radius / shorter), 8, c);
+        EndPlain();
     }
 
     /// <summary>Filled clockwise from the top, like a dial: a fan of triangles from the centre to the rectangle's edge.</summary>
