@@ -106,7 +106,7 @@ public static class MatchScoreboard
     private static void BuildTitleCard(Scene scene, inputControl input, SceneObject panel)
     {
         input.menuButtons[2] = input.scoreTexts[6] = LevelScene.UiObject(scene, "Match Title", panel,
-            UiElement.Label("FRIENDLY", 46, ClockColour, new Vector2(700, 64)), new Vector2(0.5f, 0.5f), new Vector2(0, 250));
+            UiElement.Label("FRIENDLY", 46, ClockColour, new Vector2(700, 48)), new Vector2(0.5f, 0.5f), new Vector2(0, 270));
         input.menuButtons[3] = LevelScene.UiObject(scene, "Title Versus", panel,
             UiElement.Label("v", 40, Color4.White, new Vector2(80, 60)), new Vector2(0.5f, 0.5f), new Vector2(0, 170));
 

@@ -96,6 +96,7 @@ internal static class ScreenCheck
             float room = UiSystem.RectOf(o, w, h).Width;
             Assert.True((words + 0.8f) * ui.FontSize * scale <= room + slack, $"{where}: \"{ui.Text}\" fills {o.Name} ({room} wide) edge to edge");
         }
+        AssertNoTextUnderLaterCards(engine, seen, w, h, where);
         for (int i = 0; i < seen.Count; i++)
         {
             var a = UiSystem.RectOf(seen[i], w, h);
@@ -104,6 +105,32 @@ internal static class ScreenCheck
                 if (IsWithin(seen[j], seen[i]) || IsWithin(seen[i], seen[j])) continue;
                 var b = UiSystem.RectOf(seen[j], w, h);
                 Assert.False(Overlaps(Shrunk(a), Shrunk(b)), $"{where}: {seen[i].Name} {a} stands on {seen[j].Name} {b} in a {w}x{h} window");
+            }
+        }
+    }
+
+    /// <summary>
+    /// No card drawn after a shown text lies over part of its words (a title half under the cards
+    /// beneath it): the band of its letters, its box's width by its font's height.
+    /// </summary>
+    private static void AssertNoTextUnderLaterCards(Engine engine, List<SceneObject> seen, int w, int h, string where)
+    {
+        var order = engine.Ui.DrawOrder();
+        foreach (var o in seen)
+        {
+            var ui = o.Ui!;
+            if (ui.Kind != UiKind.Text) continue;
+            var box = UiSystem.RectOf(o, w, h);
+            float tall = MathF.Min(box.Height, ui.FontSize * UiSystem.ScaleOf(o, w, h));
+            var letters = new UiRect(box.X, box.Center.Y - tall / 2, box.Width, tall);
+            int at = 0;
+            while (!ReferenceEquals(order[at], o)) at++;
+            for (int j = at + 1; j < order.Count; j++)
+            {
+                var c = order[j];
+                if (c.Ui!.Kind != UiKind.Panel || c.Ui.Colour.A < 0.5f || c.Ui.Stretch || IsWithin(o, c) || IsWithin(c, o) || Sliding(engine, c)) continue;
+                var r = UiSystem.RectOf(c, w, h);
+                Assert.False(Overlaps(Shrunk(letters), r), $"{where}: the card {c.Name} {r} is drawn over the words of {o.Name} {box} in a {w}x{h} window");
             }
         }
     }
