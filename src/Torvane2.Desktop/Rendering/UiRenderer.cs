@@ -56,10 +56,7 @@ public sealed class UiRenderer : IDisposable
 
     private readonly Shader plain;
     private readonly bool hasPlain;
-    private readonly Vector2[] fan = new Vector2[RoundSteps + 2];
-
-    /// <summary>Points round a whole circle when a round element (a dial) is filled radially.</summary>
-    private const int RoundSteps = 48;
+    private readonly UiBatches batches;
 
     public UiRenderer(Fonts fonts, PictureTextures pictures)
     {
@@ -69,22 +66,12 @@ public sealed class UiRenderer : IDisposable
         plain = Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
         // Where it cannot be built the library gives back its own program: the shapes take that, as before.
         hasPlain = plain.Id != 0 && plain.Id != Rlgl.GetShaderIdDefault();
+        batches = new UiBatches(hasPlain, () => Raylib.BeginShaderMode(plain), Raylib.EndShaderMode, whiteTexture);
     }
 
     public void Dispose()
     {
         if (hasPlain) Raylib.UnloadShader(plain);
-    }
-
-    /// <summary>Plain shapes from here until <see cref="EndPlain"/>.</summary>
-    private void BeginPlain()
-    {
-        if (hasPlain) Raylib.BeginShaderMode(plain);
-    }
-
-    private void EndPlain()
-    {
-        if (hasPlain) Raylib.EndShaderMode();
     }
 
     /// <summary>Draws the UI for a screen <paramref name="w"/> x <paramref name="h"/>; <paramref name="mouse"/> is in screen pixels, top left origin.</summary>
@@ -110,6 +97,7 @@ public sealed class UiRenderer : IDisposable
             bool turned = MathF.Abs(turn) > 0.01f;
             if (turned)
             {
+                batches.Flush();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.PushMatrix();
                 Rlgl.Translatef(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, 0);
@@ -150,10 +138,12 @@ public sealed class UiRenderer : IDisposable
 
             if (turned)
             {
+                batches.Flush();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.PopMatrix();
             }
         }
+        batches.Flush();
     }
 
     /// <summary>How far an element is turned in the screen plane, counter-clockwise in degrees, its UI parents' turns included.</summary>
@@ -178,9 +168,7 @@ public sealed class UiRenderer : IDisposable
         if (ui.Picture != null) return;
         float radius = (ui.CornerRadius > 0 ? ui.CornerRadius : ButtonRadius) * scale;
         float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
-        BeginPlain();
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1.5f, 2.5f * scale), c);
-        EndPlain();
+        batches.Outline(rect, roundness, MathF.Max(1.5f, 2.5f * scale), c);
     }
 
     private void DrawButton(UiElement ui, Rectangle rect, Color c, float scale, bool sunk)
@@ -204,9 +192,7 @@ public sealed class UiRenderer : IDisposable
         DrawSurface(ui, rect, c, radius);
         // A soft highlight along the top edge.
         var shine = new Rectangle(rect.X + radius * 0.5f, rect.Y + Lip(scale) * 0.5f, rect.Width - radius, MathF.Max(1f, rect.Height * 0.08f));
-        BeginPlain();
-        Raylib.DrawRectangleRec(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
-        EndPlain();
+        batches.Rect(shine, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.18f)));
     }
 
     /// <summary>The keys that press a button, small in a dark chip on its top right corner, clear of its caption.</summary>
@@ -235,7 +221,7 @@ public sealed class UiRenderer : IDisposable
         if (ui.Fill == FillMethod.Radial && fill < 1f)
         {
             bool round = radius >= MathF.Min(rect.Width, rect.Height) / 2f - 0.5f;
-            Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c, round);
+            batches.Radial(rect, fill, hasPicture ? tex.Id : whiteTexture, c, round);
             return;
         }
         bool clip = (ui.Fill == FillMethod.Horizontal || ui.Fill == FillMethod.Vertical) && fill < 1f;
@@ -251,87 +237,23 @@ public sealed class UiRenderer : IDisposable
                 sh = kept;
             }
             if (sw <= 0 || sh <= 0) return;
+            batches.Flush();
             Raylib.BeginScissorMode(sx, sy, sw, sh);
         }
         if (hasPicture)
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0, c);
+            batches.Picture(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, c);
         else
             Rounded(rect, radius, c);
-        if (clip) Raylib.EndScissorMode();
+        if (!clip) return;
+        batches.Flush();
+        Raylib.EndScissorMode();
     }
 
     private void Rounded(Rectangle rect, float radius, Color c)
     {
-        BeginPlain();
         float shorter = MathF.Min(rect.Width, rect.Height);
-        if (radius <= 0.5f || shorter <= 1f) Raylib.DrawRectangleRec(rect, c);
-        else Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * radius / shorter), 8, c);
-        EndPlain();
-    }
-
-    /// <summary>Filled clockwise from the top, like a dial: a fan of triangles from the centre to the rectangle's edge.</summary>
-    private void Radial(Rectangle rect, float fill, uint texture, Color c, bool round)
-    {
-        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-        float hw = rect.Width / 2, hh = rect.Height / 2;
-        float end = fill * 2 * MathF.PI;
-        int n = 0;
-        if (round)
-        {
-            // A round element fills as a slice of its circle.
-            for (int k = 0; k <= RoundSteps && k * 2 * MathF.PI / RoundSteps < end; k++)
-                fan[n++] = RimPoint(centre, hw, hh, k * 2 * MathF.PI / RoundSteps);
-            fan[n++] = RimPoint(centre, hw, hh, end);
-        }
-        else
-        {
-            float corner = MathF.Atan2(hw, hh);
-            fan[n++] = EdgePoint(centre, hw, hh, 0);
-            // The corners the sweep passes, clockwise from the top-right one.
-            for (int k = 0; k < 4; k++)
-            {
-                float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => 2 * MathF.PI - corner };
-                if (a < end) fan[n++] = EdgePoint(centre, hw, hh, a);
-            }
-            fan[n++] = EdgePoint(centre, hw, hh, end);
-        }
-
-        // Sent as quads with the last corner twice: the batch keeps a texture across quads, not across a switch to triangles.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 1 < n; i++) Triangle(rect, centre, fan[i], fan[i + 1]);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    /// <summary>The point of the ellipse inside the rectangle, clockwise from straight up.</summary>
-    private static Vector2 RimPoint(Vector2 centre, float hw, float hh, float angle) =>
-        centre + new Vector2(MathF.Sin(angle) * hw, -MathF.Cos(angle) * hh);
-
-    private static Vector2 EdgePoint(Vector2 centre, float hw, float hh, float angle)
-    {
-        // Clockwise from straight up on a screen whose y runs down.
-        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-        float tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue;
-        float ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue;
-        return centre + d * MathF.Min(tx, ty);
-    }
-
-    private static void Triangle(Rectangle rect, Vector2 a, Vector2 b, Vector2 c)
-    {
-        // The library draws screen triangles wound counter-clockwise as seen.
-        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0) (b, c) = (c, b);
-        FanVertex(rect, a);
-        FanVertex(rect, b);
-        FanVertex(rect, c);
-        FanVertex(rect, c);
-    }
-
-    private static void FanVertex(Rectangle rect, Vector2 p)
-    {
-        Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (radius <= 0.5f || shorter <= 1f) batches.Rect(rect, c);
+        else batches.Rounded(rect, Math.Min(1f, 2f * radius / shorter), c);
     }
 
     /// <summary>A text in its box: lines broken to the box's width, aligned across, centred up and down.</summary>
@@ -359,7 +281,7 @@ public sealed class UiRenderer : IDisposable
             for (int i = start; i < end; i++)
             {
                 char ch = text[i];
-                if (ch != ' ' && ch != '\t') Raylib.DrawTextCodepoint(font, ch, new Vector2(x, yy), pixelSize, c);
+                if (ch != ' ' && ch != '\t') batches.Glyph(font, ch, new Vector2(x, yy), pixelSize, c);
                 x += TextLayout.Advance(font, pixelSize, ch);
             }
         }
