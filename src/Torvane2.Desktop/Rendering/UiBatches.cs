@@ -43,6 +43,9 @@ internal sealed class UiBatches
 
     private const int Segments = 8;
 
+    /// <summary>Texels drawn round a glyph's cell.</summary>
+    private const float GlyphPadding = 1f;
+
     private readonly Action beginPlain, endPlain;
     private readonly bool hasPlain;
     private readonly uint whiteTexture;
@@ -96,7 +99,14 @@ internal sealed class UiBatches
     public void Picture(Texture2D texture, Rectangle source, Rectangle target, Color c) =>
         Add(texture.Id, new Piece { Kind = Kind.Picture, Texture = texture, Source = source, Rect = target, Colour = c, Bounds = target });
 
-    /// <summary>A glyph of a font as the library draws it: its cell with the font's padding round it.</summary>
+    /// <summary>
+    /// A glyph of a font where the library would draw it. The library draws a glyph's cell with
+    /// the font's padding round it (four texels a side), which is see-through: filtered, only the
+    /// half texel next to the cell can take any colour from the glyph. One texel a side keeps every
+    /// pixel the glyph colours, and a small letter is then a third fewer pixels to blend; the
+    /// picture is the same but for a level of one colour in a rare edge pixel, where the smaller
+    /// quad's texture coordinates round differently.
+    /// </summary>
     public unsafe void Glyph(Font font, int codepoint, Vector2 position, float fontSize, Color c)
     {
         if (font.GlyphCount == 0 || font.BaseSize == 0) return;
@@ -104,7 +114,7 @@ internal sealed class UiBatches
         float scale = fontSize / font.BaseSize;
         var g = font.Glyphs[index];
         var rec = font.Recs[index];
-        float pad = font.GlyphPadding;
+        float pad = MathF.Min(font.GlyphPadding, GlyphPadding);
         var target = new Rectangle(position.X + g.OffsetX * scale - pad * scale, position.Y + g.OffsetY * scale - pad * scale,
             (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
