@@ -77,10 +77,27 @@ public sealed class Scene
     {
         get
         {
-            foreach (var o in objects)
+            // Looked for among the objects with a camera, kept in the order of all the objects: a
+            // match scene has thousands of objects and a couple of cameras, and is asked several times a frame.
+            if (camerasStale) ListCameraObjects();
+            foreach (var o in cameraObjects)
                 if (o.Camera != null && o.ActiveInHierarchy) return o.Camera;
             return null;
         }
+    }
+
+    private readonly List<SceneObject> cameraObjects = new();
+    private bool camerasStale = true;
+
+    /// <summary>An object's camera was set or taken away, or objects came or went.</summary>
+    internal void CamerasChanged() => camerasStale = true;
+
+    private void ListCameraObjects()
+    {
+        cameraObjects.Clear();
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Camera != null) cameraObjects.Add(objects[i]);
+        camerasStale = false;
     }
 
     public SceneObject Create(string name, SceneObject? parent = null, string? tag = null)
@@ -151,6 +168,7 @@ public sealed class Scene
     {
         objects.RemoveAll(o => o.IsDestroyed);
         UiObjectsChanged();
+        CamerasChanged();
         behaviours.RemoveAll(b => b.Obj.IsDestroyed);
         volumes.RemoveAll(v => v.Owner.IsDestroyed);
         trails.RemoveAll(t => t.Owner.IsDestroyed);
@@ -161,6 +179,7 @@ public sealed class Scene
         // Survivors go first, so the game-state object still steps before the new scene's objects.
         objects.InsertRange(0, moved);
         UiObjectsChanged();
+        CamerasChanged();
         var bs = new List<Behaviour>();
         var ts = new List<Trail>();
         foreach (var o in moved)

@@ -56,7 +56,18 @@ public sealed class SceneObject
             Scene.UiObjectsChanged();
         }
     }
-    public Camera? Camera { get; set; }
+    public Camera? Camera
+    {
+        get => camera;
+        set
+        {
+            if (ReferenceEquals(camera, value)) return;
+            camera = value;
+            Scene.CamerasChanged();
+        }
+    }
+
+    private Camera? camera;
     public Animator? Animator { get; set; }
     public Volume? Volume { get; private set; }
     public Trail? Trail { get; private set; }

@@ -182,4 +182,33 @@ public class SceneTests
         Assert.Same(shown, t.Scene.FindWithTag("ruck"));
         Assert.Null(t.Scene.FindWithTag("none"));
     }
+
+    [Fact]
+    public void The_main_camera_is_the_first_shown_object_with_a_camera_as_cameras_come_go_and_hide()
+    {
+        Assert.Null(t.Scene.MainCamera);
+        var far = t.Create("far");
+        var near = t.Create("near");
+        near.Camera = new Camera(near);
+        Assert.Same(near.Camera, t.Scene.MainCamera);
+
+        // An object made earlier that gains a camera later comes first.
+        far.Camera = new Camera(far);
+        Assert.Same(far.Camera, t.Scene.MainCamera);
+
+        far.SetActive(false);
+        Assert.Same(near.Camera, t.Scene.MainCamera);
+        far.SetActive(true);
+        far.Camera = null;
+        Assert.Same(near.Camera, t.Scene.MainCamera);
+
+        far.Camera = new Camera(far);
+        t.Scene.Destroy(far);
+        t.Step();
+        Assert.Same(near.Camera, t.Scene.MainCamera);
+        var holder = t.Create("holder");
+        near.Transform.SetParent(holder.Transform, keepWorld: false);
+        holder.SetActive(false);
+        Assert.Null(t.Scene.MainCamera);
+    }
 }
