@@ -30,6 +30,7 @@ public sealed class CrowdRenderer : IDisposable
     private readonly Dictionary<SceneObject, List<SceneObject>> groups = new(ReferenceEqualityComparer.Instance);
     private Scene? scene;
     private int objectCount = -1;
+    private readonly LooksWatch looks = new();
 
     /// <summary>
     /// Draws every shown group's figures that the camera can see, lit as the seats they sit on. Drawn
@@ -40,12 +41,14 @@ public sealed class CrowdRenderer : IDisposable
     {
         if (s != scene || s.Objects.Count != objectCount) Collect(s);
         if (chunks.Count == 0) return;
+        // Every spectator's looks are compared only in a frame after something's looks have changed.
+        bool mayHaveChanged = looks.MayHaveChanged();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
             if (c.Group != null && !c.Group.ActiveInHierarchy) continue;
-            if (c.Changed()) c.Build();
+            if (!c.IsBuilt || mayHaveChanged && c.Changed()) c.Build();
             if (c.Triangles == 0 || !view.MayShow(c.Min, c.Max)) continue;
             drawer.Draw(c.Mesh, Matrix4x4.Identity, Color4.White, c.Texture, lit: true);
         }
@@ -193,6 +196,8 @@ public sealed class CrowdRenderer : IDisposable
         /// <summary>Shown itself, and so is what it hangs on (its row, or the figure a face sits on).</summary>
         private static bool IsShown(SceneObject o) =>
             o.ActiveSelf && !o.Visual!.Hidden && (o.Transform.Parent is not { } p || p.Owner.ActiveSelf);
+
+        public bool IsBuilt => built;
 
         public bool Changed()
         {

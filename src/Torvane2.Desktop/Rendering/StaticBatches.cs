@@ -32,6 +32,7 @@ public sealed class StaticBatches : IDisposable
     private readonly List<Group> groups = new();
     private Scene? scene;
     private int objectCount = -1;
+    private readonly LooksWatch looks = new();
 
     /// <summary>Whether the object is drawn by a batch (so not one by one); valid after <see cref="Draw"/> this frame.</summary>
     public bool Covers(SceneObject o) => covered.Contains(o);
@@ -50,11 +51,13 @@ public sealed class StaticBatches : IDisposable
     /// </summary>
     public void Draw(MeshDrawer drawer)
     {
+        // The pieces are compared with their batches only in a frame after something's looks have changed.
+        bool mayHaveChanged = looks.MayHaveChanged();
         for (int i = groups.Count - 1; i >= 0; i--)
         {
             var g = groups[i];
             if (!g.Parent.ActiveInHierarchy) continue;
-            if (g.Changed()) g.Build(shapes);
+            if (!g.IsBuilt || mayHaveChanged && g.Changed()) g.Build(shapes);
             for (int k = 0; k < g.Meshes.Count; k++)
             {
                 var (mesh, lit) = g.Meshes[k];
@@ -125,6 +128,8 @@ public sealed class StaticBatches : IDisposable
         public List<(Mesh Mesh, bool Lit)> Meshes { get; } = new();
 
         private static bool IsShown(SceneObject o) => o.ActiveSelf && !o.Visual!.Hidden;
+
+        public bool IsBuilt => built;
 
         public bool Changed()
         {

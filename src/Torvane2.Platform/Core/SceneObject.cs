@@ -44,7 +44,17 @@ public sealed class SceneObject
         }
     }
 
-    public Visual? Visual { get; set; }
+    public Visual? Visual
+    {
+        get => visual;
+        set
+        {
+            if (!ReferenceEquals(visual, value)) Media.Appearance.Changed();
+            visual = value;
+        }
+    }
+
+    private Visual? visual;
     public UiElement? Ui
     {
         get => ui;
@@ -91,6 +101,7 @@ public sealed class SceneObject
         if (activeSelf == shown) return;
         activeSelf = shown;
         Scene.UiChanged();
+        Media.Appearance.Changed();
     }
 
     public T AddBehaviour<T>(T behaviour) where T : Behaviour

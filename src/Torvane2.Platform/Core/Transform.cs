@@ -29,7 +29,11 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale != value) Media.Appearance.Changed();
+            localScale = value;
+        }
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -75,6 +79,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
+        Media.Appearance.Changed();
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{Owner.Name} cannot be parented under its own child");
         var worldPos = Position;

@@ -14,7 +14,17 @@ public sealed class Material
     }
 
     public string Name { get; }
-    public Color4 Colour { get; set; }
+    public Color4 Colour
+    {
+        get => colour;
+        set
+        {
+            if (colour != value) Appearance.Changed();
+            colour = value;
+        }
+    }
+
+    private Color4 colour;
 
     /// <summary>Name of a generated texture drawn on the surface, or none.</summary>
     public string? Texture { get; set; }

@@ -18,10 +18,30 @@ public sealed class Visual
     /// <summary>Full extents: box x, y, z; sphere, cylinder and capsule diameter in x and height in y; plane x and z.</summary>
     public Vector3 Size { get; set; }
 
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            if (!ReferenceEquals(material, value)) Appearance.Changed();
+            material = value;
+        }
+    }
+
+    private Material? material;
+    private Color4 colour = Color4.White;
+    private bool hidden;
 
     /// <summary>Used when there is no material.</summary>
-    public Color4 Colour { get; set; } = Color4.White;
+    public Color4 Colour
+    {
+        get => colour;
+        set
+        {
+            if (colour != value) Appearance.Changed();
+            colour = value;
+        }
+    }
 
     public Color4 EffectiveColour => Material?.Colour ?? Colour;
 
@@ -34,7 +54,15 @@ public sealed class Visual
     /// <summary>Character height in metres for three-dimensional texts.</summary>
     public float TextSize { get; set; } = 1f;
 
-    public bool Hidden { get; set; }
+    public bool Hidden
+    {
+        get => hidden;
+        set
+        {
+            if (hidden != value) Appearance.Changed();
+            hidden = value;
+        }
+    }
 
     public static Visual Box(Vector3 size, Material? m = null) => new(VisualShape.Box, size, m);
     public static Visual Sphere(float diameter, Material? m = null) => new(VisualShape.Sphere, new(diameter), m);
