@@ -23,6 +23,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly CrowdRenderer crowd = new();
     private readonly StaticBatches statics = new();
 
+    // The objects drawn one by one (not spectators, not in a batch of the ground), in the scene's order,
+    // listed again only when objects come or go or some object's looks change: a match scene has
+    // thousands of objects and a few hundred to draw this way.
+    private readonly List<SceneObject> drawables = new();
+    private readonly LooksWatch drawablesWatch = new();
+    private Scene? drawablesScene;
+    private int drawablesCount = -1;
+
     private SceneObject[] late = new SceneObject[64];
     private float[] lateDepth = new float[64];
     private int lateCount;
@@ -86,12 +94,12 @@ public sealed class SceneRenderer : IDisposable
 
         lateCount = 0;
         balls.BeginFrame(eye, from.FieldOfView, Raylib.GetRenderHeight());
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        ListDrawables(scene);
+        for (int i = 0; i < drawables.Count; i++)
         {
-            var o = objects[i];
+            var o = drawables[i];
             var v = o.Visual;
-            if (v is null || v.Hidden || v.Shape == VisualShape.CrowdFigure || statics.Covers(o) || !o.ActiveInHierarchy) continue;
+            if (v is null || v.Hidden || !o.ActiveInHierarchy) continue;
             bool seeThrough = v.Shape is VisualShape.Text3D or VisualShape.Sprite || v.EffectiveColour.A < 0.999f;
             if (seeThrough) Defer(o, Vector3.DistanceSquared(o.Transform.Position, eye));
             else DrawSolid(o, v);
@@ -130,6 +138,21 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         // And on the figures while the interface is sent.
         DrawFlush.Now();
+    }
+
+    private void ListDrawables(Scene scene)
+    {
+        bool changed = drawablesWatch.MayHaveChanged();
+        if (!changed && scene == drawablesScene && scene.Objects.Count == drawablesCount) return;
+        drawablesScene = scene;
+        drawablesCount = scene.Objects.Count;
+        drawables.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Visual is { } v && v.Shape != VisualShape.CrowdFigure && !statics.Covers(o)) drawables.Add(o);
+        }
     }
 
     private void Defer(SceneObject o, float depth)

@@ -166,7 +166,7 @@ public sealed class Scene
 
     internal void RemoveDestroyed()
     {
-        objects.RemoveAll(o => o.IsDestroyed);
+        if (objects.RemoveAll(o => o.IsDestroyed) > 0) Media.Appearance.Changed();
         UiObjectsChanged();
         CamerasChanged();
         behaviours.RemoveAll(b => b.Obj.IsDestroyed);
@@ -180,6 +180,7 @@ public sealed class Scene
         objects.InsertRange(0, moved);
         UiObjectsChanged();
         CamerasChanged();
+        Media.Appearance.Changed();
         var bs = new List<Behaviour>();
         var ts = new List<Trail>();
         foreach (var o in moved)

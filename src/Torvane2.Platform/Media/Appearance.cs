@@ -2,8 +2,9 @@ namespace Torvane2.Platform.Media;
 
 /// <summary>
 /// A count that moves on whenever anything changes that alters how a drawn object looks without
-/// moving it: an object shown or hidden, a visual hidden, recoloured or given another material, a
-/// material recoloured, an object rescaled. A host that keeps objects' looks in batches can skip its
+/// moving it: an object shown or hidden, given a visual, moved to another parent or gone; a visual
+/// hidden, reshaped, recoloured or given another material; a material recoloured; an object
+/// rescaled. A host that keeps objects' looks in batches can skip its
 /// check of every piece in a frame where the count has not moved. It is one for the whole process
 /// (visuals and materials belong to no engine); a change in another engine only causes a check.
 /// </summary>

@@ -13,7 +13,17 @@ public sealed class Visual
         Material = material;
     }
 
-    public VisualShape Shape { get; set; }
+    public VisualShape Shape
+    {
+        get => shape;
+        set
+        {
+            if (shape != value) Appearance.Changed();
+            shape = value;
+        }
+    }
+
+    private VisualShape shape;
 
     /// <summary>Full extents: box x, y, z; sphere, cylinder and capsule diameter in x and height in y; plane x and z.</summary>
     public Vector3 Size { get; set; }

@@ -12,9 +12,10 @@ public sealed class AppearanceCount;
 [Collection(nameof(AppearanceCount))]
 public class AppearanceTests
 {
-    private static (SceneObject Figure, SceneObject Row, Material Paint) Stand()
+    private static (SceneObject Figure, SceneObject Row, Material Paint) Stand() => Stand(new TestScene());
+
+    private static (SceneObject Figure, SceneObject Row, Material Paint) Stand(TestScene t)
     {
-        var t = new TestScene();
         var row = t.Create("row");
         var figure = t.Create("figure", parent: row);
         var paint = new Material("paint", new Color4(0.2f, 0.4f, 0.6f));
@@ -24,14 +25,15 @@ public class AppearanceTests
 
     public static TheoryData<string> Changes() => new()
     {
-        "hidden", "row hidden", "visual hidden", "recoloured", "material recoloured", "other material", "new visual", "rescaled", "moved to another row",
+        "hidden", "row hidden", "visual hidden", "recoloured", "material recoloured", "other material", "new visual", "rescaled", "moved to another row", "reshaped", "destroyed",
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void Every_change_of_looks_moves_the_count(string change)
     {
-        var (figure, row, paint) = Stand();
+        var t = new TestScene();
+        var (figure, row, paint) = Stand(t);
         int before = Appearance.Version;
         switch (change)
         {
@@ -44,6 +46,13 @@ public class AppearanceTests
             case "new visual": figure.Visual = new Visual(VisualShape.CrowdFigure, Vector3.One, paint); break;
             case "rescaled": figure.Transform.LocalScale = new Vector3(-1.2f, 0.6f, 1f); break;
             case "moved to another row": figure.Transform.SetParent(figure.Scene.Create("row 2").Transform); break;
+            case "reshaped": figure.Visual!.Shape = VisualShape.Box; break;
+            case "destroyed":
+                t.Step();
+                before = Appearance.Version;
+                t.Scene.Destroy(row);
+                t.Step();
+                break;
         }
         Assert.NotEqual(before, Appearance.Version);
     }
