@@ -47,11 +47,7 @@ public sealed class SceneObject
     public Visual? Visual
     {
         get => visual;
-        set
-        {
-            if (!ReferenceEquals(visual, value)) Media.Appearance.Changed();
-            visual = value;
-        }
+        set => Media.Appearance.Set(ref visual, value);
     }
 
     private Visual? visual;

@@ -29,11 +29,7 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale != value) Media.Appearance.Changed();
-            localScale = value;
-        }
+        set => Media.Appearance.Set(ref localScale, value);
     }
 
     public Matrix4x4 LocalMatrix =>

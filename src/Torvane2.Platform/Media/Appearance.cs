@@ -16,4 +16,11 @@ public static class Appearance
     public static int Version => Volatile.Read(ref version);
 
     internal static void Changed() => Interlocked.Increment(ref version);
+
+    /// <summary>Sets a field of an object's looks, moving the count when the value is another.</summary>
+    internal static void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value)) Changed();
+        field = value;
+    }
 }

@@ -17,11 +17,7 @@ public sealed class Material
     public Color4 Colour
     {
         get => colour;
-        set
-        {
-            if (colour != value) Appearance.Changed();
-            colour = value;
-        }
+        set => Appearance.Set(ref colour, value);
     }
 
     private Color4 colour;

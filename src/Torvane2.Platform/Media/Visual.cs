@@ -16,11 +16,7 @@ public sealed class Visual
     public VisualShape Shape
     {
         get => shape;
-        set
-        {
-            if (shape != value) Appearance.Changed();
-            shape = value;
-        }
+        set => Appearance.Set(ref shape, value);
     }
 
     private VisualShape shape;
@@ -31,11 +27,7 @@ public sealed class Visual
     public Material? Material
     {
         get => material;
-        set
-        {
-            if (!ReferenceEquals(material, value)) Appearance.Changed();
-            material = value;
-        }
+        set => Appearance.Set(ref material, value);
     }
 
     private Material? material;
@@ -46,11 +38,7 @@ public sealed class Visual
     public Color4 Colour
     {
         get => colour;
-        set
-        {
-            if (colour != value) Appearance.Changed();
-            colour = value;
-        }
+        set => Appearance.Set(ref colour, value);
     }
 
     public Color4 EffectiveColour => Material?.Colour ?? Colour;
@@ -67,11 +55,7 @@ public sealed class Visual
     public bool Hidden
     {
         get => hidden;
-        set
-        {
-            if (hidden != value) Appearance.Changed();
-            hidden = value;
-        }
+        set => Appearance.Set(ref hidden, value);
     }
 
     public static Visual Box(Vector3 size, Material? m = null) => new(VisualShape.Box, size, m);
