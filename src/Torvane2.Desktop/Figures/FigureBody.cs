@@ -11,6 +11,8 @@ public enum FigureDetail
     Fine,
     Middle,
     Coarse,
+    /// <summary>Coarse parts of the far shapes, fewer sides round the body and the limbs.</summary>
+    Far,
 }
 
 /// <summary>Takes the parts a figure is put together from, one by one.</summary>
@@ -29,7 +31,7 @@ public static class FigureBody
 {
     public static void Build(FigureMeshes shapes, FigureDetail detail, in FigureLooks looks, IFigureParts parts)
     {
-        bool face = detail == FigureDetail.Fine, near = detail != FigureDetail.Coarse;
+        bool face = detail == FigureDetail.Fine, near = detail is FigureDetail.Fine or FigureDetail.Middle;
         var body = new Builder(shapes, parts);
         body.Trunk(near);
         body.Head(looks, face, near);

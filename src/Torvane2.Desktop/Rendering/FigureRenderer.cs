@@ -29,6 +29,9 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     /// <summary>Up to these distances from the eye, in metres, a figure shows its face, then its number, hands and beard.</summary>
     private const float FaceDistance = 14f, DetailDistance = 32f;
 
+    /// <summary>Beyond this distance, in a window <see cref="FarWindowHeight"/> pixels high or less, a figure takes its far shapes; in a taller window, that much farther.</summary>
+    private const float FarDistance = 45f, FarWindowHeight = 720f;
+
     private const float NumberSize = 0.2f, NumberHeight = 0.29f;
     private const float ShadowHeight = 0.02f;
 
@@ -63,7 +66,13 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     // A figure at the middle detail stands about 36 to 82 pixels tall, its limbs a few pixels across,
     // where six sides round a limb look as round as eight: a third fewer triangles for the figures of
     // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
-    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 3, 6), coarse = new(4, 6, 2, 5);
+    // Farther still, a figure under about 26 pixels tall (45 metres away through the reference lens in
+    // a window 720 pixels high) is 500 vertices of a few pixels each; a squarer body of fewer sides
+    // looks the same there, and a whole side of them is that many fewer triangles to set up.
+    private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 3, 6), coarse = new(4, 6, 2, 5), far = FarShapes;
+
+    /// <summary>The shapes of a figure at <see cref="FigureDetail.Far"/>.</summary>
+    internal static FigureMeshes FarShapes => new(3, 4, 2, 4);
     private readonly Mesh cone;
     private readonly ConditionalWeakTable<SceneObject, FigureState> states = new();
     private readonly Matrix4x4[] bones = new Matrix4x4[FigureSkeleton.BoneCount];
@@ -74,7 +83,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     private double now;
     private Vector3 eye;
     private ViewFrustum sight;
-    private float lensScale = 1f;
+    private float lensScale = 1f, farDistance = FarDistance;
 
     /// <summary>The lens (vertical field of view, degrees) the detail distances are given for.</summary>
     private const float ReferenceLens = 60f;
@@ -96,6 +105,8 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         this.sight = sight;
         // A longer lens brings a figure as close on screen as a nearer one through the reference lens.
         lensScale = MathF.Tan(fieldOfView * Rot.Deg2Rad / 2f) / MathF.Tan(ReferenceLens * Rot.Deg2Rad / 2f);
+        // The far shapes go by a figure's size in pixels, so a larger window keeps the coarse ones farther.
+        farDistance = FarDistance * MathF.Max(1f, Raylib.GetRenderHeight() / FarWindowHeight);
         now = gameTime;
         eye = eyePosition;
         pool.Reset();
@@ -131,8 +142,9 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
         var looks = FigureLooks.Read(state.Figure, visual);
         float distance = Vector3.Distance(eye, place.Translation) * lensScale;
         bool face = distance <= FaceDistance, detail = distance <= DetailDistance;
-        var level = face ? FigureDetail.Fine : detail ? FigureDetail.Middle : FigureDetail.Coarse;
-        shapes = face ? fine : detail ? middle : coarse;
+        bool isFar = distance > farDistance;
+        var level = face ? FigureDetail.Fine : detail ? FigureDetail.Middle : isFar ? FigureDetail.Far : FigureDetail.Coarse;
+        shapes = face ? fine : detail ? middle : isFar ? far : coarse;
 
         AddShadow();
         // Out of sight, neither the body nor its number is sent; the shadow and the marker may still show.

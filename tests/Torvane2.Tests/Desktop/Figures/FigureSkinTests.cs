@@ -11,7 +11,7 @@ public class FigureSkinTests
     private static readonly FigureMeshes Fine = new(8, 14, 6, 12), Middle = new(6, 8, 3, 6), Coarse = new(4, 6, 2, 5);
 
     private static FigureMeshes ShapesOf(FigureDetail detail) =>
-        detail == FigureDetail.Fine ? Fine : detail == FigureDetail.Middle ? Middle : Coarse;
+        detail switch { FigureDetail.Fine => Fine, FigureDetail.Middle => Middle, FigureDetail.Far => FigureRenderer.FarShapes, _ => Coarse };
 
     private static FigurePose PoseNamed(string name)
     {
@@ -66,6 +66,7 @@ public class FigureSkinTests
     [InlineData("air", FigureDetail.Middle, HeadLook.Headband, BeardLook.None, EyesVariant.Hurt)]
     [InlineData("kick", FigureDetail.Coarse, HeadLook.TiedHair, BeardLook.FullBeard, EyesVariant.Normal)]
     [InlineData("run", FigureDetail.Coarse, HeadLook.CurlyHair, BeardLook.Stubble, EyesVariant.Downcast)]
+    [InlineData("lying", FigureDetail.Far, HeadLook.ScrumCap, BeardLook.FullBeard, EyesVariant.Hurt)]
     public void ABodyPosedByItsBoneRowsLandsWhereTheBatchPutsIt(string pose, FigureDetail detail, int head, int beard, int eyes)
     {
         var bones = new Matrix4x4[FigureSkeleton.BoneCount];
