@@ -68,7 +68,7 @@ public sealed class FigureRenderer : IFigureParts, IDisposable
     // the follow camera, whose every triangle the software rasterizer sets up on the drawing thread.
     // Farther still, a figure under about 26 pixels tall (45 metres away through the reference lens in
     // a window 720 pixels high) is 500 vertices of a few pixels each; a squarer body of fewer sides
-    // looks the same there, and a whole side of them is that many fewer triangles to set up.
+    // looks the same there, with 472 triangles instead of 648 for the driver to set up.
     private readonly FigureMeshes fine = new(8, 14, 6, 12), middle = new(6, 8, 3, 6), coarse = new(4, 6, 2, 5), far = FarShapes;
 
     /// <summary>The shapes of a figure at <see cref="FigureDetail.Far"/>.</summary>
