@@ -19,8 +19,9 @@
 # Each prints its own mean time per frame (the first frame, which loads everything, left out); the
 # game also its main thread's processor time a frame and the cores busy. This script prints every
 # run's figure, the medians, the spread (slowest over quickest run, less one) and each median's
-# ratio to the bare scene's, the main thread's time and the capped run's cores, and the machine's
-# load averages before and after.
+# ratio to the bare scene's, each round's ratio to the bare scene's run of that round (their median
+# and range), the main thread's time and the capped run's cores, and the machine's load averages
+# before and after.
 #
 #   bench/window-cost.sh [--bare DIR] [--frames N] [--runs N] [--threads N]
 #
@@ -117,6 +118,14 @@ for kind in $kinds; do echo "$kind runs (ms/frame):" $(of "$kind"); done
       printf "\n"
     }
   }'
+# Each run against the bare scene's run of the same round: a drift in the machine's speed between
+# rounds moves both runs of a round alike, so these ratios spread less than the runs themselves.
+echo "ratios round by round (each run over the bare scene's run of its round):"
+for kind in before play follow; do
+  case "$kind" in before) label="before kick-off, the bare scene's view" ;; play) label="in play, the bare scene's view" ;; *) label="in play, follow camera (not like for like)" ;; esac
+  paired="$(paste <(of "$kind") <(of bare) | awk '{ printf "%.4f\n", $1 / $2 }' | stats)"
+  awk -v l="$label" -v p="$paired" 'BEGIN { split(p, r, " "); printf "  %-46s median %.2f (rounds %.2f to %.2f)\n", l, r[1], r[2], r[3] }'
+done
 main="$(of follow 3 | stats)"
 runners="$(of follow 5 | stats)"
 capped_cores="$(of capped 4 | stats)"
